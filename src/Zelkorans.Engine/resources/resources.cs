@@ -1,0 +1,69 @@
+namespace Zelkorans.Engine;
+
+/// <summary>
+/// Resources are addressed by a path without extension ("worlds/0/disasters", "animations/ui_appear")
+/// and looked up in a list of roots: the committed tables and texts first, then the assets that the
+/// generator writes at build time.
+/// </summary>
+public static class resources
+{
+    public static readonly string[] text_extensions = [".csv", ".txt", ".json"];
+    public static readonly string[] image_extensions = [".png"];
+    public static readonly string[] sound_extensions = [".wav", ".ogg"];
+
+    static string[] s_roots = default_roots();
+
+    public static IReadOnlyList<string> roots => s_roots;
+
+    public static string[] default_roots() =>
+    [
+        Path.Combine(AppContext.BaseDirectory, "resources"),
+        Path.Combine(AppContext.BaseDirectory, "generated"),
+    ];
+
+    /// <summary>Replaces the search roots (tests point these at fixtures).</summary>
+    public static void set_roots(params string[] roots) => s_roots = roots.ToArray();
+
+    public static void reset_roots() => s_roots = default_roots();
+
+    /// <summary>
+    /// The file behind a resource path, trying each extension in each root, or null.
+    /// A path that is rooted or climbs out of its root ("..") never resolves.
+    /// </summary>
+    public static string? find(string path, IReadOnlyList<string> extensions)
+    {
+        if (!is_safe(path))
+            return null;
+        foreach (string root in s_roots)
+        {
+            foreach (string extension in extensions)
+            {
+                string file = Path.Combine(root, path + extension);
+                if (File.Exists(file))
+                    return file;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The text of a table or data resource, or null when there is none.</summary>
+    public static string? load_text(string path)
+    {
+        string? file = find(path, text_extensions);
+        return file == null ? null : File.ReadAllText(file);
+    }
+
+    public static bool exists(string path, IReadOnlyList<string> extensions) => find(path, extensions) != null;
+
+    static bool is_safe(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path) || path.Contains('\\') || path.Contains('\0'))
+            return false;
+        foreach (string part in path.Split('/'))
+        {
+            if (part.Length == 0 || part == "." || part == "..")
+                return false;
+        }
+        return true;
+    }
+}
