@@ -104,7 +104,7 @@ public abstract class sound_manager<TGroup> : component where TGroup : struct, E
         remove_stopped();
     }
 
-    protected internal override void update() => remove_stopped();
+    protected override void update() => remove_stopped();
 
     void remove_stopped()
     {

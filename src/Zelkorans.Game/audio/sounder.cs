@@ -21,13 +21,13 @@ public class sounder : sound_manager<sounder.group_name>
     public audio_clip? m_button_click;
     public audio_clip? m_popup_ribbon_show;
 
-    protected internal override void awake()
+    protected override void awake()
     {
         instance = this;
         system_data.on_music_switched += enable_music;
     }
 
-    protected internal override void on_destroy()
+    protected override void on_destroy()
     {
         system_data.on_music_switched -= enable_music;
         if (instance == this)

@@ -22,13 +22,13 @@ public class sounder2 : sound_manager<sounder2.group_name>
     public audio_clip? m_warp;
     public audio_clip? m_time_travel;
 
-    protected internal override void awake()
+    protected override void awake()
     {
         instance = this;
         system_data.on_music_switched += enable_music;
     }
 
-    protected internal override void on_destroy()
+    protected override void on_destroy()
     {
         if (instance != this)
             return;

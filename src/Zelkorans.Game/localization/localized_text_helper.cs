@@ -39,11 +39,11 @@ public class localized_text_helper : component
         };
     }
 
-    protected internal override void awake()
+    protected override void awake()
     {
         localization.on_refresh.subscribe(m_subscriptions, localize);
         localize();
     }
 
-    protected internal override void on_destroy() => m_subscriptions.cancel();
+    protected override void on_destroy() => m_subscriptions.cancel();
 }

@@ -12,7 +12,7 @@ public class button_sprites : component
     button? m_button;
     image? m_image;
 
-    protected internal override void awake()
+    protected override void awake()
     {
         m_button = get_component<button>();
         m_image = get_component<image>();
@@ -23,7 +23,7 @@ public class button_sprites : component
         m_button.m_disabled_color = m_disabled != null ? color.white : m_button.m_disabled_color;
     }
 
-    protected internal override void late_update()
+    protected override void late_update()
     {
         if (m_button == null || m_image == null)
             return;

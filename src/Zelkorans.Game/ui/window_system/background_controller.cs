@@ -19,7 +19,7 @@ public class background_controller : base_controller, i_pointer_down_handler, i_
     /// <summary>The window's close button, which the back key presses when a tap on this backdrop does nothing.</summary>
     public button? m_close_button;
 
-    protected internal override void awake() => m_image ??= get_component<image>();
+    protected override void awake() => m_image ??= get_component<image>();
 
     /// <summary>Adds <paramref name="on_click"/> while the subscription in <paramref name="group"/> is started.</summary>
     public subscription subscribe(subscriptions group, Action on_click)
@@ -52,11 +52,11 @@ public class background_controller : base_controller, i_pointer_down_handler, i_
             handlers[i]();
     }
 
-    protected internal override void late_update()
+    protected override void late_update()
     {
         if (game_object.active_in_hierarchy)
             s_any_active = true;
     }
 
-    protected internal override void on_disable() => m_is_down = false;
+    protected override void on_disable() => m_is_down = false;
 }

@@ -10,5 +10,5 @@ public class base_controller : component
 {
     public readonly subscriptions m_subscriptions = new();
 
-    protected internal override void on_destroy() => m_subscriptions.cancel();
+    protected override void on_destroy() => m_subscriptions.cancel();
 }

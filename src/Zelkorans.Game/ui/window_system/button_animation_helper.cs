@@ -9,7 +9,7 @@ public class button_animation_helper : component
     Action? m_on_down;
     Action? m_on_up;
 
-    protected internal override void awake()
+    protected override void awake()
     {
         m_button = get_component<button>();
         if (m_button == null)
@@ -22,7 +22,7 @@ public class button_animation_helper : component
 
     void trigger(string name) => get_component<animation_player>()?.set_trigger(name);
 
-    protected internal override void on_destroy()
+    protected override void on_destroy()
     {
         if (m_button == null)
             return;

@@ -19,7 +19,7 @@ public class common_energy_congrats : base_controller
         game_object.set_as_last_sibling();
         fill(energy, dark_energy);
         yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
-        yield return context.get_current().m_events.wait<events.end_touch_event>();
+        yield return common_congrats.wait_for_touch_end(m_subscriptions, m_background);
         yield return hide();
     }
 

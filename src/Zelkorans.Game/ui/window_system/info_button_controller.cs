@@ -16,7 +16,7 @@ public class info_button_controller : component
 
     public window_message m_window_message;
 
-    protected internal override void start() => get_component<button>()?.m_on_click.add_listener(on_click);
+    protected override void start() => get_component<button>()?.m_on_click.add_listener(on_click);
 
     void on_click()
     {

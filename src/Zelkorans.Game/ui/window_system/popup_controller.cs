@@ -18,7 +18,7 @@ public class popup_controller : base_controller
 
     bool m_show_requested;
 
-    protected internal override void awake()
+    protected override void awake()
     {
         // hidden at creation, unless the first showing is what woke it
         if (!m_show_requested)

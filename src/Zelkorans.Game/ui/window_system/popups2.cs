@@ -27,13 +27,13 @@ public class popups2 : controllers_holder
     /// <summary>Where the templates wait, hidden; families that add templates build them under it.</summary>
     public game_object? m_templates;
 
-    protected internal override void awake()
+    protected override void awake()
     {
         instance = this;
         window_back_key.install();
     }
 
-    protected internal override void on_destroy()
+    protected override void on_destroy()
     {
         if (instance == this)
             instance = null;

@@ -5,7 +5,7 @@ namespace Zelkorans.Game;
 /// <summary>An overlay that swallows every press while it is shown (for flows that must not be interrupted).</summary>
 public class ui_block : component
 {
-    protected internal override void awake() => game_object.set_active(false);
+    protected override void awake() => game_object.set_active(false);
 
     public void show()
     {
