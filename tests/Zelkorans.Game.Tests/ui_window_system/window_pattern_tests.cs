@@ -212,6 +212,7 @@ public sealed class window_pattern_tests : IDisposable
             { "clips": { "default": { "length": 0.2, "loop": false, "tracks": [
               { "target": "", "property": "alpha", "keys": [ { "t": 0, "v": 0 }, { "t": 0.2, "v": 1 } ] } ] } } }
             """);
+        resources.set_roots(m_game.m_resources); // forgets the cached miss
         routine_handle with_clip = m_game.run(info.show("T", "X"));
         host.seconds(0.1);
         Assert.InRange(info.m_window.m_alpha, 0.05f, 0.95f);
