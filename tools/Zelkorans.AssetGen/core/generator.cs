@@ -34,6 +34,16 @@ public sealed class generator
         palette palette = palette.worlds[world];
         string root = "worlds/" + world.ToString(CultureInfo.InvariantCulture) + "/";
         sprite_tables names = tables(world);
+        int w = world;
+        picture(jobs, output, root + "background", r => space_scenes.background(palette, w, r));
+        picture(jobs, output, root + "preview", r => space_scenes.preview(palette, w, r));
+        picture(jobs, output, root + "boss", r => hero_pictures.boss(palette, r));
+        picture(jobs, output, root + "boss_icon", r => hero_pictures.boss_icon(palette, r));
+        picture(jobs, output, root + "upgrade_all", r => upgrade_pictures.upgrade_all(palette, r));
+        picture(jobs, output, root + "upgrade_dark", r => upgrade_pictures.upgrade_dark(palette, r));
+        picture(jobs, output, root + "laundering_machine", r => time_machine.still(palette, r));
+        foreach (string layer in time_machine.layers)
+            picture(jobs, output, root + "laundry/" + layer, r => time_machine.layer(layer, palette, r));
         motif[] motifs = motif_picker.pick(names.disasters);
         for (int i = 0; i < names.disasters.Count; i++)
         {
@@ -51,6 +61,9 @@ public sealed class generator
 
     void add_shared_jobs(List<(string, Action<rng>)> jobs, asset_output output)
     {
+        foreach ((string path, Func<SKBitmap> paint_picture) in ui_kit.pictures())
+            picture(jobs, output, path, _ => paint_picture());
+        jobs.Add(("ui/nine_slice", _ => output.text("ui/nine_slice", ".json", ui_kit.nine_slice_json())));
     }
 
     static void picture(List<(string, Action<rng>)> jobs, asset_output output, string path, Func<rng, SKBitmap> paint_picture) =>
