@@ -56,6 +56,9 @@ public sealed class game_object
         }
     }
 
+    /// <summary>The engine this object belongs to.</summary>
+    public engine owner_engine => m_engine;
+
     public game_object? parent => m_parent;
     public IReadOnlyList<game_object> children => m_children;
     public int child_count => m_children.Count;

@@ -14,6 +14,7 @@ static class resource_cache
         s_sprites.Clear();
         s_clips.Clear();
         s_animations.Clear();
+        s_borders = null;
     }
 
     public static sprite? load_sprite(string path)
@@ -33,22 +34,39 @@ static class resource_cache
         return result;
     }
 
-    /// <summary>An optional "&lt;path&gt;.sprite.json" beside a picture: { "border": [left, top, right, bottom] }.</summary>
+    /// <summary>The nine-slice table: resource "ui/nine_slice", { "ui/panel": [left, top, right, bottom], ... }.</summary>
+    public const string nine_slice_table = "ui/nine_slice";
+
+    static Dictionary<string, System.Numerics.Vector4>? s_borders;
+
     static void read_sprite_settings(string path, sprite s)
     {
-        string? text = resources.load_text(path + ".sprite");
+        s_borders ??= read_borders();
+        if (s_borders.TryGetValue(path, out System.Numerics.Vector4 border))
+            s.m_border = border;
+    }
+
+    static Dictionary<string, System.Numerics.Vector4> read_borders()
+    {
+        var result = new Dictionary<string, System.Numerics.Vector4>();
+        string? text = resources.load_text(nine_slice_table);
         if (text == null)
-            return;
+            return result;
         try
         {
             using JsonDocument doc = JsonDocument.Parse(text);
-            if (doc.RootElement.TryGetProperty("border", out JsonElement b) && b.GetArrayLength() == 4)
-                s.m_border = new System.Numerics.Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            {
+                JsonElement b = p.Value;
+                if (b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
+                    result[p.Name] = new System.Numerics.Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+            }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            engine_log.error($"resources: bad sprite settings for '{path}': {e.Message}");
+            engine_log.error($"resources: bad nine-slice table: {e.Message}");
         }
+        return result;
     }
 
     public static audio_clip? load_clip(string path)
