@@ -26,6 +26,9 @@ public class install_settings
     /// <summary>The HTTP time endpoint (POST, answers milliseconds since the epoch); empty = none.</summary>
     public string m_time_url = "";
 
+    /// <summary>The privacy policy and terms page the consent window links to.</summary>
+    public string m_privacy_url = "https://zelkorans.example.org/privacy";
+
     /// <summary>How long one time request may take before it counts as failed.</summary>
     public int m_time_timeout_ms = 3000;
 
@@ -63,6 +66,8 @@ public class install_settings
                 m_store = store.GetBoolean();
             if (root.TryGetProperty("time_url", out JsonElement url) && url.ValueKind == JsonValueKind.String)
                 m_time_url = url.GetString() ?? "";
+            if (root.TryGetProperty("privacy_url", out JsonElement privacy) && privacy.ValueKind == JsonValueKind.String)
+                m_privacy_url = privacy.GetString() ?? m_privacy_url;
             if (root.TryGetProperty("time_timeout_ms", out JsonElement timeout) && timeout.TryGetInt32(out int ms) && ms > 0)
                 m_time_timeout_ms = ms;
             if (root.TryGetProperty("trusted_time_wait_ms", out JsonElement wait) && wait.TryGetInt32(out int wait_ms) && wait_ms >= 0)
