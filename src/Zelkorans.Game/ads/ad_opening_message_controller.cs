@@ -26,7 +26,7 @@ public class ad_opening_message_controller : base_controller
         game_object.set_active(false);
     }
 
-    protected internal override void on_destroy()
+    protected override void on_destroy()
     {
         base.on_destroy();
         if (instance == this)

@@ -43,7 +43,7 @@ public class ads
 
     /// <summary>Starts the watch flow; <paramref name="on_watched"/> hears once whether to grant the reward.</summary>
     public routine_handle watch_rewarded(Action<bool>? on_watched, int type) =>
-        routine_runner.get_instance().execute(watch_flow(on_watched));
+        routine_runner.instance.execute(watch_flow(on_watched));
 
     public bool is_watching() => m_mediation.m_ad_is_on || m_is_watching;
 

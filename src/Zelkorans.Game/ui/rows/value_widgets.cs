@@ -9,10 +9,11 @@ public static class value_widgets
 
     /// <summary>Mantissa and a raised power of ten ("1.235*10" ⁷).</summary>
     public static value_with_power_ui_controller old_format(game_object parent, string name, float size,
-        text_anchor alignment = text_anchor.middle_center, color? tint = null)
+        text_anchor alignment = text_anchor.middle_left, color? tint = null)
     {
         game_object root = ui.panel(parent, name);
-        label value = ui.label(root, "value", "", size, alignment, tint);
+        label value = ui_builder.text(root, "value", "", size, alignment, tint);
+        value.m_bold = true;
         value.game_object.stretch(0, 0, size * 1.2f, 0);
         label power = ui.label(root, "power", "", size * 0.6f, text_anchor.upper_left, power_color);
         power.game_object.anchor_at(new System.Numerics.Vector2(1, 0), new System.Numerics.Vector2(1, 0),
@@ -26,10 +27,10 @@ public static class value_widgets
 
     /// <summary>One line in the named notation ("12.346 million").</summary>
     public static number_line_ui_controller new_format(game_object parent, string name, float size,
-        text_anchor alignment = text_anchor.middle_center, color? tint = null)
+        text_anchor alignment = text_anchor.middle_left, color? tint = null)
     {
-        label value = ui.label(parent, name, "", size, alignment, tint);
-        value.m_best_fit = true;
+        label value = ui_builder.text(parent, name, "", size, alignment, tint);
+        value.m_bold = true;
         value.m_wrap = false;
         value.m_min_size = size * 0.5f;
         return value.game_object.add_component<number_line_ui_controller>(c => c.m_value = value);
