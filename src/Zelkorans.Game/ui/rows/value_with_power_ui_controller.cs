@@ -2,7 +2,7 @@ using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
 
-/// <summary>An amount in the mantissa-and-power notation: "1.235*10" with the power "7" raised beside it.</summary>
+/// <summary>An amount in the old number format: mantissa label ("1.235*10") and power-of-ten label ("7").</summary>
 public class value_with_power_ui_controller : component
 {
     public label? m_value;
