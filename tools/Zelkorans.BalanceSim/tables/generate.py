@@ -9,6 +9,11 @@ import math
 import os
 import sys
 
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import base_texts  # noqa: E402
+import ladder  # noqa: E402
+import world_texts  # noqa: E402
+
 PREFIXES = ["", "m", "b", "tr", "quadr", "quint", "sext", "sept", "oct", "non"]
 UNITS = ["", "un", "duo", "tre", "quattuor", "quin", "sex", "septen", "octo", "novem"]
 TENS = ["illion", "decillion", "vigintillion", "trigintillion", "quadragintillion",
@@ -158,7 +163,8 @@ def emit(w, root, texts):
               milestones(w, i))
     write(os.path.join(base, "levels", "all.csv"), ["level", "reward"], w.all_levels)
 
-    villains = texts["villains"]
+    villains = {k: [v[0] for v in texts[k]] for k in ("regular", "discount", "dark")}
+    villains["fast"] = texts["fast"][0]
     write(os.path.join(base, "villains", "regular.csv"),
           ["name", "name_localization_id", "disaster_id", "price", "sprite"],
           [(villains["regular"][i], "VR_%d" % i, i, sci(w.manager_prices[i]),
@@ -180,9 +186,56 @@ def emit(w, root, texts):
     write(os.path.join(base, "dark_energy_upgrades.csv"), ["name", "profit", "price"],
           [(k, v, named(p) if p >= 1e6 else fmt(round_sig(p, 3))) for p, k, v in w.de_tiers(n)])
 
-    eq = texts["equivalents"]
     write(os.path.join(base, "equivalents", "data.csv"), ["mantissa", "name", "sprite", "exponent"],
-          [(fmt(m), "EQ_%d_%d" % (w.index, k), s, e) for k, (m, e, s) in enumerate(eq)])
+          [(fmt(m), "EQ_%d" % k, s, e) for k, (m, e, s) in enumerate(ladder.EQUIVALENTS)])
+
+    write(os.path.join(base, "localization.csv"), ["id", "english", "russian", "german"],
+          [quoted(r) for r in world_localization(w, texts)])
+
+
+def quoted(row):
+    """Cells holding a comma are quoted; the reader strips the quotes again."""
+    return [('"%s"' % c) if "," in c else c for c in row]
+
+
+def world_localization(w, t):
+    rows = []
+    for i, (name, desc) in enumerate(t["disasters"]):
+        rows.append(("DN_%d" % i,) + name)
+        rows.append(("DD_%d" % i,) + desc)
+    for prefix, key in (("VR_", "regular"), ("VM_", "discount"), ("VS_", "dark")):
+        for i, name in enumerate(t[key]):
+            rows.append((prefix + str(i),) + name)
+    rows.append(("VA",) + t["fast"])
+    rows += upgrade_names("UE_", read_rows(w, "energy_upgrades"), t["energy_nouns"],
+                          t["all_noun"], t["de_noun"])
+    rows += upgrade_names("UDE_", read_rows(w, "dark_energy_upgrades"), t["dark_nouns"],
+                          t["dark_all_noun"], t["dark_de_noun"])
+    return rows
+
+
+def read_rows(w, name):
+    return [(k, v) for k, v, _ in (energy_upgrades(w) if name == "energy_upgrades" else
+                                   [(k, v, p) for p, k, v in w.de_tiers(len(w.disasters))])]
+
+
+def upgrade_names(prefix, upgrades, nouns, all_noun, de_noun):
+    """One name per upgrade, numbered per kind in table order, as the upgrades window counts."""
+    counters = {}
+    rows = []
+    for kind, _ in upgrades:
+        n = counters[kind] = counters.get(kind, -1) + 1
+        noun = all_noun if kind == "ALL" else de_noun if kind == "DE" else nouns[int(kind)]
+        rows.append(("%s%s_%d" % (prefix, kind, n),) +
+                    tuple(x + " " + world_texts.roman(n) for x in noun))
+    return rows
+
+
+def write_base(root):
+    rows = [quoted(list(r)) for r in base_texts.TEXTS]
+    rows += [quoted(["EQ_%d" % k] + list(names)) for k, names in enumerate(base_texts.EQUIVALENT_NAMES)]
+    write(os.path.join(root, "resources", "localization", "data.csv"),
+          ["id", "english", "russian", "german"], rows)
 
 
 def snake(name):
@@ -270,8 +323,8 @@ def worlds():
               max_price_log10=150,
               manager_prices=[1e3, 1.5e4, 1e5, 5e5, 1.2e6, 1e7, 1.11e8, 5.55e8, 1e10, 1e11],
               discount_factor=lambda i: 1e4 * 10 ** i,
-              energy_tiers=tiered_energy(2.5e5, 40, 3, 2, 3, 148),
-              de_tiers=tiered_dark(1, 12, 60),
+              energy_tiers=tiered_energy(2.5e5, 1000, 3, 1, 3, 148),
+              de_tiers=tiered_dark(1, 100, 60),
               villain_de_base=5,
               all_levels=ALL_LEVELS_0,
               milestone_pattern=EARLY,
@@ -282,8 +335,8 @@ def worlds():
               max_price_log10=220,
               manager_prices=[5e3, 1e5, 8e5, 5e6, 1.5e7, 1.5e8, 2e9, 1.2e10, 2.5e11, 3e12],
               discount_factor=lambda i: 3 * 10 ** (i // 2),
-              energy_tiers=tiered_energy(1e6, 50, 3, 2, 3, 218),
-              de_tiers=tiered_dark(2, 14, 90),
+              energy_tiers=tiered_energy(1e6, 1000, 3, 1, 3, 218),
+              de_tiers=tiered_dark(2, 100, 90),
               villain_de_base=10,
               all_levels=ALL_LEVELS_1,
               milestone_pattern=EARLY,
@@ -295,8 +348,8 @@ def worlds():
               max_price_log10=290,
               manager_prices=[2e4, 5e5, 5e6, 4e7, 2e8, 2e9, 3e10, 2.5e11, 6e12, 8e13],
               discount_factor=None,
-              energy_tiers=tiered_energy(5e6, 60, 3, 2, 3, 288),
-              de_tiers=tiered_dark(4, 16, 120),
+              energy_tiers=tiered_energy(5e6, 1000, 3, 1, 3, 288),
+              de_tiers=tiered_dark(4, 100, 120),
               villain_de_base=20,
               all_levels=ALL_LEVELS_2,
               milestone_pattern=EARLY,
@@ -306,10 +359,9 @@ def worlds():
 
 def main():
     root = sys.argv[1] if len(sys.argv) > 1 else "."
-    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-    import texts
     for w in worlds():
-        emit(w, root, texts.WORLDS[w.index])
+        emit(w, root, world_texts.WORLDS[w.index])
+    write_base(root)
 
 
 if __name__ == "__main__":

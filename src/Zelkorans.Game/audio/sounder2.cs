@@ -1,0 +1,46 @@
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>The sound manager of the game screens: clicks, disaster sounds, animations and the world's music.</summary>
+public class sounder2 : sound_manager<sounder2.group_name>
+{
+    public enum group_name
+    {
+        default_group = 0,
+    }
+
+    public static sounder2? instance;
+
+    public audio_clip? m_button_click;
+    public audio_clip? m_upgrade_button;
+    public audio_clip? m_villain_button;
+    public audio_clip? m_annihilate;
+    public audio_clip? m_activate_disaster;
+    public List<audio_clip> m_energies = [];
+    public audio_clip? m_black_hole;
+    public audio_clip? m_warp;
+    public audio_clip? m_time_travel;
+
+    protected override void awake()
+    {
+        instance = this;
+        system_data.on_music_switched += enable_music;
+    }
+
+    protected override void on_destroy()
+    {
+        if (instance != this)
+            return;
+        instance = null;
+        system_data.on_music_switched -= enable_music;
+    }
+
+    public void play(audio_clip? clip, bool loop = false) => play(clip, loop, group_name.default_group);
+
+    public void play_button_click() => play(m_button_click);
+
+    public void play_upgrade_button_click() => play(m_upgrade_button);
+
+    public void play_villain_upgrade_button_click() => play(m_villain_button);
+}
