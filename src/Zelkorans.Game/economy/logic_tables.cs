@@ -160,17 +160,18 @@ public partial class logic
         double nerf = get_nerf_multiplier();
         foreach (csv_row row in CSVReader.Read(resource))
         {
-            string sprite = cell(row, resource, "sprite");
-            m_disasters.Add(new disaster
+            var row_data = new disaster
             {
                 coefficient = number_cell(row, resource, "coefficient"),
                 duration = number_cell(row, resource, "duration"),
                 cost = number_cell(row, resource, "cost"),
                 productivity = number_cell(row, resource, "productivity") * nerf,
                 localization_id = cell(row, resource, "name_localization_id"),
-                icon = picture(folder + "/sprites", sprite),
-                preview_icon = picture(folder + "/preview_sprites", sprite),
-            });
+            };
+            string sprite = cell(row, resource, "sprite");
+            row_data.icon = picture(folder + "/sprites", sprite);
+            row_data.preview_icon = picture(folder + "/preview_sprites", sprite);
+            m_disasters.Add(row_data);
         }
     }
 
