@@ -139,7 +139,7 @@ public class managers_controller : base_controller, i_sliding_window
         if (card.m_description != null)
             card.m_description.text = name_the_disaster ? ui_text.format(description, disaster_name) : description;
         if (card.m_icon != null)
-            card.m_icon.m_sprite = ui_sprites.load(v.icon);
+            ui_builder.set_sprite(card.m_icon, ui_sprites.load(v.icon));
         if (card.m_name != null)
             card.m_name.text = localization.localize(v.localization_id);
         card.set_price(dark_energy ? price * logic.dark_energy_label_factor : price);

@@ -166,7 +166,7 @@ public class upgrades_controller : base_controller, i_sliding_window
             return;
         logic.villain v = economy.m_fast_activate_villain;
         if (card.m_icon != null)
-            card.m_icon.m_sprite = ui_sprites.load(v.icon);
+            ui_builder.set_sprite(card.m_icon, ui_sprites.load(v.icon));
         if (card.m_name != null)
             card.m_name.text = localization.localize(v.localization_id);
         card.game_object.set_active(world.fast_upgrade);
@@ -275,7 +275,7 @@ public class upgrades_controller : base_controller, i_sliding_window
         if (card.m_description != null)
             card.m_description.text = description;
         if (card.m_icon != null)
-            card.m_icon.m_sprite = icon;
+            ui_builder.set_sprite(card.m_icon, icon);
         card.m_is_dark_energy = dark_energy;
         card.m_price = upgrade.m_price;
         card.m_disaster_index = disaster_index;
@@ -347,7 +347,7 @@ public class upgrades_controller : base_controller, i_sliding_window
                     continue;
                 reality_crystals_upgrade_item_controller card = game_object.clone(template, template.game_object.parent);
                 if (card.m_icon != null)
-                    card.m_icon.m_sprite = disaster_icon(i);
+                    ui_builder.set_sprite(card.m_icon, disaster_icon(i));
                 card.m_disaster_index = i;
                 string name = localization.localize("DN_" + i.ToString(CultureInfo.InvariantCulture));
                 if (card.m_locked_description != null)
