@@ -1,0 +1,36 @@
+namespace Zelkorans.Game;
+
+/// <summary>
+/// The game-state singleton: the economy and the three records it works on. Partial: persistence
+/// (load, world change) lives beside it in its own files.
+/// </summary>
+public partial class application
+{
+    static application? s_instance;
+
+    public logic logic = new();
+    public world_data world = new();
+    public system_data system = new();
+    public common_data common = new();
+
+    /// <summary>Seconds of economy ticking since the start; the ads read it.</summary>
+    public float m_seconds_since_start;
+    public bool m_is_developer;
+    public bool m_world_changing;
+
+    /// <summary>Where save and backup go; the in-memory store stands in until the real one is plugged in.</summary>
+    public record_store m_store = new memory_record_store();
+
+    /// <summary>The windows and routines the economy asks for; recorded until the screens exist.</summary>
+    public economy_ui m_ui = new recording_economy_ui();
+
+    public static application get_instance() => s_instance ??= new application();
+
+    public static void set_instance(application? value) => s_instance = value;
+
+    /// <summary>Writes all three records and flushes: for changes that must survive a crash.</summary>
+    public void save() => m_store.save(this);
+
+    /// <summary>Writes all three records without flushing; the tick calls it every ten seconds.</summary>
+    public void backup() => m_store.backup(this);
+}

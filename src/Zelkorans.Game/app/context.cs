@@ -1,0 +1,43 @@
+namespace Zelkorans.Game;
+
+/// <summary>
+/// The services singleton: configuration, input events, rewarded ads and the player identity.
+/// Partial: each service adds its member and its construction step in its own file.
+/// </summary>
+public partial class context
+{
+    static context? s_current;
+
+    /// <summary>Built-in values until the startup reads the remote ones.</summary>
+    public config m_config = null!;
+
+    public context() => construct();
+
+    public static context get_current()
+    {
+        if (s_current == null)
+        {
+            // Stored before initialize runs, so code run by initialize that asks for the context gets this one.
+            s_current = new context();
+            s_current.initialize();
+        }
+        return s_current;
+    }
+
+    /// <summary>Replaces the current context; null makes the next <see cref="get_current"/> build a fresh one.</summary>
+    public static void set_current(context? value) => s_current = value;
+
+    void initialize()
+    {
+        initialize_events();
+        m_config = new config();
+        initialize_ads();
+    }
+
+    /// <summary>Constructor step for members that exist from the start (the player identity).</summary>
+    partial void construct();
+
+    partial void initialize_events();
+
+    partial void initialize_ads();
+}

@@ -1,0 +1,37 @@
+namespace Zelkorans.Game;
+
+/// <summary>The player's settings. Public fields are the save format, in declaration order.</summary>
+public partial class system_data
+{
+    public variable<int> version = new(0);
+    public toggle_variable sounds = new(true);
+    public toggle_variable music = new(true);
+    public toggle_variable notifications = new(true);
+    public toggle_variable scientific_notation = new(false);
+    public string app_version = "";
+    public bool policy_accepted;
+    public string platform = "android";
+    public variable<localization.language_name> language = new(localization.language_name.english);
+
+    /// <summary>Turns the music player on or off; the sound manager plugs itself in here.</summary>
+    public static Action<bool>? on_music_switched;
+
+    // Not saved: the listeners that apply the settings as they change.
+    readonly subscriptions m_subscriptions = new();
+
+    /// <summary>Applies the language and the music switch now and on every later change.</summary>
+    public void initialize()
+    {
+        m_subscriptions.cancel();
+        language.subscribe(m_subscriptions, apply_language);
+        music.subscribe(m_subscriptions, value => on_music_switched?.Invoke(value));
+        m_subscriptions.start();
+    }
+
+    static void apply_language(localization.language_name value)
+    {
+        // The world's own table renames its disasters and villains, so it goes over the base one.
+        localization.set_external_files([localization.world_path(application.get_instance().common.world_index)]);
+        localization.set_language(value, true);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Zelkorans.Game;
+
+public class toggle_variable : variable<bool>
+{
+    public toggle_variable() { }
+
+    public toggle_variable(bool initial_value) : base(initial_value) { }
+
+    public void toggle() => data = !data;
+}

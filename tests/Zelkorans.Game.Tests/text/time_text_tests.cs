@@ -1,0 +1,45 @@
+using Zelkorans.Game;
+
+namespace Zelkorans.Game.Tests.text;
+
+public class time_text_tests
+{
+    [Theory]
+    [InlineData(0, 2, "0s")]
+    [InlineData(59, 2, "59s")]
+    [InlineData(60, 2, "1m")]
+    [InlineData(61, 2, "1m 1s")]
+    [InlineData(3600, 2, "1h")]
+    [InlineData(3600, 3, "1h 0m 0s")]
+    [InlineData(3660, 2, "1h 1m")]
+    [InlineData(7240, 2, "2h")]
+    [InlineData(7205, 3, "2h 0m 5s")]
+    [InlineData(8100, 1, "2h")]
+    [InlineData(86400, 2, "1d 0h")]
+    [InlineData(90061, 1, "1d 1h")]
+    [InlineData(90061, 3, "1d 1h")]
+    [InlineData(-65, 2, "-5s")]
+    public void countdown(long seconds, int num_values, string expected)
+    {
+        Assert.Equal(expected, helpers.seconds_to_formated_time(seconds, num_values));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(500, 0)]
+    [InlineData(1500, 2)]
+    [InlineData(2500, 2)]
+    [InlineData(2501, 3)]
+    public void seconds_since_the_epoch_round_halves_to_even(int milliseconds, long expected)
+    {
+        DateTime time = helpers.unix_epoch.AddMilliseconds(milliseconds);
+        Assert.Equal(expected, helpers.to_long(time));
+        Assert.Equal(expected, helpers.to_long_in_seconds(time));
+    }
+
+    [Fact]
+    public void a_known_date()
+    {
+        Assert.Equal(1_798_070_400L, helpers.to_long(new DateTime(2026, 12, 24, 0, 0, 0, DateTimeKind.Utc)));
+    }
+}
