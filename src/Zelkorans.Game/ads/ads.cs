@@ -53,7 +53,7 @@ public class ads
 
     IEnumerator watch_flow(Action<bool>? on_watched)
     {
-        ad_opening_message_controller? message = ad_opening_message_controller.instance;
+        ad_opening_message_controller? message = ad_opening_message_controller.instance is { is_destroyed: false } m ? m : null;
         if (message != null)
             yield return message.show();
 

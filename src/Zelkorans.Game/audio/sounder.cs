@@ -21,6 +21,20 @@ public class sounder : sound_manager<sounder.group_name>
     public audio_clip? m_button_click;
     public audio_clip? m_popup_ribbon_show;
 
+    /// <summary>The running manager, made on first use with its clips and kept across scene loads.</summary>
+    public static sounder get_or_create()
+    {
+        if (instance != null && !instance.is_destroyed)
+            return instance;
+        var holder = new game_object("sounder");
+        holder.dont_destroy_on_load();
+        return holder.add_component<sounder>(s =>
+        {
+            s.m_button_click = resources.load_clip("sounds/button_click");
+            s.m_popup_ribbon_show = resources.load_clip("sounds/popup_ribbon_show");
+        });
+    }
+
     protected override void awake()
     {
         instance = this;

@@ -171,6 +171,15 @@ public static class ui_builder
         return i;
     }
 
+    /// <summary>Puts a picture into an image filled later (a card's icon); nothing is drawn while there is none.</summary>
+    public static void set_sprite(image? target, sprite? picture)
+    {
+        if (target == null)
+            return;
+        target.m_sprite = picture;
+        target.m_color = picture != null ? color.white : color.clear;
+    }
+
     /// <summary>A stretched (nine-sliced) kit picture, or a box of <paramref name="fallback"/>.</summary>
     public static image picture_box(game_object parent, string name, string? path, color fallback)
     {

@@ -49,6 +49,7 @@ public sealed class generator
         picture(jobs, output, root + "effects/new_level_ring", _ => effect_pictures.ring(palette.accent, 320));
         picture(jobs, output, root + "effects/new_level_rays", _ => effect_pictures.rays(palette.nebula_b, 320));
         picture(jobs, output, root + "effects/new_level_star", _ => effect_pictures.level_star(palette.accent, 320));
+        jobs.Add((root + "music", r => output.wav(root + "music", music_composer.compose(w, r))));
         text(jobs, output, root + "disaster_color_preset", () => color_presets.to_json(color_presets.world(palette)));
         motif[] motifs = motif_picker.pick(names.disasters);
         for (int i = 0; i < names.disasters.Count; i++)
@@ -70,6 +71,8 @@ public sealed class generator
         foreach ((string path, Func<SKBitmap> paint_picture) in ui_kit.pictures())
             picture(jobs, output, path, _ => paint_picture());
         text(jobs, output, "ui/nine_slice", ui_kit.nine_slice_json);
+        foreach ((string path, Func<rng, pcm_clip> make) in sound_effects.all())
+            jobs.Add((path, r => output.wav(path, make(r))));
         text(jobs, output, "presets/reality_crystal_upgrade", () => color_presets.to_json(color_presets.reality_crystal()));
         text(jobs, output, "presets/power_crystal_upgrade", () => color_presets.to_json(color_presets.power_crystal()));
         text(jobs, output, "animations/ui_appear", () => clip_library.ui_appear().to_json());

@@ -23,8 +23,8 @@ public class loading_screen : component
     /// <summary>Loads the game scene and ends once it is built.</summary>
     public static IEnumerator load_game()
     {
-        engine.current.m_scenes.load(scenes.game);
-        while (engine.current.m_scenes.active_scene != scenes.game)
+        engine.current.m_scenes.load(game_scenes.game);
+        while (engine.current.m_scenes.active_scene != game_scenes.game)
             yield return null;
     }
 

@@ -84,8 +84,8 @@ public partial class startup_screen
             routine_runner.instance.execute(sign_in());
         }
 
-        engine.current.m_scenes.load(scenes.game);
-        while (engine.current.m_scenes.active_scene != scenes.game)
+        engine.current.m_scenes.load(game_scenes.game);
+        while (engine.current.m_scenes.active_scene != game_scenes.game)
             yield return null;
         m_done = true;
     }

@@ -51,7 +51,7 @@ public class disasters_info_controller : base_controller
             disasters_info_item_controller item = game_object.clone(template, rows);
             string index = i.ToString(CultureInfo.InvariantCulture);
             if (item.m_icon != null)
-                item.m_icon.m_sprite = ui_sprites.load(disasters[i].icon);
+                ui_builder.set_sprite(item.m_icon, ui_sprites.load(disasters[i].icon));
             if (item.m_name != null)
                 item.m_name.text = localization.localize("DN_" + index);
             if (item.m_desc != null)

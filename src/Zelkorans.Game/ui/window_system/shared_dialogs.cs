@@ -8,11 +8,9 @@ public static class shared_dialogs
 {
     public static common_congrats build_common_congrats(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "common_congrats", 920, 560, close_button: false);
-        ui_builder.picture(w.m_window, "ribbon", "ui/ribbon", color.clear)
-            .game_object.anchor_at(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(768, 160));
+        window_parts w = ui_builder.popup_window(parent, "common_congrats", 920, 480, close_button: false);
         label message = ui_builder.text(w.m_content, "message", "", 48);
-        message.game_object.stretch(12, 90, 12, 70);
+        message.game_object.stretch(12, 24, 12, 70);
         ui_builder.localized(w.m_content, "hint", "TAP_TO_CONTINUE", "Tap to continue", 32, tint: ui_builder.muted_color)
             .game_object.anchor_at(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(800, 56));
         return w.m_root.add_component<common_congrats>(c =>
@@ -26,10 +24,11 @@ public static class shared_dialogs
     public static common_energy_congrats build_common_energy_congrats(game_object parent)
     {
         window_parts w = ui_builder.popup_window(parent, "common_energy_congrats", 920, 640, close_button: false);
-        ui_builder.picture(w.m_window, "ribbon", "ui/ribbon", color.clear)
-            .game_object.anchor_at(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(768, 160));
-        ui_builder.localized(w.m_content, "title", "CONGRATULATIONS", "Congratulations!", 52, tint: ui_builder.title_color)
-            .game_object.anchor_at(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(820, 80));
+        image ribbon = ui_builder.picture(w.m_window, "ribbon", "ui/ribbon", color.clear);
+        ribbon.game_object.anchor_at(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(768, 160));
+        label title = ui_builder.localized(ribbon.game_object, "title", "CONGRATULATIONS", "Congratulations!", 52);
+        title.m_bold = true;
+        title.game_object.stretch(160, 20, 160, 40);
         game_object energy_row = amount_row(w.m_content, "energy", "ui/icons/energy", 190);
         game_object dark_row = amount_row(w.m_content, "dark_energy", "ui/icons/dark_energy", 330);
         ui_builder.localized(w.m_content, "hint", "TAP_TO_CONTINUE", "Tap to continue", 32, tint: ui_builder.muted_color)
@@ -55,7 +54,7 @@ public static class shared_dialogs
 
     public static common_info_controller build_common_info(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "common_info", 920, 1100, title: "");
+        window_parts w = ui_builder.popup_window(parent, "common_info", 920, 860, title: "");
         label text = ui_builder.text(w.m_content, "text", "", 42, text_anchor.upper_left);
         text.game_object.stretch(16, 16, 16, 16);
         return w.m_root.add_component<common_info_controller>(c =>
