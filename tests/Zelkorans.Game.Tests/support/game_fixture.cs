@@ -13,6 +13,7 @@ public sealed class game_fixture : IDisposable
 {
     public readonly string m_data = Directory.CreateTempSubdirectory("zelkorans_game_").FullName;
     public headless_host m_host = null!;
+    /// <summary>The device clock at the start of the present "process"; frames add their time to it.</summary>
     public DateTime m_device_now = new(2031, 3, 14, 9, 0, 0, DateTimeKind.Utc);
     public readonly List<string> m_errors = [];
     readonly Action<string> m_previous_error_sink = engine_log.s_on_error;
@@ -37,7 +38,8 @@ public sealed class game_fixture : IDisposable
     void start_process()
     {
         reset_singletons();
-        device_clock.s_now = () => m_device_now;
+        // The device clock runs with the frames, as a real one runs while the game plays.
+        device_clock.s_now = () => m_device_now + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
         m_host = new headless_host();
         game_scenes.s_data_dir = m_data;
         string first = game_scenes.register(m_host.m_engine.m_scenes) ?? throw new InvalidOperationException("no scenes");
@@ -49,6 +51,7 @@ public sealed class game_fixture : IDisposable
     {
         m_host.m_engine.quit();
         m_host.frame();
+        m_device_now += TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
         stop_process();
         start_process();
     }
@@ -66,6 +69,44 @@ public sealed class game_fixture : IDisposable
         if (consent_visible)
             accept_consent();
         Assert.True(m_host.run_until(() => disasters_controller.instance is { m_opening_done: true }, 2000), "the main screen did not open");
+    }
+
+    /// <summary>Some object of that name is shown (windows cloned from templates share the template's name).</summary>
+    public bool is_shown(string name)
+    {
+        foreach (game_object root in m_host.m_engine.roots)
+        {
+            if (shown_below(root, name))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The shown object of that name, for pressing.</summary>
+    public game_object shown(string name)
+    {
+        foreach (game_object root in m_host.m_engine.roots)
+        {
+            if (find_shown(root, name) is { } found)
+                return found;
+        }
+        throw new InvalidOperationException("nothing named " + name + " is shown");
+    }
+
+    static bool shown_below(game_object o, string name) => find_shown(o, name) != null;
+
+    static game_object? find_shown(game_object o, string name)
+    {
+        if (!o.active_in_hierarchy)
+            return null;
+        if (o.m_name == name)
+            return o;
+        for (int i = 0; i < o.child_count; i++)
+        {
+            if (find_shown(o.get_child(i), name) is { } found)
+                return found;
+        }
+        return null;
     }
 
     public bool consent_visible => m_host.find("accept_privacy_and_terms") is { active_in_hierarchy: true };
