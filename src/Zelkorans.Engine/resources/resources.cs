@@ -22,9 +22,26 @@ public static class resources
     ];
 
     /// <summary>Replaces the search roots (tests point these at fixtures).</summary>
-    public static void set_roots(params string[] roots) => s_roots = roots.ToArray();
+    public static void set_roots(params string[] roots)
+    {
+        s_roots = roots.ToArray();
+        resource_cache.clear();
+    }
 
-    public static void reset_roots() => s_roots = default_roots();
+    public static void reset_roots()
+    {
+        s_roots = default_roots();
+        resource_cache.clear();
+    }
+
+    /// <summary>A picture by path ("worlds/0/background"), loaded once; null (and a log line) when missing.</summary>
+    public static sprite? load_sprite(string path) => resource_cache.load_sprite(path);
+
+    /// <summary>A sound by path, found once; null (and a log line) when missing.</summary>
+    public static audio_clip? load_clip(string path) => resource_cache.load_clip(path);
+
+    /// <summary>An animation resource by path ("animations/ui_appear"), parsed once; null when missing or malformed.</summary>
+    public static animation_data? load_animation(string path) => resource_cache.load_animation(path);
 
     /// <summary>
     /// The file behind a resource path, trying each extension in each root, or null.

@@ -30,6 +30,9 @@ public interface economy_ui
     /// <summary>A yes/no question; <paramref name="on_answer"/> hears true for yes.</summary>
     void ask_yes_no(string text, Action<bool> on_answer);
 
+    /// <summary>Reports how far the economy's start has got to the startup screen (percent).</summary>
+    void report_loading_progress(float percent);
+
     /// <summary>Re-synchronises the trusted clock (asking the cloud function) and then calls <paramref name="on_synced"/>.</summary>
     void sync_clock_then(Action on_synced);
 }

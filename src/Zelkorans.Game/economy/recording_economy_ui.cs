@@ -24,6 +24,7 @@ public class recording_economy_ui : economy_ui
     public readonly List<string> m_level_notifications = [];
     public readonly List<(string text, Action<bool> on_answer)> m_questions = [];
     public readonly List<Action> m_pending_clock_syncs = [];
+    public float m_loading_progress;
 
     public bool has_focus => m_has_focus;
 
@@ -48,6 +49,8 @@ public class recording_economy_ui : economy_ui
     public void show_level_notification(string message) => m_level_notifications.Add(message);
 
     public void ask_yes_no(string text, Action<bool> on_answer) => m_questions.Add((text, on_answer));
+
+    public void report_loading_progress(float percent) => m_loading_progress = percent;
 
     public void sync_clock_then(Action on_synced) => m_pending_clock_syncs.Add(on_synced);
 

@@ -68,7 +68,7 @@ public static class localization
 
     static void load_table(string file_name, string language)
     {
-        foreach (Dictionary<string, string> row in text_table.read(file_name))
+        foreach (csv_row row in CSVReader.Read(file_name))
         {
             if (!row.TryGetValue(key_column, out string? key) || key.Length == 0)
                 continue;

@@ -1,21 +1,21 @@
 namespace Zelkorans.Game;
 
 /// <summary>
-/// Reads a comma-separated text resource into rows keyed by the header's column names, by the same rules
-/// as the balance tables: commas inside double quotes do not split, cells lose their surrounding quotes
-/// and every backslash, blank lines and lines with an empty first cell are skipped.
+/// Reads the comma-separated balance tables. The first line names the columns; commas inside
+/// double quotes do not split; cells lose their surrounding quotes and every backslash.
 /// </summary>
-public static class text_table
+public static class CSVReader
 {
-    public static List<Dictionary<string, string>> read(string resource_path)
+    /// <summary>The rows of a text resource; a missing resource is an empty table.</summary>
+    public static List<csv_row> Read(string file)
     {
-        string? text = Zelkorans.Engine.resources.load_text(resource_path);
-        return text == null ? [] : read_text(text);
+        string? text = Zelkorans.Engine.resources.load_text(file);
+        return text == null ? [] : ReadText(text);
     }
 
-    public static List<Dictionary<string, string>> read_text(string text)
+    public static List<csv_row> ReadText(string text)
     {
-        var rows = new List<Dictionary<string, string>>();
+        var rows = new List<csv_row>();
         List<string> lines = split_lines(text);
         if (lines.Count < 2)
             return rows;
@@ -25,18 +25,16 @@ public static class text_table
             List<string> fields = split_fields(lines[i]);
             if (fields.Count == 0 || fields[0].Length == 0)
                 continue;
-            var row = new Dictionary<string, string>();
+            var row = new csv_row(i + 1);
             int count = Math.Min(header.Count, fields.Count);
             for (int j = 0; j < count; j++)
-                row[header[j]] = clean(fields[j]);
+                row[header[j]] = fields[j].Trim('"').Replace("\\", "", StringComparison.Ordinal);
             rows.Add(row);
         }
         return rows;
     }
 
-    static string clean(string field) => field.Trim('"').Replace("\\", "");
-
-    // "\r\n" and "\n\r" each make one break, a lone "\n" or "\r" another.
+    // "\r\n" and "\n\r" make one break each; a lone "\n" or "\r" makes one too.
     static List<string> split_lines(string text)
     {
         var lines = new List<string>();
@@ -59,7 +57,7 @@ public static class text_table
         return lines;
     }
 
-    // A comma splits when an even number of double quotes follows it on the line.
+    // A comma splits when an even number of double quotes follows it up to the end of the line.
     static List<string> split_fields(string line)
     {
         var fields = new List<string>();

@@ -1,0 +1,228 @@
+using System.Numerics;
+
+namespace Zelkorans.Engine;
+
+/// <summary>
+/// Owns the scene tree and runs one frame at a time. A frame: input, scene load, pointer dispatch,
+/// start, update, step routines, tweens, late update, then layout and drawing.
+/// </summary>
+public sealed class engine
+{
+    static engine? s_current;
+
+    /// <summary>The running engine; made on first use with a headless backend when nobody set one.</summary>
+    public static engine current
+    {
+        get => s_current ??= new engine(new headless_backend());
+        set => s_current = value;
+    }
+
+    public static bool has_current => s_current != null;
+
+    public readonly i_backend m_backend;
+    internal readonly List<game_object> m_roots = [];
+    internal readonly List<component> m_components = [];
+    internal readonly List<canvas> m_canvases = [];
+    internal readonly scheduler m_scheduler;
+    internal readonly tween_runner m_tweens = new();
+    internal readonly input_dispatcher m_dispatcher;
+    internal readonly ui_pass m_ui_pass;
+    public readonly input_state m_input = new();
+    public readonly draw_list m_draw_list = new();
+    public readonly scene_manager m_scenes;
+    public readonly time_state m_time = new();
+
+    /// <summary>Handlers asked, newest first, to take the back key (Esc); one that answers true ends the search.</summary>
+    readonly List<Func<bool>> m_back_handlers = [];
+
+    bool m_has_focus = true;
+    bool m_paused;
+    bool m_quit_sent;
+
+    public engine(i_backend backend)
+    {
+        m_backend = backend;
+        m_scheduler = new scheduler(m_time);
+        m_dispatcher = new input_dispatcher(this);
+        m_ui_pass = new ui_pass(this);
+        m_scenes = new scene_manager(this);
+    }
+
+    public IReadOnlyList<game_object> roots => m_roots;
+    public int frame_count => m_time.m_frame_count;
+    public bool has_focus => m_has_focus;
+    public bool is_paused => m_paused;
+
+    /// <summary>Runs one frame of <paramref name="real_seconds"/> of wall time.</summary>
+    public void step(double real_seconds)
+    {
+        m_time.advance(real_seconds);
+        m_backend.poll_input(m_input);
+        m_scenes.load_pending();
+        m_dispatcher.dispatch(m_input);
+        if (m_input.was_pressed(key.escape))
+            handle_back();
+
+        int n = m_components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            component c = m_components[i];
+            if (!c.m_started && c.is_active_and_enabled)
+            {
+                c.m_started = true;
+                component.guard(c, static x => x.start(), "start");
+            }
+        }
+        n = m_components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            component c = m_components[i];
+            if (c.m_started && c.is_active_and_enabled)
+                component.guard(c, static x => x.update(), "update");
+        }
+        m_scheduler.advance(m_time.m_frame_count);
+        m_tweens.advance(m_time.m_delta_time, m_time.m_unscaled_delta_time);
+        n = m_components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            component c = m_components[i];
+            if (c.m_started && c.is_active_and_enabled)
+                component.guard(c, static x => x.late_update(), "late_update");
+        }
+        remove_destroyed();
+        render();
+    }
+
+    /// <summary>Lays out every canvas and hands the frame's drawing to the backend.</summary>
+    public void render()
+    {
+        layout();
+        m_backend.render(m_draw_list);
+    }
+
+    /// <summary>Lays out every canvas and rebuilds the draw list and the hit list, without drawing.</summary>
+    public void layout() => m_ui_pass.run(m_backend.screen_size, m_draw_list);
+
+    void remove_destroyed()
+    {
+        int w = 0;
+        for (int r = 0; r < m_components.Count; r++)
+        {
+            component c = m_components[r];
+            if (!c.m_destroyed)
+                m_components[w++] = c;
+        }
+        if (w < m_components.Count)
+            m_components.RemoveRange(w, m_components.Count - w);
+    }
+
+    // ---- application state, reported by the host
+
+    /// <summary>The window gained or lost focus (on the desktop: restored or minimised).</summary>
+    public void set_focus(bool has_focus)
+    {
+        if (m_has_focus == has_focus)
+            return;
+        m_has_focus = has_focus;
+        broadcast(has_focus ? s_focus_true : s_focus_false, "on_application_focus");
+    }
+
+    public void set_pause(bool paused)
+    {
+        if (m_paused == paused)
+            return;
+        m_paused = paused;
+        broadcast(paused ? s_pause_true : s_pause_false, "on_application_pause");
+    }
+
+    /// <summary>
+    /// The game is closing: focus lost and pause first (so the game saves as on going to the background),
+    /// then quit. Sent once.
+    /// </summary>
+    public void quit()
+    {
+        if (m_quit_sent)
+            return;
+        set_focus(false);
+        set_pause(true);
+        m_quit_sent = true;
+        broadcast(s_quit, "on_application_quit");
+    }
+
+    static readonly Action<component> s_focus_true = c => c.on_application_focus(true);
+    static readonly Action<component> s_focus_false = c => c.on_application_focus(false);
+    static readonly Action<component> s_pause_true = c => c.on_application_pause(true);
+    static readonly Action<component> s_pause_false = c => c.on_application_pause(false);
+    static readonly Action<component> s_quit = c => c.on_application_quit();
+
+    void broadcast(Action<component> call, string what)
+    {
+        int n = m_components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            component c = m_components[i];
+            if (c.is_active_and_enabled)
+                component.guard(c, call, what);
+        }
+    }
+
+    // ---- back key
+
+    /// <summary>Registers a handler for the back key (Esc). Newer handlers are asked first.</summary>
+    public void add_back_handler(Func<bool> handler) => m_back_handlers.Add(handler);
+
+    public void remove_back_handler(Func<bool> handler) => m_back_handlers.Remove(handler);
+
+    /// <summary>Offers the back key to the handlers; true when one took it.</summary>
+    public bool handle_back()
+    {
+        for (int i = m_back_handlers.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                if (m_back_handlers[i]())
+                    return true;
+            }
+            catch (Exception e)
+            {
+                engine_log.exception("back handler", e);
+            }
+        }
+        return false;
+    }
+
+    // ---- lookups
+
+    /// <summary>The first object with this name in the whole tree (depth first, roots in order), or null.</summary>
+    public game_object? find(string name)
+    {
+        for (int i = 0; i < m_roots.Count; i++)
+        {
+            game_object root = m_roots[i];
+            if (root.m_name == name)
+                return root;
+            game_object? found = root.find_descendant(name);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first live component of type T anywhere, or null.</summary>
+    public T? find_component<T>() where T : class
+    {
+        for (int i = 0; i < m_components.Count; i++)
+        {
+            if (m_components[i] is T t && !m_components[i].m_destroyed)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>Converts a window position to the layout coordinates of the topmost canvas.</summary>
+    public Vector2 screen_to_layout(Vector2 screen_position)
+    {
+        canvas? top = m_ui_pass.top_canvas;
+        return top == null ? screen_position : top.screen_to_layout(screen_position);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Zelkorans.Engine;
+
+/// <summary>Window size and the settings a host honours (frame rate, sleep timeout).</summary>
+public static class screen
+{
+    /// <summary>Frames per second the host aims for.</summary>
+    public static int s_target_frame_rate = 59;
+
+    /// <summary>Seconds before the display may sleep; negative = never. Informational on the desktop.</summary>
+    public static int s_sleep_timeout = -1;
+
+    public static float width => engine.current.m_backend.screen_size.X;
+    public static float height => engine.current.m_backend.screen_size.Y;
+
+    /// <summary>The part of the window free of system furniture: all of it on the desktop.</summary>
+    public static rect_f safe_area => new(0, 0, width, height);
+}
