@@ -209,23 +209,23 @@ public sealed class key_value_store : IDisposable
     {
         m_requested = durability.none;
         bool full = level == durability.flushed;
-        if (full != m_synchronous_full)
-        {
-            execute(m_connection, full ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
-            m_synchronous_full = full;
-        }
-        if (m_pending.Count == 0)
-        {
-            // Nothing new to commit: a flush then means syncing the earlier, unsynced commits.
-            if (full && m_path != null)
-                checkpoint();
-            return;
-        }
         try
         {
-            commit_pending();
-            m_commits_since_checkpoint++;
-            if (m_path != null && m_commits_since_checkpoint >= (full ? commits_per_checkpoint_after_flush : commits_per_checkpoint))
+            if (full != m_synchronous_full)
+            {
+                execute(m_connection, full ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
+                m_synchronous_full = full;
+            }
+            bool committed = m_pending.Count > 0;
+            if (committed)
+            {
+                commit_pending();
+                m_commits_since_checkpoint++;
+            }
+            bool due = m_commits_since_checkpoint >= (full ? commits_per_checkpoint_after_flush : commits_per_checkpoint);
+            // A flush with nothing new to commit has no commit to sync with: the checkpoint syncs the earlier ones.
+            bool unsynced = full && !committed && m_commits_since_checkpoint > 0;
+            if (m_path != null && (due || unsynced))
                 checkpoint();
         }
         catch (SqliteException e)
