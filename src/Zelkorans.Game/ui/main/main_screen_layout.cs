@@ -118,7 +118,7 @@ public static class main_screen_layout
         badge.m_raycast_target = false;
         w.m_warps_count = ui_builder.text(badge.game_object, "count", "0", 28);
 
-        game_object gift = new game_object("free_reward", holder).set_rect(546, 0, 170, 160);
+        game_object gift = new game_object("free_reward_holder", holder).set_rect(546, 0, 170, 160);
         w.m_free_reward_holder = gift;
         w.m_free_reward_button = indicator_button(gift, "button", "ui/icons/gift");
         w.m_free_reward_timer = ui_builder.text(w.m_free_reward_button.game_object, "timer", "", 26, text_anchor.middle_center, count_color);
