@@ -21,7 +21,8 @@ public sealed class window_fixture : IDisposable
     public readonly List<string> m_errors = [];
     readonly Action<string> m_previous_error_sink = engine_log.s_on_error;
 
-    public window_fixture()
+    /// <param name="shipped_resources">Read the game's own tables and texts (the economy windows need them).</param>
+    public window_fixture(bool shipped_resources = false)
     {
         debug.s_write_to_console = false;
         engine_log.s_on_error = message =>
@@ -30,7 +31,10 @@ public sealed class window_fixture : IDisposable
                 m_errors.Add(message);
         };
         reset_singletons();
-        resources.set_roots(m_resources);
+        if (shipped_resources)
+            resources.set_roots([.. resources.default_roots(), m_resources]);
+        else
+            resources.set_roots(m_resources);
         m_screen = ui.canvas("main_screen");
         m_screen.game_object.add_component<touch_poster>();
         m_screen_button = ui.button(m_screen.game_object, "screen_button", null, "Play", () => m_screen_clicks++);
@@ -58,6 +62,7 @@ public sealed class window_fixture : IDisposable
         ui_sprites.reset();
         background_controller.s_any_active = false;
         popups2.instance = null;
+        sliding_windows.clear();
         sounder2.instance = null;
         sounder.instance = null;
         system_data.on_music_switched = null;
