@@ -23,8 +23,7 @@ public static class crystals_layout
         reality_crystals_creator_controller creator = build_reality_crystals_creator(parent);
         creator.m_open_energy_concentrator = concentrator.show;
         main_screen_windows.register(main_screen_windows.energy_concentrator, concentrator.show);
-        upgrades_controller.s_open_energy_concentrator = () => routine_runner.instance.execute(concentrator.show());
-        upgrades_controller.s_open_reality_crystals_creator = () => routine_runner.instance.execute(creator.show());
+        main_screen_windows.register(upgrades_controller.reality_crystals_creator_window, creator.show);
     }
 
     public static energy_concentrator_controller build_energy_concentrator(game_object parent)
