@@ -23,8 +23,7 @@ public static class crystals_layout
         reality_crystals_creator_controller creator = build_reality_crystals_creator(parent);
         creator.m_open_energy_concentrator = concentrator.show;
         main_screen_windows.register(main_screen_windows.energy_concentrator, concentrator.show);
-        upgrades_controller.s_open_energy_concentrator = () => routine_runner.instance.execute(concentrator.show());
-        upgrades_controller.s_open_reality_crystals_creator = () => routine_runner.instance.execute(creator.show());
+        main_screen_windows.register(upgrades_controller.reality_crystals_creator_window, creator.show);
     }
 
     public static energy_concentrator_controller build_energy_concentrator(game_object parent)
@@ -121,7 +120,7 @@ public static class crystals_layout
     }
 
     /// <summary>A creation effect: a dimmed screen, the animation, and the crystal in its centre.</summary>
-    public static T build_animation<T>(game_object parent, string name, string crystal_icon) where T : clip_animation_window, new()
+    public static T build_animation<T>(game_object parent, string name, string? crystal_icon) where T : clip_animation_window, new()
     {
         game_object root = ui_builder.hidden_root(parent, name);
         var backdrop_object = new game_object("background", root).stretch();
@@ -135,7 +134,8 @@ public static class crystals_layout
         window.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 800));
         var effect = new game_object("effect", window).stretch();
         animation_player player = effect.add_component<animation_player>();
-        ui_builder.picture(window, "crystal", crystal_icon).centered(260, 260);
+        if (crystal_icon != null)
+            ui_builder.picture(window, "crystal", crystal_icon).centered(260, 260);
         return root.add_component<T>(x =>
         {
             x.m_window = window;
