@@ -12,5 +12,6 @@ public static class feature_windows
     {
         managers_window.build(window_layer);
         upgrades_window.build(window_layer);
+        menu_windows.build(window_layer);
     }
 }
