@@ -57,7 +57,7 @@ public static class achievements_window
     static group_milestone build_group_panel(game_object rows, milestones_list_controller list_window)
     {
         image panel = ui_builder.picture_box(rows, "group_milestone", "ui/row_panel", ui_builder.inner_fallback).row(290);
-        panel.m_color = new color(1f, 0.85f, 0.5f);
+        panel.m_color = new color(0.5f, 0.4f, 0.2f);
         button b = panel.game_object.add_component<button>(x => x.m_target_graphic = panel);
         label goal = ui_builder.text(panel.game_object, "goal", "", 34, text_anchor.upper_left);
         goal.game_object.stretch(32, 20, 180, 150);

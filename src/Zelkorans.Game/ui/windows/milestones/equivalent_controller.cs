@@ -13,6 +13,9 @@ public class equivalent_controller : base_controller
     public scroll_list? m_list;
     [not_cloned] public List<equivalent_item_controller> m_items = [];
 
+    /// <summary>Shown for a step whose own picture is missing.</summary>
+    public const string default_icon = "ui/icons/atom";
+
     public IEnumerator show()
     {
         for (int i = 0; i < m_items.Count; i++)
@@ -35,7 +38,7 @@ public class equivalent_controller : base_controller
             {
                 equivalent_item_controller card = game_object.clone(m_item_template, m_item_template.game_object.parent);
                 double atoms = e.get_atoms();
-                ui_builder.set_sprite(card.m_icon, ui_sprites.load(e.icon));
+                ui_builder.set_sprite(card.m_icon, ui_sprites.load(e.icon) ?? ui_sprites.load(default_icon));
                 card.m_atoms?.set(helpers.get_formated_number(atoms), helpers.get_formated_power_of_10(atoms));
                 card.m_atoms2?.set_big_number(atoms, "");
                 card.m_atoms?.game_object.set_active(!new_format);
