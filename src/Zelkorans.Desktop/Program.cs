@@ -71,6 +71,8 @@ public static class Program
             Console.Error.WriteLine("zelkorans: no display found (DISPLAY is not set). Run it on a desktop, under xvfb-run, or with --headless.");
             return exit_no_display;
         }
+        if (options.m_bare_window)
+            return bare_window.run(options.m_frames);
         using var host = new desktop_host();
         clipboard.s_set_text = Raylib_cs.Raylib.SetClipboardText;
         using var stop = new stop_signal(host.request_close);

@@ -32,10 +32,11 @@ public sealed class window_smoke_tests : IDisposable
                 }
             }
             Assert.True(colours.Count > 20, $"only {colours.Count} colours: a blank picture");
-            // the dialog is lit in the middle while the backdrop dims the list above it
-            Color middle = Raylib.GetImageColor(image, 270, 400);
-            Color dimmed = Raylib.GetImageColor(image, 270, 140);
-            Assert.True(middle.R + middle.G + middle.B > dimmed.R + dimmed.G + dimmed.B);
+            // the yes/no dialog is drawn on top: its green and red buttons sit in the middle of the window
+            Color yes = Raylib.GetImageColor(image, 175, 572);
+            Color no = Raylib.GetImageColor(image, 365, 572);
+            Assert.True(yes.G > yes.R + 40 && yes.G > yes.B + 40, $"yes button colour {yes.R},{yes.G},{yes.B}");
+            Assert.True(no.R > no.G + 40 && no.R > no.B + 40, $"no button colour {no.R},{no.G},{no.B}");
         }
         finally
         {

@@ -8,6 +8,7 @@ sealed class command_line
     public bool m_headless;
     public bool m_help;
     public bool m_sample;
+    public bool m_bare_window;
     public int m_frames = -1;
     public string? m_data_dir;
     public string? m_screenshot;
@@ -25,6 +26,7 @@ sealed class command_line
           --window NAME       show one window over a sample world instead of the game (menu, settings,
                               achievements, statistics, milestones_list, equivalent, main_character,
                               zelkoran, rate_app, about_music, log)
+          --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
           --help              show this text
 
         Keys: Esc closes the topmost window that can be closed; F11 toggles full screen.
@@ -59,6 +61,9 @@ sealed class command_line
                     break;
                 case "--sample":
                     result.m_sample = true;
+                    break;
+                case "--bare-window":
+                    result.m_bare_window = true;
                     break;
                 case "--help":
                 case "-h":

@@ -23,6 +23,7 @@ sealed class desktop_host : IDisposable
 
     public desktop_host(string title = "Zelkorans")
     {
+        software_renderer_settings.apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(default_width, default_height, title);

@@ -5,9 +5,6 @@ namespace Zelkorans.Game;
 // The scenes of a real run: the data folder, the install settings and the log file come first.
 public static partial class game_scenes
 {
-    /// <summary>The builder of the game scene; the main screen's family sets it.</summary>
-    public static Action? s_build_game;
-
     static partial void register_all(scene_manager scenes)
     {
         if (s_data_dir != null)
@@ -16,7 +13,7 @@ public static partial class game_scenes
         debug.set_log_folder(folder);
         install_settings.current = install_settings.load(folder, Environment.GetCommandLineArgs());
         scenes.register(startup, startup_layout.build);
-        scenes.register(game, () => s_build_game?.Invoke());
+        scenes.register(game, () => game_scene.build());
         scenes.register(loading, loading_screen.build);
     }
 }

@@ -19,8 +19,13 @@ public class bottom_panel_button_controller : component
 
     public bool is_selected => m_selection_highlight != null && m_selection_highlight.active_self;
 
+    float m_icon_rest_y;
+    float m_icon_background_rest_y;
+
     protected override void awake()
     {
+        m_icon_rest_y = m_icon?.m_anchored_position.Y ?? 0;
+        m_icon_background_rest_y = m_icon_background?.m_anchored_position.Y ?? 0;
         m_selection_highlight?.set_active(false);
         m_blocked?.set_active(false);
     }
@@ -42,11 +47,12 @@ public class bottom_panel_button_controller : component
     {
         if (m_selection_highlight != null && m_selection_highlight.active_self != state)
             m_selection_highlight.set_active(state);
+        // Layout y grows downwards: a selected icon rises by the shift.
         float y = state ? -m_y_shift : 0;
         if (m_icon != null)
-            m_icon.m_anchored_position.Y = y;
+            m_icon.m_anchored_position.Y = m_icon_rest_y + y;
         if (m_icon_background != null)
-            m_icon_background.m_anchored_position.Y = y;
+            m_icon_background.m_anchored_position.Y = m_icon_background_rest_y + y;
     }
 
     public void available(bool state)

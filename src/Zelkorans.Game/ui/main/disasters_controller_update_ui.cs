@@ -33,8 +33,10 @@ public partial class disasters_controller
         world_data world = a.world;
         long now = helpers.to_long(network_time.get_instance().get_time());
 
-        show(w.m_quick_time_warp_holder, !common.tutorial);
-        show(w.m_indicators_holder, !common.tutorial);
+        // A build without the tutorial never ends it, so its flag must not hide these for good.
+        bool tutorial = common.tutorial && main_screen_windows.s_tutorial_installed;
+        show(w.m_quick_time_warp_holder, !tutorial);
+        show(w.m_indicators_holder, !tutorial);
 
         if (w.m_new_profit_boost_button != null)
             w.m_new_profit_boost_button.interactable = ads.get_instance().ads_available(false);

@@ -36,6 +36,9 @@ public static class main_screen_windows
     /// <summary>The progress of the new-style profit boost, from its window's family.</summary>
     public static Func<float>? s_profit_boost_progress;
 
+    /// <summary>The tutorial is part of this build; without one, nothing waits for it to end.</summary>
+    public static bool s_tutorial_installed;
+
     public static void register(string name, Func<IEnumerator> show) => s_windows[name] = show;
 
     /// <summary>The information window of one disaster.</summary>
@@ -73,5 +76,6 @@ public static class main_screen_windows
         s_rank = null;
         s_rank_progress = null;
         s_profit_boost_progress = null;
+        s_tutorial_installed = false;
     }
 }

@@ -12,6 +12,7 @@ public static class feature_windows
     {
         managers_window.build(window_layer);
         upgrades_window.build(window_layer);
+        dark_energy_window.build(window_layer);
         menu_windows.build(window_layer);
     }
 }
