@@ -12,6 +12,7 @@ sealed class command_line
     public int m_frames = -1;
     public string? m_data_dir;
     public string? m_screenshot;
+    public string? m_window;
     public string? m_error;
 
     public const string usage = """
@@ -22,6 +23,9 @@ sealed class command_line
           --data-dir DIR      keep saves and logs in DIR instead of the default data folder
           --screenshot PATH   write a PNG of the window after the given frames (default 60), then exit
           --sample            show the engine's sample screen instead of the game
+          --window NAME       show one window over a sample world instead of the game (menu, settings,
+                              achievements, statistics, milestones_list, equivalent, main_character,
+                              zelkoran, rate_app, about_music, log)
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
           --help              show this text
 
@@ -79,6 +83,11 @@ sealed class command_line
                     result.m_screenshot = next();
                     if (result.m_screenshot != null && string.IsNullOrWhiteSpace(result.m_screenshot))
                         result.m_error = "--screenshot wants a file name";
+                    break;
+                case "--window":
+                    result.m_window = next();
+                    if (result.m_window != null && !Zelkorans.Game.window_preview.is_known(result.m_window))
+                        result.m_error = $"--window wants one of: {string.Join(", ", Zelkorans.Game.window_preview.names)}";
                     break;
                 default:
                     result.m_error = $"unknown option '{args[i]}'";
