@@ -21,7 +21,8 @@ sealed class command_line
           --headless          run without a window (no drawing, no sound)
           --frames N          run N frames, then exit
           --data-dir DIR      keep saves and logs in DIR instead of the default data folder
-          --screenshot PATH   write a PNG of the window after the given frames (default 60), then exit
+          --screenshot PATH   write a PNG of the window after the given frames, or once the main
+                              screen is up, then exit
           --sample            show the engine's sample screen instead of the game
           --window NAME       show one window over a sample world instead of the game (menu, settings,
                               achievements, statistics, milestones_list, equivalent, main_character,
