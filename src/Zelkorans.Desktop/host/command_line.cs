@@ -8,6 +8,7 @@ sealed class command_line
     public bool m_headless;
     public bool m_help;
     public bool m_sample;
+    public bool m_store;
     public int m_frames = -1;
     public string? m_data_dir;
     public string? m_screenshot;
@@ -21,6 +22,7 @@ sealed class command_line
           --data-dir DIR      keep saves and logs in DIR instead of the default data folder
           --screenshot PATH   write a PNG of the window after the given frames (default 60), then exit
           --sample            show the engine's sample screen instead of the game
+          --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
           --help              show this text
 
         Keys: Esc closes the topmost window that can be closed; F11 toggles full screen.
@@ -55,6 +57,10 @@ sealed class command_line
                     break;
                 case "--sample":
                     result.m_sample = true;
+                    break;
+                case "--store":
+                    // read by the game's install settings from the process's command line
+                    result.m_store = true;
                     break;
                 case "--help":
                 case "-h":
