@@ -32,10 +32,11 @@ public sealed class window_smoke_tests : IDisposable
                 }
             }
             Assert.True(colours.Count > 20, $"only {colours.Count} colours: a blank picture");
-            // the dialog is lit in the middle while the backdrop dims the list above it
-            Color middle = Raylib.GetImageColor(image, 270, 400);
-            Color dimmed = Raylib.GetImageColor(image, 270, 140);
-            Assert.True(middle.R + middle.G + middle.B > dimmed.R + dimmed.G + dimmed.B);
+            // the dialog's buttons are where the layout puts them: yes is green, no is red
+            Color yes = Raylib.GetImageColor(image, 175, 575);
+            Color no = Raylib.GetImageColor(image, 365, 575);
+            Assert.True(yes.G > yes.R && yes.G > yes.B, $"yes button colour {yes}");
+            Assert.True(no.R > no.G && no.R > no.B, $"no button colour {no}");
         }
         finally
         {

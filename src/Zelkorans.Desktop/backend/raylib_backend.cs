@@ -13,7 +13,6 @@ sealed class raylib_backend : i_backend, IDisposable
     readonly raylib_fonts m_fonts;
     readonly raylib_audio m_audio;
     readonly List<Texture2D> m_textures = [];
-    bool m_release_next_frame;
 
     /// <summary>Frames actually drawn (unchanged frames are skipped).</summary>
     public int m_frames_drawn;
@@ -40,67 +39,107 @@ sealed class raylib_backend : i_backend, IDisposable
         (KeyboardKey.F11, key.f11), (KeyboardKey.F12, key.f12),
     ];
 
+    // pointer edges and keys seen by the window polls since the last frame, in order
+    readonly Queue<(bool press, Vector2 position)> m_edges = new();
+    readonly List<key> m_keys = [];
+    float m_wheel;
+    bool m_reported_down;
+
+    /// <summary>
+    /// Polls the window between frames, so a click shorter than a frame is still seen: raylib keeps
+    /// only the button state of the latest poll.
+    /// </summary>
+    public void poll_between_frames()
+    {
+        Raylib.PollInputEvents();
+        take_events();
+    }
+
+    /// <summary>Collects what the latest poll brought; called once after every poll.</summary>
+    void take_events()
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            m_edges.Enqueue((true, Raylib.GetMousePosition()));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            m_edges.Enqueue((false, Raylib.GetMousePosition()));
+        m_wheel += Raylib.GetMouseWheelMove();
+        foreach (var (raylib, ours) in s_keys)
+        {
+            if (Raylib.IsKeyPressed(raylib))
+                m_keys.Add(ours);
+        }
+    }
+
     public void poll_input(input_state state)
     {
         state.begin_frame();
         state.m_pointer = Raylib.GetMousePosition();
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (m_release_next_frame)
+        // one edge per frame, so a quick click is a press on one frame and a release on the next
+        if (m_edges.Count > 0)
         {
-            state.m_released = true;
-            m_release_next_frame = false;
+            var (press, position) = m_edges.Dequeue();
+            if (press && !m_reported_down)
+            {
+                state.m_pressed = true;
+                state.m_pointer = position;
+                m_reported_down = true;
+            }
+            else if (!press && m_reported_down)
+            {
+                state.m_released = true;
+                state.m_pointer = position;
+                m_reported_down = false;
+            }
         }
-        if (pressed && released)
+        else if (m_reported_down != Raylib.IsMouseButtonDown(MouseButton.Left))
         {
-            // a click shorter than a frame: press now, release on the next frame
-            state.m_pressed = true;
-            state.m_down = true;
-            m_release_next_frame = true;
+            // an edge went missing (the window lost the pointer): follow the button
+            m_reported_down = !m_reported_down;
+            state.m_pressed = m_reported_down;
+            state.m_released = !m_reported_down;
         }
-        else
-        {
-            state.m_pressed |= pressed;
-            state.m_released |= released;
-            state.m_down = down;
-        }
-        state.m_wheel = Raylib.GetMouseWheelMove();
-        foreach (var (raylib, ours) in s_keys)
-        {
-            if (Raylib.IsKeyPressed(raylib))
-                state.m_keys_pressed.Add(ours);
-        }
+        state.m_down = m_reported_down;
+        state.m_wheel = m_wheel;
+        m_wheel = 0;
+        state.m_keys_pressed.AddRange(m_keys);
+        m_keys.Clear();
         m_audio.update();
     }
 
     public void render(draw_list list)
     {
-        if (!list.changed && !m_force_redraw)
+        Vector2 size = screen_size;
+        int scale = Math.Max(1, (int)MathF.Round(Raylib.GetRenderWidth() / Math.Max(1f, size.X)));
+        bool full = m_force_redraw || ensure_target((int)size.X * scale, (int)size.Y * scale)
+            || list.count != list.previous_count || list.screen_size != list.previous_screen_size;
+        rect_f dirty = full ? new rect_f(0, 0, size.X, size.Y) : changed_region(list);
+        grow_bounds(list.count);
+        for (int i = 0; i < list.count; i++)
+            m_bounds[i] = bounds_of(list[i]);
+        if (dirty.is_empty)
         {
             // nothing to draw: keep the window responsive without presenting a frame
-            Raylib.PollInputEvents();
+            poll_between_frames();
             return;
         }
         m_force_redraw = false;
         m_frames_drawn++;
-        Raylib.BeginDrawing();
+
+        // the picture lives in a texture that keeps its pixels, so only the changed part is redrawn
+        Raylib.BeginTextureMode(m_target);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1);
+        m_region = snap(dirty.intersect(new rect_f(0, 0, size.X, size.Y)));
+        m_scale = scale;
+        set_clip(rect_f.everything);
         Raylib.ClearBackground(Color.Black);
-        rect_f clip = rect_f.everything;
-        bool scissor = false;
         blend_mode blend = blend_mode.normal;
         for (int i = 0; i < list.count; i++)
         {
             ref readonly draw_command c = ref list[i];
-            if (!c.m_clip.same_as(clip))
-            {
-                if (scissor)
-                    Raylib.EndScissorMode();
-                clip = c.m_clip;
-                scissor = !clip.same_as(rect_f.everything);
-                if (scissor)
-                    Raylib.BeginScissorMode((int)MathF.Floor(clip.m_x), (int)MathF.Floor(clip.m_y), (int)MathF.Ceiling(clip.m_width), (int)MathF.Ceiling(clip.m_height));
-            }
+            if (m_bounds[i].intersect(m_region).is_empty)
+                continue;
+            set_clip(c.m_clip);
             if (c.m_blend != blend)
             {
                 if (blend != blend_mode.normal)
@@ -116,9 +155,93 @@ sealed class raylib_backend : i_backend, IDisposable
         }
         if (blend != blend_mode.normal)
             Raylib.EndBlendMode();
-        if (scissor)
-            Raylib.EndScissorMode();
+        Raylib.EndScissorMode();
+        m_scissor = rect_f.everything;
+        Rlgl.PopMatrix();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        // an opaque copy: blending a full-window quad costs a software renderer dearly
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(0, 0, m_target.Texture.Width, -m_target.Texture.Height);
+        Raylib.DrawTexturePro(m_target.Texture, source, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        take_events();
+    }
+
+    RenderTexture2D m_target;
+    rect_f m_region;
+    int m_scale = 1;
+    rect_f[] m_bounds = new rect_f[256];
+    rect_f[] m_previous_bounds = new rect_f[256];
+    rect_f m_scissor = rect_f.everything;
+
+    /// <summary>(Re)makes the texture the picture is kept in; true when it is new (everything must be drawn).</summary>
+    bool ensure_target(int width, int height)
+    {
+        if (m_target.Id != 0 && m_target.Texture.Width == width && m_target.Texture.Height == height)
+            return false;
+        if (m_target.Id != 0)
+            Raylib.UnloadRenderTexture(m_target);
+        m_target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        Raylib.SetTextureFilter(m_target.Texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    void grow_bounds(int count)
+    {
+        (m_bounds, m_previous_bounds) = (m_previous_bounds, m_bounds);
+        if (m_bounds.Length < count)
+            m_bounds = new rect_f[Math.Max(count, m_bounds.Length * 2)];
+    }
+
+    /// <summary>Where this frame differs from the last: the old and new places of every command that changed.</summary>
+    rect_f changed_region(draw_list list)
+    {
+        rect_f region = default;
+        for (int i = 0; i < list.count; i++)
+        {
+            if (list[i].same_as(list.previous(i)))
+                continue;
+            region = region.union(bounds_of(list[i])).union(m_bounds[i]);
+        }
+        return region;
+    }
+
+    /// <summary>Window pixels a command can touch (text may overflow its rect, so its glyphs count).</summary>
+    static rect_f bounds_of(in draw_command c)
+    {
+        rect_f local = c.m_local;
+        if (c.m_kind == draw_kind.text && c.m_label != null)
+        {
+            foreach (ref readonly glyph g in c.m_label.glyphs)
+                local = local.union(new rect_f(g.m_x - g.m_size * 0.25f, g.m_y - g.m_size * 0.25f, g.m_size * 1.5f, g.m_size * 1.7f));
+        }
+        rect_f r = c.m_world.bounds_of(local);
+        r = new rect_f(r.m_x - 2, r.m_y - 2, r.m_width + 4, r.m_height + 4);
+        return r.intersect(c.m_clip);
+    }
+
+    static rect_f snap(in rect_f r)
+    {
+        float x0 = MathF.Floor(r.m_x), y0 = MathF.Floor(r.m_y);
+        return new rect_f(x0, y0, MathF.Ceiling(r.right) - x0, MathF.Ceiling(r.bottom) - y0);
+    }
+
+    /// <summary>Scissors to a command's clip within the region being redrawn (texture pixels).</summary>
+    void set_clip(in rect_f clip)
+    {
+        rect_f r = snap(clip.intersect(m_region));
+        if (r.same_as(m_scissor))
+            return;
+        if (!m_scissor.same_as(rect_f.everything))
+            Raylib.EndScissorMode();
+        m_scissor = r;
+        // inside a texture, raylib's scissor is in texture pixels with y from the top, like ours
+        Raylib.BeginScissorMode((int)(r.m_x * m_scale), (int)(r.m_y * m_scale), (int)(r.m_width * m_scale), (int)(r.m_height * m_scale));
     }
 
     static Color to_raylib(in color c) => new(c.r8, c.g8, c.b8, c.a8);
@@ -232,6 +355,8 @@ sealed class raylib_backend : i_backend, IDisposable
 
     public void Dispose()
     {
+        if (m_target.Id != 0)
+            Raylib.UnloadRenderTexture(m_target);
         foreach (Texture2D t in m_textures)
             Raylib.UnloadTexture(t);
         m_textures.Clear();

@@ -9,6 +9,7 @@ sealed class command_line
     public bool m_help;
     public bool m_sample;
     public bool m_store;
+    public bool m_bare_window;
     public int m_frames = -1;
     public string? m_data_dir;
     public string? m_screenshot;
@@ -20,9 +21,11 @@ sealed class command_line
           --headless          run without a window (no drawing, no sound)
           --frames N          run N frames, then exit
           --data-dir DIR      keep saves and logs in DIR instead of the default data folder
-          --screenshot PATH   write a PNG of the window after the given frames (default 60), then exit
+          --screenshot PATH   write a PNG of the window after the given frames, or once the main
+                              screen is up, then exit
           --sample            show the engine's sample screen instead of the game
           --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
+          --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
           --help              show this text
 
         Keys: Esc closes the topmost window that can be closed; F11 toggles full screen.
@@ -61,6 +64,9 @@ sealed class command_line
                 case "--store":
                     // read by the game's install settings from the process's command line
                     result.m_store = true;
+                    break;
+                case "--bare-window":
+                    result.m_bare_window = true;
                     break;
                 case "--help":
                 case "-h":

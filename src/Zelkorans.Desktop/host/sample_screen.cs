@@ -32,6 +32,8 @@ static class sample_screen
             bar.m_fill_amount = (i + 1) / 12f;
             int index = i;
             run.m_on_click.add_listener(() => engine_log.info("sample: run " + index));
+            if (i == 0)
+                bar.game_object.add_component<sample_cycle>(c => c.m_bar = bar);
         }
 
         // a dialog over a backdrop, as the window system shows one
@@ -52,6 +54,20 @@ static class sample_screen
             close();
             return true;
         });
+    }
+
+    /// <summary>Fills a bar over two seconds, again and again, like a running disaster: the screen changes every frame.</summary>
+    sealed class sample_cycle : component
+    {
+        public image? m_bar;
+        float m_time;
+
+        protected override void update()
+        {
+            m_time = (m_time + time.delta_time) % 2f;
+            if (m_bar != null)
+                m_bar.m_fill_amount = m_time / 2f;
+        }
     }
 
     /// <summary>Fades the backdrop in as a window's appears.</summary>

@@ -5,20 +5,28 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>
-/// The per-process entry component: counts the game session, posts the frame's touch events and
-/// turns the host's focus and pause into the notification hub's and the ads' handling.
+/// The per-process entry component: sets the invariant culture, counts the game session, posts the
+/// frame's touch events and turns the host's focus and pause into the notification hub's and the
+/// ads' handling. A second one, in a later scene, removes itself.
 /// </summary>
 public class main : component
 {
     public static main? instance;
 
+    /// <summary>The tutorial component, set by the scene; its object is shown at creation.</summary>
+    public component? m_tutorial_controller;
+
+    /// <summary>The last focus state handled.</summary>
     public bool focused = true;
 
     protected override void awake()
     {
+        application.get_instance().m_screen_safe_area = screen.safe_area;
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        m_tutorial_controller?.game_object.set_active(true);
         if (instance != null && !instance.is_destroyed)
         {
             game_object.destroy();
@@ -68,7 +76,8 @@ public class main : component
 
     protected override void on_application_pause(bool paused) => on_focus(!paused, true);
 
-    void on_focus(bool focus, bool from_pause)
+    /// <summary>Handles one focus or pause change; a second report of the same state only logs.</summary>
+    public void on_focus(bool focus, bool from_pause)
     {
         debug.log("main: focus from pause:" + debug.to_text(from_pause));
         if (focus == focused)
@@ -80,6 +89,7 @@ public class main : component
         focused = focus;
         notifications.get_instance().clear();
         ads.get_instance().on_appplication_pause(!focus);
+        // regaining focus is reported to analytics, whose focus hook does nothing
         if (focus)
             return;
         debug.log("main: gathering notifications...");

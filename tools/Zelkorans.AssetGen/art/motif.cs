@@ -22,7 +22,11 @@ public static class motif_picker
         ("crystal", motif.crystals), ("flare", motif.flare), ("solar", motif.flare), ("sun", motif.flare), ("glitch", motif.glitch),
         ("heat", motif.embers), ("death", motif.embers), ("omega", motif.convergence), ("point", motif.convergence), ("tear", motif.rift),
         ("rift", motif.rift), ("dimension", motif.rift), ("eater", motif.maw), ("devour", motif.maw), ("entropy", motif.ripples),
-        ("wave", motif.ripples), ("crunch", motif.crunch), ("collapse", motif.crunch), ("void", motif.bubble), ("spiral", motif.galaxy),
+        ("wave", motif.ripples), ("crunch", motif.crunch), ("earth", motif.cracked_planet), ("continent", motif.cracked_planet),
+        ("volcano", motif.starburst), ("tsunami", motif.ripples), ("flood", motif.ripples), ("ice", motif.crystals), ("meteor", motif.comet),
+        ("starfall", motif.comet), ("locust", motif.swarm), ("pole", motif.magnetar), ("thunder", motif.rift), ("night", motif.embers),
+        ("forge", motif.starburst), ("serpent", motif.infinity), ("titan", motif.maw), ("fate", motif.strings), ("twilight", motif.embers),
+        ("divine", motif.convergence), ("storm", motif.ripples), ("collapse", motif.crunch), ("void", motif.bubble), ("spiral", motif.galaxy),
     ];
 
     /// <summary>

@@ -12,5 +12,6 @@ public static class feature_windows
     {
         managers_window.build(window_layer);
         upgrades_window.build(window_layer);
+        dark_energy_window.build(window_layer);
     }
 }

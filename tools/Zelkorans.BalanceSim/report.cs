@@ -1,0 +1,19 @@
+namespace Zelkorans.BalanceSim;
+
+/// <summary>The printed timeline of one simulated player.</summary>
+public static class report
+{
+    public static void print(sim_options options, simulator sim, TextWriter output)
+    {
+        timeline t = sim.m_timeline;
+        output.WriteLine("world " + options.m_world + ", player: " + options.player_name + ", simulated " + timeline.time_text(sim.m_time));
+        foreach ((double time, string what) in t.m_events)
+            output.WriteLine("  " + timeline.time_text(time).PadLeft(10) + "  " + what);
+        output.WriteLine("  longest wait for something new in the first hour: " + timeline.time_text(t.longest_gap(Math.Min(3600, sim.m_time))));
+        if (t.m_samples.Count > 0)
+        {
+            (double _, double production, double energy) = t.m_samples[^1];
+            output.WriteLine("  at the end: production " + timeline.amount_text(production) + " / sec, energy " + timeline.amount_text(energy) + ", dark energy " + timeline.amount_text(simulator.world.dark_energy * 1e9));
+        }
+    }
+}
