@@ -12,6 +12,7 @@ sealed class command_line
     public int m_frames = -1;
     public string? m_data_dir;
     public string? m_screenshot;
+    public string? m_window;
     public string? m_error;
 
     public const string usage = """
@@ -22,6 +23,7 @@ sealed class command_line
           --data-dir DIR      keep saves and logs in DIR instead of the default data folder
           --screenshot PATH   write a PNG of the window after the given frames (default 60), then exit
           --sample            show the engine's sample screen instead of the game
+          --window NAME       open one game window over a sample game (speed_boost, boosters, worlds, ...)
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
           --help              show this text
 
@@ -74,6 +76,11 @@ sealed class command_line
                     result.m_data_dir = next();
                     if (result.m_data_dir != null && string.IsNullOrWhiteSpace(result.m_data_dir))
                         result.m_error = "--data-dir wants a folder";
+                    break;
+                case "--window":
+                    result.m_window = next();
+                    if (result.m_window != null && string.IsNullOrWhiteSpace(result.m_window))
+                        result.m_error = "--window wants a window name";
                     break;
                 case "--screenshot":
                     result.m_screenshot = next();
