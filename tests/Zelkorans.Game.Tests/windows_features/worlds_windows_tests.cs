@@ -164,6 +164,8 @@ public sealed class worlds_windows_tests : IDisposable
         world.energy = 1e20;
         game_over_controller w = m_f.window<game_over_controller>();
         m_f.open(main_screen_windows.game_over);
+        // asked for again while open (a purchase that completes the world): the open window carries on
+        m_f.open(main_screen_windows.game_over);
         Assert.Equal("You reached the maximum XP for all zelkorans! You got all money in this World.", w.m_final_text!.text);
         Assert.Equal("50", w.m_crystal_reward!.text);
 

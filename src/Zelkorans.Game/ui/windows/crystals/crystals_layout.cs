@@ -69,7 +69,7 @@ public static class crystals_layout
     public static reality_crystals_creator_controller build_reality_crystals_creator(game_object parent)
     {
         create_reality_crystals_animation animation = build_animation<create_reality_crystals_animation>(parent, "create_reality_crystals_animation", "ui/icons/reality_crystal");
-        window_parts w = ui_builder.popup_window(parent, "reality_crystals_creator", 940, 1180, "Buy Reality Crystals");
+        window_parts w = ui_builder.popup_window(parent, "reality_crystals_creator", 940, 960, "Buy Reality Crystals");
         ui_builder.localize(w.m_title!, "CRYSTALS_BUY_RC", "Buy Reality Crystals");
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/reality_crystal"), top_center, 0, 180, 180);

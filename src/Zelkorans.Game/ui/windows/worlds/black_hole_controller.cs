@@ -37,6 +37,8 @@ public class black_hole_controller : base_controller
 
     public IEnumerator show_and_wait()
     {
+        if (m_is_open)
+            yield break;
         m_subscriptions.cancel();
         var call = new window_call();
         m_is_open = true;

@@ -25,6 +25,9 @@ public class game_over_controller : base_controller
 
     public IEnumerator show_and_wait()
     {
+        // the start and a purchase that completes the world may both ask for it
+        if (game_object.active_self)
+            yield break;
         m_subscriptions.cancel();
         m_button_subscriptions.cancel();
         var call = new window_call();

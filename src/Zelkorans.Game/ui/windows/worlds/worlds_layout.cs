@@ -84,7 +84,9 @@ public static class worlds_layout
         window_parts w = ui_builder.popup_window(parent, "black_hole", 900, 1140, "Black Hole");
         ui_builder.localize(w.m_title!, "BLACK_HOLE_TITLE", "Black Hole");
         game_object c = w.m_content;
-        place(ui_builder.picture(c, "icon", "effects/black_hole_hole"), top_center, 0, 240, 240);
+        image disk = place(ui_builder.picture(c, "icon", "effects/black_hole_disk"), top_center, -10, 260, 260);
+        disk.m_blend = blend_mode.additive;
+        ui_builder.picture(disk.game_object, "hole", "effects/black_hole_hole");
         ui_builder.localized(c, "desc", "BLACK_HOLE_DESC", "The black hole swallows a share of everything you produce. Collect it!", 36, tint: ui_builder.muted_color)
             .game_object.anchor_at(top_center, top_center, new Vector2(0, 250), new Vector2(800, 110));
 
