@@ -44,6 +44,22 @@ public sealed class timeline
         return Math.Max(longest, horizon - previous);
     }
 
+    /// <summary>The waits longer than <paramref name="limit"/> within the horizon, as (start, length).</summary>
+    public List<(double start, double length)> gaps_over(double limit, double horizon)
+    {
+        List<(double, double)> result = [];
+        double previous = 0;
+        foreach (double t in m_new_things)
+        {
+            if (t > horizon)
+                break;
+            if (t - previous > limit)
+                result.Add((previous, t - previous));
+            previous = t;
+        }
+        return result;
+    }
+
     public static string time_text(double seconds)
     {
         if (seconds < 3600)

@@ -25,6 +25,9 @@ public sealed class edge_time_request
 
     public string m_error { get; private set; } = "";
 
+    /// <summary>No endpoint is set: an install without one, not a failure worth an error line.</summary>
+    public bool m_not_configured { get; private set; }
+
     public bool is_done => m_task.IsCompleted;
 
     edge_time_request(string url, int timeout_ms) => m_task = run(url, timeout_ms);
@@ -37,6 +40,7 @@ public sealed class edge_time_request
         if (string.IsNullOrWhiteSpace(url))
         {
             m_error = "no time endpoint is set";
+            m_not_configured = true;
             return;
         }
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))

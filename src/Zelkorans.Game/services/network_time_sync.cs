@@ -107,6 +107,11 @@ public partial class network_time
             status("Edge: answer");
             on_result?.Invoke(true);
         }
+        else if (request.m_not_configured)
+        {
+            debug.log("Edge function: " + request.m_error);
+            on_result?.Invoke(false);
+        }
         else
         {
             debug.error("Edge function: " + request.m_error);

@@ -52,6 +52,7 @@ public partial class startup_screen
         bool accepted_now = false;
         if (cfg.show_policy_dialog && !app.system.policy_accepted && m_accept_privacy_and_terms_controller_android != null)
         {
+            loading(11, "Privacy and terms");
             yield return m_accept_privacy_and_terms_controller_android.show_and_wait();
             accepted_now = true;
         }

@@ -34,7 +34,7 @@ public partial class disasters_controller
             routine_runner.instance.execute(new_profit_boost());
         });
         m_ad_subscriptions.start();
-        window_button(w.m_equivalent_button, () => main_screen_windows.equivalent);
+        window_button(w.m_equivalent_button, () => main_screen_windows.equivalent, keep_visible: true);
         attach(w.m_disasters_button, () =>
         {
             click_sound();
@@ -61,6 +61,7 @@ public partial class disasters_controller
             bool present = sliding_windows.get(b.m_window_name) != null;
             if (b.m_button != null)
                 b.m_button.interactable = present;
+            b.available(present);
             attach(b.m_button, () => toggle_bottom(pressed));
         }
         report_progress(44);
@@ -98,22 +99,28 @@ public partial class disasters_controller
             request_shop(true);
         });
         attach(w.m_multipliers_button, click_sound);
-        window_button(w.m_power_crystals_button, () => main_screen_windows.energy_concentrator);
+        window_button(w.m_power_crystals_button, () => main_screen_windows.energy_concentrator, keep_visible: true);
         attach(w.m_reality_crystals_button, click_sound);
-        window_button(w.m_main_character_button, () => main_screen_windows.main_character);
+        window_button(w.m_main_character_button, () => main_screen_windows.main_character, keep_visible: true);
         m_subscriptions.start();
     }
 
     void attach(button? b, Action action) => b?.on_click(m_subscriptions, action);
 
-    /// <summary>A button that starts a registered window; hidden when no family registered it.</summary>
-    void window_button(button? b, Func<string> window)
+    /// <summary>
+    /// A button that starts a registered window. Without one it is hidden, or, when it also shows
+    /// something (a portrait, a count), kept as a plain picture.
+    /// </summary>
+    void window_button(button? b, Func<string> window, bool keep_visible = false)
     {
         if (b == null)
             return;
         if (!main_screen_windows.has(window()))
         {
-            b.game_object.set_active(false);
+            if (keep_visible)
+                b.enabled = false;
+            else
+                b.game_object.set_active(false);
             return;
         }
         attach(b, () =>
@@ -123,7 +130,7 @@ public partial class disasters_controller
         });
     }
 
-    void request_shop(bool open)
+    public void request_shop(bool open)
     {
         m_shop_open = open && main_screen_windows.has(main_screen_windows.shop);
         if (open && !main_screen_windows.start(main_screen_windows.shop))

@@ -112,7 +112,9 @@ public partial class disasters_controller
             if (i != m_shown_equivalent && w.m_equivalent_icon != null)
             {
                 m_shown_equivalent = i;
-                w.m_equivalent_icon.m_sprite = list[i].icon.Length == 0 ? null : resources.load_sprite(list[i].icon);
+                // An equivalent without its own picture keeps the one the layout gave.
+                if (list[i].icon.Length != 0 && resources.load_sprite(list[i].icon) is { } picture)
+                    w.m_equivalent_icon.m_sprite = picture;
             }
             if (w.m_equivalent_progress != null)
                 w.m_equivalent_progress.m_fill_amount = (float)Math.Min(1, a.world.atoms / atoms);

@@ -60,7 +60,7 @@ public static class main_screen_layout
         w.m_old_numbers_format_holder = old_holder;
         w.m_new_numbers_format_holder = new_holder;
 
-        w.m_menu_button = ui_builder.kit_button(root, "menu", "ui/menu", null, 0).at(970, 30, 90, 90);
+        w.m_menu_button = ui.button(root, "menu", "ui/menu").at(970, 30, 90, 90);
         w.m_shop_button = null;
 
         w.m_mind_crystals_button = counter(root, "gold", "ui/icons/gold", global_value_t.mind_crystals, 230);

@@ -25,7 +25,7 @@ public static class disaster_row_layout
         image icon = ui.image(run.game_object, "icon", null);
         icon.m_preserve_aspect = true;
         icon.m_raycast_target = false;
-        button info = ui_builder.kit_button(active, "info", "ui/info", null, 0).at(140, 8, 56, 56);
+        button info = ui.button(active, "info", "ui/info").at(140, 8, 56, 56);
         label name = ui_builder.text(active, "name", "", 40, text_anchor.middle_left, ui_builder.title_color);
         name.game_object.set_rect(205, 8, 430, 52);
         name.m_bold = true;
