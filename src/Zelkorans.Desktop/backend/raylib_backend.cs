@@ -74,6 +74,7 @@ sealed class raylib_backend : i_backend, IDisposable
     {
         state.begin_frame();
         state.m_pointer = Raylib.GetMousePosition();
+        state.m_hovering = Raylib.IsCursorOnScreen();
         // one edge per frame, so a quick click is a press on one frame and a release on the next
         if (m_edges.Count > 0)
         {
