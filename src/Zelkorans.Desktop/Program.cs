@@ -74,6 +74,7 @@ public static class Program
         if (options.m_bare_window)
             return bare_window.run(options.m_frames);
         using var host = new desktop_host();
+        clipboard.s_set_text = Raylib_cs.Raylib.SetClipboardText;
         using var stop = new stop_signal(host.request_close);
         string first = register_scenes(host.m_engine.m_scenes, options);
         host.m_engine.m_scenes.load_now(first);
@@ -86,9 +87,14 @@ public static class Program
         sample_screen.register(scenes);
         if (options.m_sample)
             return sample_screen.scene_name;
-        if (options.m_window is { } window)
+        if (options.m_window != null)
         {
-            scenes.register(window_preview.scene_name, () => window_preview.build(window));
+            if (features_preview.is_known(options.m_window))
+            {
+                features_preview.register(scenes, options.m_window);
+                return features_preview.scene_name;
+            }
+            window_preview.register(scenes, options.m_window);
             return window_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;

@@ -23,7 +23,12 @@ sealed class command_line
           --data-dir DIR      keep saves and logs in DIR instead of the default data folder
           --screenshot PATH   write a PNG of the window after the given frames (default 60), then exit
           --sample            show the engine's sample screen instead of the game
-          --window NAME       open one game window over a sample game (speed_boost, boosters, worlds, ...)
+          --window NAME       show one window over a sample world instead of the game (menu, settings,
+                              achievements, statistics, milestones_list, equivalent, main_character,
+                              zelkoran, rate_app, about_music, log, speed_boost, profit_boost,
+                              profit_boost_new, speed_boost_for_crystals, profit_boost_for_crystals,
+                              boosters, energy_concentrator, reality_crystals_creator, worlds,
+                              black_hole, game_over, energy_message)
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
           --help              show this text
 
@@ -77,15 +82,15 @@ sealed class command_line
                     if (result.m_data_dir != null && string.IsNullOrWhiteSpace(result.m_data_dir))
                         result.m_error = "--data-dir wants a folder";
                     break;
-                case "--window":
-                    result.m_window = next();
-                    if (result.m_window != null && string.IsNullOrWhiteSpace(result.m_window))
-                        result.m_error = "--window wants a window name";
-                    break;
                 case "--screenshot":
                     result.m_screenshot = next();
                     if (result.m_screenshot != null && string.IsNullOrWhiteSpace(result.m_screenshot))
                         result.m_error = "--screenshot wants a file name";
+                    break;
+                case "--window":
+                    result.m_window = next();
+                    if (result.m_window != null && !Zelkorans.Game.window_preview.is_known(result.m_window) && !Zelkorans.Game.features_preview.is_known(result.m_window))
+                        result.m_error = $"--window wants one of: {string.Join(", ", [.. Zelkorans.Game.window_preview.names, .. Zelkorans.Game.features_preview.names])}";
                     break;
                 default:
                     result.m_error = $"unknown option '{args[i]}'";

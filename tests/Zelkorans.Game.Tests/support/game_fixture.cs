@@ -18,7 +18,9 @@ public sealed class game_fixture : IDisposable
     public readonly List<string> m_errors = [];
     readonly Action<string> m_previous_error_sink = engine_log.s_on_error;
 
-    public game_fixture()
+    /// <param name="prepare">Runs on the fresh data folder before the first start (settings files).</param>
+    /// <param name="reachable">The network at the first start.</param>
+    public game_fixture(Action<string>? prepare = null, bool reachable = true)
     {
         debug.s_write_to_console = false;
         engine_log.s_on_error = message =>
@@ -26,7 +28,8 @@ public sealed class game_fixture : IDisposable
             if (!message.StartsWith("resources: no ", StringComparison.Ordinal))
                 m_errors.Add(message);
         };
-        start_process();
+        prepare?.Invoke(m_data);
+        start_process(reachable);
     }
 
     public application app => application.get_instance();
@@ -35,9 +38,10 @@ public sealed class game_fixture : IDisposable
 
     public disasters_controller screen => disasters_controller.instance ?? throw new InvalidOperationException("no main screen");
 
-    void start_process()
+    void start_process(bool reachable = true)
     {
         reset_singletons();
+        internet_connection.s_reachable = reachable;
         // The device clock runs with the frames, as a real one runs while the game plays.
         device_clock.s_now = () => m_device_now + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
         m_host = new headless_host();
@@ -62,13 +66,27 @@ public sealed class game_fixture : IDisposable
         m_host.Dispose();
     }
 
+    /// <summary>Runs frames, a few milliseconds of wall time apart, until the condition holds: for waits on the network or the wall clock.</summary>
+    public bool run_until_wall(Func<bool> condition, int max_ms)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < max_ms)
+        {
+            if (condition())
+                return true;
+            m_host.frame();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
     /// <summary>Runs frames until the main screen has finished its opening, accepting the consent window on the way.</summary>
     public void reach_main_screen()
     {
-        Assert.True(m_host.run_until(() => consent_visible || disasters_controller.instance is { m_opening_done: true }, 2000), "the start did not reach the consent window or the main screen");
+        Assert.True(run_until_wall(() => consent_visible || disasters_controller.instance is { m_opening_done: true }, 10_000), "the start did not reach the consent window or the main screen");
         if (consent_visible)
             accept_consent();
-        Assert.True(m_host.run_until(() => disasters_controller.instance is { m_opening_done: true }, 2000), "the main screen did not open");
+        Assert.True(run_until_wall(() => disasters_controller.instance is { m_opening_done: true }, 10_000), "the main screen did not open");
     }
 
     /// <summary>Some object of that name is shown (windows cloned from templates share the template's name).</summary>
@@ -188,6 +206,9 @@ public sealed class game_fixture : IDisposable
         main_screen_popups.instance = null;
         ad_opening_message_controller.instance = null;
         game_scenes.s_data_dir = null;
+        app_exit.s_handler = null;
+        app_exit.s_requested = false;
+        browser.s_opener = null;
         data_folder.set_override(null);
         frame_time.delta_time = 0;
     }

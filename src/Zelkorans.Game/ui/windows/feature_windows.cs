@@ -16,5 +16,6 @@ public static class feature_windows
         boosts_layout.build(window_layer);
         worlds_layout.build(window_layer);
         crystals_layout.build(window_layer);
+        menu_windows.build(window_layer);
     }
 }

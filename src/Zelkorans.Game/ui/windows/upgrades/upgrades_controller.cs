@@ -138,6 +138,9 @@ public class upgrades_controller : base_controller, i_sliding_window
         app.save();
         m_subscriptions.cancel();
         yield return window_slide_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), false);
+        // opened again while sliding away (a quick second press): the new showing keeps its cards
+        if (m_is_open)
+            yield break;
         for (int i = 0; i < m_crystals_upgrade_items.Count; i++)
             m_crystals_upgrade_items[i].game_object.destroy();
         m_crystals_upgrade_items.Clear();
