@@ -128,13 +128,18 @@ public sealed class settings_window_tests : IDisposable
         Assert.True(m_window.m_copied.active_self);
     }
 
-    [Fact]
-    public void without_a_clipboard_nothing_claims_to_be_copied()
+    [Theory]
+    [InlineData(false, "player-7")]
+    [InlineData(true, "")]
+    public void nothing_claims_to_be_copied_without_a_clipboard_or_without_an_id(bool has_clipboard, string id)
     {
-        clipboard.s_set_text = null;
+        if (!has_clipboard)
+            clipboard.s_set_text = null;
+        cloud_services.s_player_id = id;
         open();
         m_f.click(m_window.m_copy_id!);
         Assert.False(m_window.m_copied!.active_self);
+        Assert.Empty(m_f.m_copied);
     }
 
     [Fact]

@@ -106,10 +106,11 @@ public class menu_controller : component
         });
         attach(m_settings_button, close, () =>
             start(popups2.instance?.unique<settings_controller>(controllers_holder.layer.layer_0)?.show_and_wait()));
+        show_row(m_shop_button, main_screen_windows.has(main_screen_windows.shop));
         attach(m_shop_button, close, () =>
         {
-            if (!main_screen_windows.start(main_screen_windows.shop))
-                disasters_controller.on_shop_request.send(true);
+            main_screen_windows.start(main_screen_windows.shop);
+            disasters_controller.on_shop_request.send(true);
         });
         attach(m_disasters_button, close, () =>
             start(popups2.instance?.unique<disasters_info_controller>(controllers_holder.layer.layer_0)?.show()));

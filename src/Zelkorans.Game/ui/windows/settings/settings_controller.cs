@@ -189,10 +189,11 @@ public class settings_controller : base_controller
         }));
     }
 
-    /// <summary>Copies the player's id to the system clipboard and shows the copied mark.</summary>
+    /// <summary>Copies the player's id to the system clipboard and shows the copied mark; a player not signed in has nothing to copy.</summary>
     public void copy_id()
     {
-        if (clipboard.set_text(cloud_services.s_player_id))
+        string id = cloud_services.s_player_id;
+        if (id.Length != 0 && clipboard.set_text(id))
             m_copied?.set_active(true);
     }
 }
