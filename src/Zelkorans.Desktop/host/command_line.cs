@@ -8,6 +8,7 @@ sealed class command_line
     public bool m_headless;
     public bool m_help;
     public bool m_sample;
+    public bool m_store;
     public bool m_bare_window;
     public int m_frames = -1;
     public string? m_data_dir;
@@ -21,11 +22,13 @@ sealed class command_line
           --headless          run without a window (no drawing, no sound)
           --frames N          run N frames, then exit
           --data-dir DIR      keep saves and logs in DIR instead of the default data folder
-          --screenshot PATH   write a PNG of the window after the given frames (default 60), then exit
+          --screenshot PATH   write a PNG of the window after the given frames, or once the main
+                              screen is up, then exit
           --sample            show the engine's sample screen instead of the game
           --window NAME       show one window over a sample world instead of the game (menu, settings,
                               achievements, statistics, milestones_list, equivalent, main_character,
                               zelkoran, rate_app, about_music, log)
+          --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
           --help              show this text
 
@@ -61,6 +64,10 @@ sealed class command_line
                     break;
                 case "--sample":
                     result.m_sample = true;
+                    break;
+                case "--store":
+                    // read by the game's install settings from the process's command line
+                    result.m_store = true;
                     break;
                 case "--bare-window":
                     result.m_bare_window = true;
