@@ -100,9 +100,9 @@ public static class Program
         sample_screen.register(scenes);
         if (options.m_sample)
             return sample_screen.scene_name;
-        if (options.m_window != null)
+        if (options.m_window is { } window)
         {
-            window_preview.register(scenes, options.m_window);
+            scenes.register(window_preview.scene_name, () => window_preview.build(window));
             return window_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;

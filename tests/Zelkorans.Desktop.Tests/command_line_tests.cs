@@ -22,7 +22,6 @@ public sealed class command_line_tests
     [InlineData("--data-dir", " ")]
     [InlineData("--bogus")]
     [InlineData("--headless", "--screenshot", "x.png")]
-    [InlineData("--window", "no_such_window")]
     [InlineData("--window")]
     public void bad_options_are_refused_with_a_message(params string[] args)
     {
@@ -36,7 +35,7 @@ public sealed class command_line_tests
         command_line c = command_line.parse(["--window=settings", "--screenshot", "s.png"]);
         Assert.Null(c.m_error);
         Assert.Equal("settings", c.m_window);
-        foreach (string name in Zelkorans.Game.window_preview.names)
+        foreach (string name in Zelkorans.Game.menu_window_preview.names)
             Assert.Contains(name, command_line.usage);
     }
 

@@ -5,18 +5,14 @@ namespace Zelkorans.Game;
 
 /// <summary>
 /// A scene that shows one window of the menu and milestones families over a fresh world 0, for
-/// looking at a layout without playing up to it (the desktop program's --window option).
+/// looking at a layout without playing up to it (opened through the general window preview).
 /// </summary>
-public static class window_preview
+public static class menu_window_preview
 {
-    public const string scene_name = "window_preview";
-
     public static readonly string[] names =
         ["menu", "settings", "achievements", "statistics", "milestones_list", "equivalent", "main_character", "zelkoran", "rate_app", "about_music", "log"];
 
     public static bool is_known(string name) => Array.IndexOf(names, name) >= 0;
-
-    public static void register(scene_manager scenes, string name) => scenes.register(scene_name, () => build(name));
 
     public static void build(string name)
     {
