@@ -7,9 +7,10 @@ namespace Zelkorans.Game;
 public static class settings_window
 {
     public const float width = 960;
-    public const float height = 1640;
+    public const float height = 1600;
     public const float row_height = 112;
     const float row_gap = 14;
+    public const float row_step = row_height + row_gap;
 
     public static settings_controller build(game_object parent)
     {
