@@ -191,6 +191,8 @@ public sealed class settings_window_tests : IDisposable
         menus_fixture.world.energy = 5000;
         open();
         Assert.True(menus_fixture.row_shown(m_window.m_reset));
+        float frame_bottom = m_f.host.screen_point(m_window.m_window!, 0.5f, 1f).Y;
+        Assert.True(m_f.host.screen_point(m_window.m_reset!.game_object, 0.5f, 1f).Y < frame_bottom, "the reset button hangs below the frame");
 
         m_f.click(m_window.m_reset!);
         m_f.settle();
