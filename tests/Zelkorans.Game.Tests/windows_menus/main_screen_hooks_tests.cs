@@ -66,4 +66,14 @@ public sealed class main_screen_hooks_tests : IDisposable
         label title = m_game.shown("zelkoran_window").find_descendant("title")!.get_component<label>()!;
         Assert.Equal(localization.localize("DN_0"), title.text);
     }
+
+    [Fact]
+    public void the_economy_s_level_notifications_come_up_as_the_banner_not_a_blocking_message()
+    {
+        m_game.app.m_ui.show_level_notification("Level 25 reached");
+        m_game.play(0.1);
+        Assert.True(energy_level_notification.instance!.is_shown);
+        Assert.Equal("Level 25 reached", energy_level_notification.instance.m_message!.text);
+        Assert.False(m_game.is_shown("common_congrats"));
+    }
 }
