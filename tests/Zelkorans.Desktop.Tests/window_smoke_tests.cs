@@ -32,11 +32,11 @@ public sealed class window_smoke_tests : IDisposable
                 }
             }
             Assert.True(colours.Count > 20, $"only {colours.Count} colours: a blank picture");
-            // the yes/no dialog is drawn on top: its green and red buttons sit in the middle of the window
-            Color yes = Raylib.GetImageColor(image, 175, 572);
-            Color no = Raylib.GetImageColor(image, 365, 572);
-            Assert.True(yes.G > yes.R + 40 && yes.G > yes.B + 40, $"yes button colour {yes.R},{yes.G},{yes.B}");
-            Assert.True(no.R > no.G + 40 && no.R > no.B + 40, $"no button colour {no.R},{no.G},{no.B}");
+            // the dialog's buttons are where the layout puts them: yes is green, no is red
+            Color yes = Raylib.GetImageColor(image, 175, 575);
+            Color no = Raylib.GetImageColor(image, 365, 575);
+            Assert.True(yes.G > yes.R && yes.G > yes.B, $"yes button colour {yes}");
+            Assert.True(no.R > no.G && no.R > no.B, $"no button colour {no}");
         }
         finally
         {

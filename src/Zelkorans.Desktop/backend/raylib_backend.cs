@@ -13,7 +13,6 @@ sealed class raylib_backend : i_backend, IDisposable
     readonly raylib_fonts m_fonts;
     readonly raylib_audio m_audio;
     readonly List<Texture2D> m_textures = [];
-    bool m_release_next_frame;
 
     /// <summary>Frames actually drawn (unchanged frames are skipped).</summary>
     public int m_frames_drawn;
@@ -40,37 +39,71 @@ sealed class raylib_backend : i_backend, IDisposable
         (KeyboardKey.F11, key.f11), (KeyboardKey.F12, key.f12),
     ];
 
+    // pointer edges and keys seen by the window polls since the last frame, in order
+    readonly Queue<(bool press, Vector2 position)> m_edges = new();
+    readonly List<key> m_keys = [];
+    float m_wheel;
+    bool m_reported_down;
+
+    /// <summary>
+    /// Polls the window between frames, so a click shorter than a frame is still seen: raylib keeps
+    /// only the button state of the latest poll.
+    /// </summary>
+    public void poll_between_frames()
+    {
+        Raylib.PollInputEvents();
+        take_events();
+    }
+
+    /// <summary>Collects what the latest poll brought; called once after every poll.</summary>
+    void take_events()
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            m_edges.Enqueue((true, Raylib.GetMousePosition()));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            m_edges.Enqueue((false, Raylib.GetMousePosition()));
+        m_wheel += Raylib.GetMouseWheelMove();
+        foreach (var (raylib, ours) in s_keys)
+        {
+            if (Raylib.IsKeyPressed(raylib))
+                m_keys.Add(ours);
+        }
+    }
+
     public void poll_input(input_state state)
     {
         state.begin_frame();
         state.m_pointer = Raylib.GetMousePosition();
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (m_release_next_frame)
+        state.m_hovering = Raylib.IsCursorOnScreen();
+        // one edge per frame, so a quick click is a press on one frame and a release on the next
+        if (m_edges.Count > 0)
         {
-            state.m_released = true;
-            m_release_next_frame = false;
+            var (press, position) = m_edges.Dequeue();
+            if (press && !m_reported_down)
+            {
+                state.m_pressed = true;
+                state.m_pointer = position;
+                m_reported_down = true;
+            }
+            else if (!press && m_reported_down)
+            {
+                state.m_released = true;
+                state.m_pointer = position;
+                m_reported_down = false;
+            }
         }
-        if (pressed && released)
+        else if (m_reported_down != Raylib.IsMouseButtonDown(MouseButton.Left))
         {
-            // a click shorter than a frame: press now, release on the next frame
-            state.m_pressed = true;
-            state.m_down = true;
-            m_release_next_frame = true;
+            // an edge went missing (the window lost the pointer): follow the button
+            m_reported_down = !m_reported_down;
+            state.m_pressed = m_reported_down;
+            state.m_released = !m_reported_down;
         }
-        else
-        {
-            state.m_pressed |= pressed;
-            state.m_released |= released;
-            state.m_down = down;
-        }
-        state.m_wheel = Raylib.GetMouseWheelMove();
-        foreach (var (raylib, ours) in s_keys)
-        {
-            if (Raylib.IsKeyPressed(raylib))
-                state.m_keys_pressed.Add(ours);
-        }
+        state.m_down = m_reported_down;
+        state.m_wheel = m_wheel;
+        m_wheel = 0;
+        state.m_keys_pressed.AddRange(m_keys);
+        m_keys.Clear();
         m_audio.update();
     }
 
@@ -87,7 +120,7 @@ sealed class raylib_backend : i_backend, IDisposable
         if (dirty.is_empty)
         {
             // nothing to draw: keep the window responsive without presenting a frame
-            Raylib.PollInputEvents();
+            poll_between_frames();
             return;
         }
         m_force_redraw = false;
@@ -129,14 +162,10 @@ sealed class raylib_backend : i_backend, IDisposable
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
-        // an opaque copy: blending a full-window quad costs a software renderer dearly
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var source = new Rectangle(0, 0, m_target.Texture.Width, -m_target.Texture.Height);
-        Raylib.DrawTexturePro(m_target.Texture, source, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        framebuffer_copy.to_window(m_target.Id, m_target.Texture.Width, m_target.Texture.Height);
         Raylib.EndDrawing();
+        take_events();
     }
 
     RenderTexture2D m_target;
@@ -154,7 +183,6 @@ sealed class raylib_backend : i_backend, IDisposable
         if (m_target.Id != 0)
             Raylib.UnloadRenderTexture(m_target);
         m_target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
-        Raylib.SetTextureFilter(m_target.Texture, TextureFilter.Bilinear);
         return true;
     }
 

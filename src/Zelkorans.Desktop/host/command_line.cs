@@ -8,10 +8,12 @@ sealed class command_line
     public bool m_headless;
     public bool m_help;
     public bool m_sample;
+    public bool m_store;
     public bool m_bare_window;
     public int m_frames = -1;
     public string? m_data_dir;
     public string? m_screenshot;
+    public string? m_window;
     public string? m_error;
 
     public const string usage = """
@@ -20,8 +22,15 @@ sealed class command_line
           --headless          run without a window (no drawing, no sound)
           --frames N          run N frames, then exit
           --data-dir DIR      keep saves and logs in DIR instead of the default data folder
-          --screenshot PATH   write a PNG of the window after the given frames (default 60), then exit
+          --screenshot PATH   write a PNG of the window after the given frames, or once the main
+                              screen is up, then exit
           --sample            show the engine's sample screen instead of the game
+          --window NAME       open one game window over a sample game instead of playing: a bottom-panel
+                              window (boosters, upgrades, managers, worlds, dark_energy, achievements),
+                              a main-screen window (speed_boost, black_hole, ...) or a menu window (menu,
+                              settings, statistics, milestones_list, equivalent, main_character,
+                              zelkoran, rate_app, about_music, log)
+          --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
           --help              show this text
 
@@ -58,6 +67,10 @@ sealed class command_line
                 case "--sample":
                     result.m_sample = true;
                     break;
+                case "--store":
+                    // read by the game's install settings from the process's command line
+                    result.m_store = true;
+                    break;
                 case "--bare-window":
                     result.m_bare_window = true;
                     break;
@@ -74,6 +87,11 @@ sealed class command_line
                     result.m_data_dir = next();
                     if (result.m_data_dir != null && string.IsNullOrWhiteSpace(result.m_data_dir))
                         result.m_error = "--data-dir wants a folder";
+                    break;
+                case "--window":
+                    result.m_window = next();
+                    if (result.m_window != null && string.IsNullOrWhiteSpace(result.m_window))
+                        result.m_error = "--window wants a window name";
                     break;
                 case "--screenshot":
                     result.m_screenshot = next();

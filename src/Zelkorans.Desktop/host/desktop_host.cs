@@ -13,6 +13,8 @@ sealed class desktop_host : IDisposable
 {
     public const int default_width = 540;
     public const int default_height = 960;
+    /// <summary>How long a screenshot waits for the screen it wants (30 s of frames).</summary>
+    public const int ready_limit_frames = 59 * 30;
 
     readonly raylib_fonts m_fonts;
     readonly raylib_audio m_audio;
@@ -43,11 +45,14 @@ sealed class desktop_host : IDisposable
     public void request_close() => m_close_requested = true;
 
     /// <summary>
-    /// Runs frames until the window closes, or for <paramref name="frames"/> frames when positive; then writes
+    /// Runs frames until the window closes, or for <paramref name="frames"/> frames when positive, or, with
+    /// <paramref name="ready"/>, until it answers true (at most <see cref="ready_limit_frames"/>); then writes
     /// the screenshot when asked. Returns the process exit code.
     /// </summary>
-    public int run(int frames, string? screenshot)
+    public int run(int frames, string? screenshot, Func<bool>? ready = null)
     {
+        if (ready != null && frames <= 0)
+            frames = ready_limit_frames;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -59,15 +64,13 @@ sealed class desktop_host : IDisposable
             double dt = frame == 0 ? 1.0 / Math.Max(1, screen.s_target_frame_rate) : now - last;
             last = now;
             track_minimised();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                toggle_full_screen();
-            if (Raylib.IsWindowResized())
-                m_backend.m_force_redraw = true;
-            bool last_frame = frames > 0 && frame + 1 >= frames;
+            bool last_frame = frames > 0 && frame + 1 >= frames || ready != null && frame > 0 && ready();
             if (last_frame && screenshot != null)
                 m_backend.m_force_redraw = true;
             m_engine.step(dt);
             frame++;
+            if (m_engine.m_input.was_pressed(key.f11))
+                toggle_full_screen();
             if (last_frame)
             {
                 if (screenshot != null && !write_screenshot(screenshot))
@@ -85,9 +88,17 @@ sealed class desktop_host : IDisposable
         int fps = screen.s_target_frame_rate > 0 ? screen.s_target_frame_rate : 59;
         // a minimised game draws nothing and checks back a few times a second
         double period = m_minimised ? 0.1 : 1.0 / fps;
-        double remaining = frame_start + period - clock.Elapsed.TotalSeconds;
-        if (remaining > 0)
-            Thread.Sleep(TimeSpan.FromSeconds(remaining));
+        // the window is polled every few milliseconds while waiting, so short clicks are not lost
+        const double poll_period = 0.004;
+        while (true)
+        {
+            double remaining = frame_start + period - clock.Elapsed.TotalSeconds;
+            if (remaining <= 0)
+                return;
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(remaining, poll_period)));
+            if (remaining > poll_period)
+                m_backend.poll_between_frames();
+        }
     }
 
     void track_minimised()

@@ -33,6 +33,7 @@ public partial class logic
         read_villains(folder + "/villains/discount", folder + "/villains/sprites", m_mega_discount_villains);
         read_dark_energy_villains(folder + "/villains/dark_energy", folder + "/villains/sprites");
         read_disasters(folder + "/disasters");
+        record_repair.fit_to_table(w, m_disasters.Count);
         read_equivalents(folder + "/equivalents/data");
         for (int i = 0; i < m_disasters.Count; i++)
             m_levels.Add(read_levels(folder + "/levels/" + i.ToString(CultureInfo.InvariantCulture), i));

@@ -92,4 +92,19 @@ public sealed class layout_tests : IDisposable
         m_host.frame();
         Assert.Equal(0, m_host.m_engine.m_draw_list.count);
     }
+
+    [Fact]
+    public void a_sliced_bar_keeps_its_caps_and_shrinks_its_middle()
+    {
+        canvas c = ui.canvas("root");
+        image bar = ui.image(c, "bar").at(0, 0, 400, 40);
+        bar.m_sprite = new sprite("bar", 128, 40) { m_border = new Vector4(20, 0, 20, 0) };
+        bar.m_type = image_type.filled;
+        bar.m_fill_amount = 0.5f;
+        m_host.frame();
+        draw_command d = m_host.m_engine.m_draw_list[0];
+        Assert.Equal(200, d.m_local.m_width);
+        Assert.Equal(128, d.m_source.m_width);
+        Assert.Equal(new Vector4(20, 0, 20, 0), d.m_border);
+    }
 }

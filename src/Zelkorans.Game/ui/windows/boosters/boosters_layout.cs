@@ -105,6 +105,7 @@ public static class boosters_layout
     static time_warp_shop_item build_time_warp_card(game_object row)
     {
         var (card, amount, small, desc, buy, price) = card_frame(row, "time_warp", "ui/icons/time_warp");
+        small.m_color = new color(0.08f, 0.12f, 0.3f);
         // a free warp in stock covers the price with a "Free" plate and shows the count in a badge
         image free_use = ui_builder.picture_box(buy.game_object, "free_use", "ui/button_green_normal", new color(0.2f, 0.7f, 0.3f));
         free_use.m_raycast_target = false;

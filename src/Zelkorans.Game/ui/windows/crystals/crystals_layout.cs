@@ -23,8 +23,7 @@ public static class crystals_layout
         reality_crystals_creator_controller creator = build_reality_crystals_creator(parent);
         creator.m_open_energy_concentrator = concentrator.show;
         main_screen_windows.register(main_screen_windows.energy_concentrator, concentrator.show);
-        upgrades_controller.s_open_energy_concentrator = () => routine_runner.instance.execute(concentrator.show());
-        upgrades_controller.s_open_reality_crystals_creator = () => routine_runner.instance.execute(creator.show());
+        main_screen_windows.register(upgrades_controller.reality_crystals_creator_window, creator.show);
     }
 
     public static energy_concentrator_controller build_energy_concentrator(game_object parent)
@@ -70,7 +69,7 @@ public static class crystals_layout
     public static reality_crystals_creator_controller build_reality_crystals_creator(game_object parent)
     {
         create_reality_crystals_animation animation = build_animation<create_reality_crystals_animation>(parent, "create_reality_crystals_animation", "ui/icons/reality_crystal");
-        window_parts w = ui_builder.popup_window(parent, "reality_crystals_creator", 940, 1180, "Buy Reality Crystals");
+        window_parts w = ui_builder.popup_window(parent, "reality_crystals_creator", 940, 960, "Buy Reality Crystals");
         ui_builder.localize(w.m_title!, "CRYSTALS_BUY_RC", "Buy Reality Crystals");
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/reality_crystal"), top_center, 0, 180, 180);
@@ -121,7 +120,7 @@ public static class crystals_layout
     }
 
     /// <summary>A creation effect: a dimmed screen, the animation, and the crystal in its centre.</summary>
-    public static T build_animation<T>(game_object parent, string name, string crystal_icon) where T : clip_animation_window, new()
+    public static T build_animation<T>(game_object parent, string name, string? crystal_icon) where T : clip_animation_window, new()
     {
         game_object root = ui_builder.hidden_root(parent, name);
         var backdrop_object = new game_object("background", root).stretch();
@@ -135,7 +134,8 @@ public static class crystals_layout
         window.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 800));
         var effect = new game_object("effect", window).stretch();
         animation_player player = effect.add_component<animation_player>();
-        ui_builder.picture(window, "crystal", crystal_icon).centered(260, 260);
+        if (crystal_icon != null)
+            ui_builder.picture(window, "crystal", crystal_icon).centered(260, 260);
         return root.add_component<T>(x =>
         {
             x.m_window = window;
