@@ -1,6 +1,42 @@
+using System.Diagnostics;
+
 namespace Zelkorans.AssetGen;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        options? options = options.parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(options_usage.text);
+            return 2;
+        }
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            if (options.cache_root != null)
+                build_cache.run(options);
+            else
+                generate(options, options.out_dir);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine("asset generation failed: " + exception.Message);
+            return 1;
+        }
+        Console.WriteLine($"assets ready in {clock.Elapsed.TotalSeconds:0.0} s: {options.out_dir}");
+        return 0;
+    }
+
+    public static asset_output generate(options options, string out_dir)
+    {
+        var output = new asset_output(out_dir);
+        var generator = new generator(options.seed, options.tables_root);
+        generator.run(output);
+        if (options.sheets_dir != null)
+            contact_sheets.write(output, generator, options.sheets_dir);
+        return output;
+    }
 }

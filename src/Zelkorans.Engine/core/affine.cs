@@ -65,6 +65,18 @@ public struct affine
 
     public readonly float rotation_in_degrees => MathF.Atan2(m_b, m_a) * (180f / MathF.PI);
 
+    /// <summary>The axis-aligned bounds of a mapped rectangle.</summary>
+    public readonly rect_f bounds_of(in rect_f r)
+    {
+        Vector2 a = apply(new Vector2(r.m_x, r.m_y)), b = apply(new Vector2(r.right, r.m_y));
+        Vector2 c = apply(new Vector2(r.m_x, r.bottom)), d = apply(new Vector2(r.right, r.bottom));
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new rect_f(x0, y0, x1 - x0, y1 - y0);
+    }
+
     public readonly bool same_as(in affine o) =>
         m_a == o.m_a && m_b == o.m_b && m_c == o.m_c && m_d == o.m_d && m_tx == o.m_tx && m_ty == o.m_ty;
 }

@@ -30,6 +30,19 @@ public struct rect_f
         return new rect_f(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
+    public readonly bool is_empty => m_width <= 0 || m_height <= 0;
+
+    /// <summary>The smallest rectangle holding both (an empty one holds nothing).</summary>
+    public readonly rect_f union(in rect_f o)
+    {
+        if (is_empty)
+            return o;
+        if (o.is_empty)
+            return this;
+        float x0 = MathF.Min(m_x, o.m_x), y0 = MathF.Min(m_y, o.m_y);
+        return new rect_f(x0, y0, MathF.Max(right, o.right) - x0, MathF.Max(bottom, o.bottom) - y0);
+    }
+
     public readonly bool same_as(in rect_f o) => m_x == o.m_x && m_y == o.m_y && m_width == o.m_width && m_height == o.m_height;
 
     public override readonly string ToString() =>

@@ -47,7 +47,16 @@ public sealed class scene_manager
 
     internal void load_pending()
     {
-        if (m_pending != null)
+        if (m_pending == null)
+            return;
+        try
+        {
             load_now(m_pending);
+        }
+        catch (Exception e)
+        {
+            // a faulty scene must not end the process: what was built stays, the fault is reported
+            engine_log.exception($"scene '{active_scene}'", e);
+        }
     }
 }

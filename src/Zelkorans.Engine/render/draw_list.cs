@@ -19,6 +19,13 @@ public sealed class draw_list
     public ref readonly draw_command this[int index] => ref m_items[index];
     public Vector2 screen_size => m_screen;
 
+    /// <summary>The previous frame's commands, for backends that redraw only what changed.</summary>
+    public int previous_count => m_previous_count;
+
+    public ref readonly draw_command previous(int index) => ref m_previous[index];
+
+    public Vector2 previous_screen_size => m_previous_screen;
+
     /// <summary>Whether this frame differs from the previous one (window size included).</summary>
     public bool changed => m_changed;
 

@@ -122,16 +122,7 @@ sealed class ui_pass
         }
     }
 
-    public static rect_f screen_bounds(in affine world, Vector2 size)
-    {
-        Vector2 a = world.apply(Vector2.Zero), b = world.apply(new Vector2(size.X, 0));
-        Vector2 d = world.apply(new Vector2(0, size.Y)), e = world.apply(size);
-        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(d.X, e.X));
-        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(d.Y, e.Y));
-        float x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(d.X, e.X));
-        float y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(d.Y, e.Y));
-        return new rect_f(x0, y0, x1 - x0, y1 - y0);
-    }
+    public static rect_f screen_bounds(in affine world, Vector2 size) => world.bounds_of(new rect_f(0, 0, size.X, size.Y));
 
     /// <summary>The topmost graphic that takes presses at a window position, from the last layout.</summary>
     public graphic? hit_test(Vector2 screen_position, out canvas? on_canvas)

@@ -62,12 +62,25 @@ public sealed class image : graphic
                 local = new rect_f(0, (size.Y - h) * 0.5f, size.X, h);
             }
         }
+        bool sliced = m_sprite != null && m_sprite.has_border;
         if (m_type == image_type.filled)
         {
             float f = Math.Clamp(m_fill_amount, 0f, 1f);
             if (f <= 0f)
                 return;
-            if (m_fill_method == fill_method.horizontal)
+            if (sliced)
+            {
+                // a sliced bar keeps its end caps: the whole picture is drawn over the filled part
+                if (m_fill_method == fill_method.horizontal)
+                    local.m_width *= f;
+                else
+                {
+                    float cut = local.m_height * (1 - f);
+                    local.m_y += cut;
+                    local.m_height -= cut;
+                }
+            }
+            else if (m_fill_method == fill_method.horizontal)
             {
                 local.m_width *= f;
                 source.m_width *= f;
@@ -83,8 +96,8 @@ public sealed class image : graphic
             }
         }
         Vector4 border = Vector4.Zero;
-        if (m_sprite != null && m_sprite.has_border && m_type == image_type.simple)
-            border = m_sprite.m_border * m_border_scale;
+        if (sliced)
+            border = m_sprite!.m_border * m_border_scale;
         list.add(new draw_command
         {
             m_kind = draw_kind.quad,

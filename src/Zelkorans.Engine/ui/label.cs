@@ -99,6 +99,7 @@ public sealed class label : graphic
     /// <summary>Lays the text out for a rect of <paramref name="size"/> (done by the frame's layout pass).</summary>
     public void layout(Vector2 size, i_font_metrics metrics)
     {
+        m_text ??= "";
         var key = new layout_key_t
         {
             m_text = m_text,

@@ -24,6 +24,9 @@ public partial class context
         return s_current;
     }
 
+    /// <summary>The context if one was made already; never makes one (for the log, which runs before everything).</summary>
+    public static context? find_current() => s_current;
+
     /// <summary>Replaces the current context; null makes the next <see cref="get_current"/> build a fresh one.</summary>
     public static void set_current(context? value) => s_current = value;
 

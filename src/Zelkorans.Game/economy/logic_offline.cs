@@ -25,13 +25,14 @@ public partial class logic
     {
         double result = 0;
         List<world_data.disaster_desc> disasters = world.disasters;
+        refresh_durations();
         for (int i = 0; i < disasters.Count; i++)
         {
             world_data.disaster_desc d = disasters[i];
             if (!d.active || !d.in_progress)
                 continue;
             double p = d.production_in_sec;
-            double duration = get_duration(i);
+            double duration = m_tick_durations[i];
             if (d.has_manager && duration < small_duration)
             {
                 result += p * time_diff + p * time_with_profit_boost + p * time_with_speed_boost;

@@ -12,6 +12,8 @@ public partial class logic
     double[] m_tick_durations = [];
     double[] m_level_speed = [];
     double[] m_level_profit = [];
+    double[] m_upgrades = [];
+    int[] m_free_levels = [];
 
     public double get_duration(int disaster_index)
     {
@@ -33,26 +35,45 @@ public partial class logic
     {
         List<world_data.disaster_desc> disasters = world.disasters;
         int count = disasters.Count;
-        if (m_tick_durations.Length != count)
-        {
-            m_tick_durations = new double[count];
-            m_level_speed = new double[count];
-            m_level_profit = new double[count];
-        }
-        fill_levels_multipliers(disasters);
-        double all_speed = get_accumulated_all_levels_multiplier(true, false);
+        // Each table is walked once per pass, not once per disaster: late in a run hundreds of upgrades are owned.
+        double all_speed = refresh_durations();
+        double effectiveness = fill_upgrades_multipliers(disasters);
         double all_profit = get_accumulated_all_levels_multiplier(false, true);
-        double effectiveness = get_accumulated_dark_energy_effectiveness();
+        bool all_reality_upgraded = is_all_disasters_used_reality_crystal();
+        double power_crystals_factor = get_power_crystals_upgrade_multiplier(true);
         for (int i = 0; i < count; i++)
         {
             world_data.disaster_desc d = disasters[i];
             double level_speed = d.active ? m_level_speed[i] : 1;
             double level_profit = d.active ? m_level_profit[i] : 1;
-            double duration = effective_duration(d, level_speed, all_speed);
-            m_tick_durations[i] = duration;
-            update_production(i, d, duration, level_speed, level_profit, all_speed, all_profit, effectiveness);
-            update_cost(i, d);
+            double upgrades = d.active ? m_upgrades[i] : 1;
+            double crystals = all_reality_upgraded ? power_crystals_factor : get_reality_crystals_upgrade_multiplier(i, true);
+            update_production(i, d, m_tick_durations[i], level_speed, level_profit, all_speed, all_profit, effectiveness, upgrades, crystals);
+            update_cost(d, m_free_levels[i]);
         }
+    }
+
+    /// <summary>Fills the effective duration of every disaster from one walk of the level tables; returns the group speed factor.</summary>
+    double refresh_durations()
+    {
+        List<world_data.disaster_desc> disasters = world.disasters;
+        int count = disasters.Count;
+        if (m_tick_durations.Length != count)
+        {
+            m_tick_durations = new double[count];
+            m_level_speed = new double[count];
+            m_level_profit = new double[count];
+            m_upgrades = new double[count];
+            m_free_levels = new int[count];
+        }
+        fill_levels_multipliers(disasters);
+        double all_speed = get_accumulated_all_levels_multiplier(true, false);
+        for (int i = 0; i < count; i++)
+        {
+            world_data.disaster_desc d = disasters[i];
+            m_tick_durations[i] = effective_duration(d, d.active ? m_level_speed[i] : 1, all_speed);
+        }
+        return all_speed;
     }
 
     /// <summary>Recomputes one disaster; with <paramref name="update_cost_only"/> only its price.</summary>
@@ -67,13 +88,14 @@ public partial class logic
             double all_speed = get_accumulated_all_levels_multiplier(true, false);
             update_production(disaster_index, d, effective_duration(d, level_speed, all_speed), level_speed,
                 get_accumulated_levels_multiplier(disaster_index, false, true), all_speed,
-                get_accumulated_all_levels_multiplier(false, true), get_accumulated_dark_energy_effectiveness());
+                get_accumulated_all_levels_multiplier(false, true), get_accumulated_dark_energy_effectiveness(),
+                get_accumulated_upgrades_multiplier(disaster_index), get_crystals_upgrade_multiplier(disaster_index, true));
         }
-        update_cost(disaster_index, d);
+        update_cost(d, get_accumulated_additional_energy_levels_from_de_upgrades(disaster_index));
     }
 
     void update_production(int i, world_data.disaster_desc d, double duration, double level_speed, double level_profit,
-        double all_speed, double all_profit, double effectiveness)
+        double all_speed, double all_profit, double effectiveness, double upgrades, double crystals)
     {
         world_data w = world;
         double boost = 1;
@@ -93,14 +115,63 @@ public partial class logic
         // The boosts add up rather than multiply one another.
         double boost_sum = Math.Max(1, w.permanent_multipliers + (speed + w.profit_multipliers));
         d.production_in_sec = helpers.clamped((w.dark_energy * (effectiveness / 100) + 1) * all_profit * all_speed
-            * level_profit * level_speed * get_accumulated_upgrades_multiplier(i) * get_crystals_upgrade_multiplier(i, true)
-            * boost_sum * boost * productivity * d.level);
+            * level_profit * level_speed * upgrades * crystals * boost_sum * boost * productivity * d.level);
     }
 
-    void update_cost(int i, world_data.disaster_desc d)
+    /// <summary>The price paid for the current level; free levels from dark-energy upgrades do not count.</summary>
+    void update_cost(world_data.disaster_desc d, int free_levels)
     {
-        int levels = get_levels_count_for_cost_calculating(i);
+        int levels = Math.Max(0, d.level - free_levels);
         d.cost = helpers.clamped(d.get_initial_cost(common.world_index) * Math.Pow(d.coefficient, Math.Max(0, levels - 1)));
+    }
+
+    /// <summary>
+    /// The upgrade factor and free levels of every disaster in one walk of the bought upgrades (factors in the
+    /// order bought, as the per-disaster rule takes them); returns the dark-energy effectiveness.
+    /// </summary>
+    double fill_upgrades_multipliers(List<world_data.disaster_desc> disasters)
+    {
+        int count = disasters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            m_upgrades[i] = 1;
+            m_free_levels[i] = 0;
+        }
+        double effectiveness = m_start_dark_energy_effectiveness;
+        walk_bought_upgrades(world.actived_upgrades, m_all_energy_upgrades, count, ref effectiveness);
+        walk_bought_upgrades(world.actived_dark_upgrades, m_all_dark_energy_upgrades, count, ref effectiveness);
+        return effectiveness;
+    }
+
+    void walk_bought_upgrades(List<int> positions, List<upgrade_data> table, int count, ref double effectiveness)
+    {
+        for (int j = 0; j < positions.Count; j++)
+        {
+            int u = positions[j];
+            if (u < 0 || u >= table.Count)
+                continue;
+            upgrade_data upgrade = table[u];
+            int target = upgrade.m_disaster;
+            switch (upgrade.m_type)
+            {
+                case upgrade_data.type_t.multiplier_all:
+                    for (int i = 0; i < count; i++)
+                        m_upgrades[i] *= upgrade.m_value;
+                    break;
+                case upgrade_data.type_t.multiplier_disaster:
+                    if (target >= 0 && target < count)
+                        m_upgrades[target] *= upgrade.m_value;
+                    break;
+                case upgrade_data.type_t.dark_energy:
+                    effectiveness += upgrade.m_value;
+                    break;
+                case upgrade_data.type_t.level_up:
+                    // Only the dark-energy table has level-ups.
+                    if (table == m_all_dark_energy_upgrades && target >= 0 && target < count)
+                        m_free_levels[target] += (int)upgrade.m_value;
+                    break;
+            }
+        }
     }
 
     /// <summary>The speed and profit milestone factors of every disaster in one walk of the level tables.</summary>
@@ -360,13 +431,14 @@ public partial class logic
     public void tick_seconds(double time_diff, double time_with_profit_boost, double time_with_speed_boost)
     {
         List<world_data.disaster_desc> disasters = world.disasters;
+        refresh_durations();
         for (int i = 0; i < disasters.Count; i++)
         {
             world_data.disaster_desc d = disasters[i];
             if (!d.active || !d.in_progress)
                 continue;
             double p = d.production_in_sec;
-            double duration = get_duration(i);
+            double duration = m_tick_durations[i];
             double gain;
             if (d.has_manager && duration < small_duration)
             {

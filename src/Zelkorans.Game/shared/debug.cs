@@ -73,8 +73,8 @@ public static class debug
     /// <summary>Appends to the developer log when the configuration asks for it.</summary>
     public static void add_log(string value)
     {
-        // The context may still be building its configuration when the first line is logged.
-        if (context.get_current().m_config is not { show_log: true })
+        // Logging must not build the context; it may also still be building its configuration.
+        if (context.find_current()?.m_config is not { show_log: true })
             return;
         lock (s_lock)
         {

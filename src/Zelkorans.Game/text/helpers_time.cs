@@ -15,32 +15,37 @@ public static partial class helpers
     /// <summary>The countdown text; <paramref name="num_values"/> only matters between one hour and one day.</summary>
     public static string seconds_to_formated_time(double seconds, int num_values)
     {
-        TimeSpan span = TimeSpan.FromSeconds(seconds);
-        long days = (long)span.TotalDays;
-        long hours = (long)span.TotalHours;
-        long minutes = (long)span.TotalMinutes;
-        long total_seconds = (long)span.TotalSeconds;
+        // Whole seconds, truncated toward zero; a damaged stored time (NaN, beyond a long) must not break the screen.
+        long total = double.IsNaN(seconds) ? 0
+            : seconds >= long.MaxValue ? long.MaxValue
+            : seconds <= long.MinValue ? long.MinValue
+            : (long)seconds;
+        long days = total / 86400;
+        long hours = total / 3600;
+        long minutes = total / 60;
         var invariant = CultureInfo.InvariantCulture;
 
-        if (span >= TimeSpan.FromDays(1))
+        if (total >= 86400)
             return string.Create(invariant, $"{days}d {hours - 24 * days}h");
-        if (span >= TimeSpan.FromHours(1))
+        if (total >= 3600)
         {
             long m = minutes - 60 * hours;
-            long s = total_seconds - 60 * m - 3600 * hours;
+            long s = total - 60 * m - 3600 * hours;
             if (num_values >= 3)
                 return string.Create(invariant, $"{hours}h {m}m {s}s");
             if (num_values == 2 && m != 0)
                 return string.Create(invariant, $"{hours}h {m}m");
             return string.Create(invariant, $"{hours}h");
         }
-        if (span >= TimeSpan.FromMinutes(1))
+        long second_part = total % 60;
+        if (total >= 60)
         {
-            return span.Seconds == 0
-                ? string.Create(invariant, $"{span.Minutes}m")
-                : string.Create(invariant, $"{span.Minutes}m {span.Seconds}s");
+            long minute_part = minutes % 60;
+            return second_part == 0
+                ? string.Create(invariant, $"{minute_part}m")
+                : string.Create(invariant, $"{minute_part}m {second_part}s");
         }
-        return string.Create(invariant, $"{span.Seconds}s");
+        return string.Create(invariant, $"{second_part}s");
     }
 
     /// <summary>Milliseconds since local midnight of the device clock; only for timing startup steps in the log.</summary>

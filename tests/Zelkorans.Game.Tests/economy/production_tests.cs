@@ -324,4 +324,34 @@ public sealed class production_tests : IDisposable
         m_game.tick(0);
         Assert.Equal((10000, 500, 100), (m_game.common.crystals, m_game.common.power_crystals, m_game.common.reality_crystals));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void the_whole_world_pass_agrees_with_the_per_disaster_rules(int seed)
+    {
+        var random = new Random(seed);
+        world_data w = m_game.world;
+        foreach (world_data.disaster_desc d in w.disasters)
+        {
+            d.active = random.Next(4) != 0;
+            d.level = random.Next(0, 120);
+            d.has_manager = random.Next(2) == 0;
+            d.crystal_upgrades_count = random.Next(2);
+            d.boost_end_time = random.Next(2) * 100;
+        }
+        w.actived_upgrades.AddRange([1, 0, 2]);
+        w.actived_dark_upgrades.AddRange([3, 1, 0, 2]);
+        w.dark_energy = random.Next(100);
+        w.speed_multipliers = 2;
+
+        m_game.logic.update_production_and_cost();
+        var whole = w.disasters.Select(d => (d.production_in_sec, d.cost)).ToList();
+        for (int i = 0; i < w.disasters.Count; i++)
+        {
+            m_game.logic.update_production_and_cost(i, false);
+            Assert.Equal(whole[i], (w.disasters[i].production_in_sec, w.disasters[i].cost));
+        }
+    }
 }

@@ -46,6 +46,13 @@ public sealed class debug_tests : IDisposable
     }
 
     [Fact]
+    public void logging_does_not_build_the_context()
+    {
+        debug.log("early");
+        Assert.Null(context.find_current());
+    }
+
+    [Fact]
     public void developer_log_keeps_only_the_latest_lines()
     {
         context.get_current().m_config.show_log = true;

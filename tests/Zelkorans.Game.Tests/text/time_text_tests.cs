@@ -19,7 +19,11 @@ public class time_text_tests
     [InlineData(90061, 1, "1d 1h")]
     [InlineData(90061, 3, "1d 1h")]
     [InlineData(-65, 2, "-5s")]
-    public void countdown(long seconds, int num_values, string expected)
+    [InlineData(59.9, 2, "59s")]
+    [InlineData(86399.9, 3, "23h 59m 59s")]
+    [InlineData(double.NaN, 2, "0s")]
+    [InlineData(1e300, 2, "106751991167300d 15h")]
+    public void countdown(double seconds, int num_values, string expected)
     {
         Assert.Equal(expected, helpers.seconds_to_formated_time(seconds, num_values));
     }

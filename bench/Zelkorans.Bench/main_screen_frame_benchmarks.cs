@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using Zelkorans.Engine;
+using Zelkorans.Game;
+
+namespace Zelkorans.Bench;
+
+/// <summary>
+/// One frame of the main screen on the headless host, every disaster active, villains running and
+/// nothing else open: what the game costs while it sits on someone's desktop.
+/// </summary>
+[MemoryDiagnoser]
+public class main_screen_frame_benchmarks
+{
+    headless_host m_host = null!;
+    string m_data = "";
+
+    [Params(false, true)]
+    public bool managed;
+
+    [GlobalSetup]
+    public void setup()
+    {
+        debug.s_write_to_console = false;
+        m_data = Directory.CreateTempSubdirectory("zelkorans_bench_").FullName;
+        m_host = new headless_host();
+        game_scenes.s_data_dir = m_data;
+        m_host.m_engine.m_scenes.load_now(game_scenes.register(m_host.m_engine.m_scenes)!);
+        game_object? accept = null;
+        for (int i = 0; i < 2000 && disasters_controller.instance is not { m_opening_done: true }; i++)
+        {
+            accept ??= m_host.find("accept_privacy_and_terms") is { active_in_hierarchy: true } window ? window.find_descendant("accept") : null;
+            if (accept != null && i % 30 == 29)
+                m_host.click(accept);
+            m_host.frame();
+        }
+        application app = application.get_instance();
+        app.world.energy = 1e30;
+        for (int i = 0; i < app.world.disasters.Count; i++)
+        {
+            app.logic.activate(i);
+            if (managed)
+                app.logic.buy_manager(i);
+        }
+        app.world.energy = 1e30;
+        m_host.seconds(2);
+    }
+
+    [GlobalCleanup]
+    public void cleanup()
+    {
+        application.get_instance().set_key_value_store(null);
+        m_host.Dispose();
+        Directory.Delete(m_data, true);
+    }
+
+    [Benchmark]
+    public void frame() => m_host.frame();
+}

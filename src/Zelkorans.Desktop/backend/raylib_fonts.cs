@@ -1,0 +1,97 @@
+using Raylib_cs;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Desktop;
+
+/// <summary>
+/// The DejaVu fonts, regular and bold, loaded with the glyphs the game's texts use: Latin with
+/// Latin-1 and Extended-A, Cyrillic, arrows, the euro sign and common symbols. Loading without a
+/// codepoint list would give ASCII only.
+/// </summary>
+sealed unsafe class raylib_fonts : i_font_metrics, IDisposable
+{
+    public const string font_folder = "/usr/share/fonts/truetype/dejavu";
+    /// <summary>Atlas glyph size; texts are drawn scaled from it (with mipmaps for small sizes).</summary>
+    public const int base_size = 64;
+
+    public Font m_regular;
+    public Font m_bold;
+    readonly Dictionary<int, float> m_regular_advance = [];
+    readonly Dictionary<int, float> m_bold_advance = [];
+    float m_regular_fallback, m_bold_fallback;
+
+    public static int[] codepoints()
+    {
+        var list = new List<int>();
+        void range(int from, int to)
+        {
+            for (int c = from; c <= to; c++)
+                list.Add(c);
+        }
+        range(0x20, 0x7e);      // ASCII
+        range(0xa0, 0xff);      // Latin-1
+        range(0x100, 0x17f);    // Latin Extended-A
+        range(0x370, 0x3ff);    // Greek (Ω, μ, π in texts and units)
+        range(0x400, 0x45f);    // Cyrillic
+        range(0x2010, 0x2027);  // dashes, quotes, bullet, ellipsis
+        range(0x2030, 0x203a);  // per mille, primes, angle quotes
+        range(0x2190, 0x2199);  // arrows
+        list.AddRange([0x20ac, 0x2122, 0x2116, 0x221e, 0x2248, 0x2260, 0x2264, 0x2265, 0x00d7, 0x2212,
+            0x2605, 0x2606, 0x2713, 0x2714, 0x2717, 0x26a1, 0x2600, 0x2601, 0x2602, 0x263a, 0x2665, 0x266a, 0x266b,
+            0x25b2, 0x25b6, 0x25bc, 0x25c0, 0x25cf, 0x25cb, 0x25a0, 0x25a1, 0x2022, 0x23f0, 0x231b, 0xfffd]);
+        return list.Distinct().ToArray();
+    }
+
+    public raylib_fonts(string folder = font_folder)
+    {
+        int[] cps = codepoints();
+        m_regular = load(Path.Combine(folder, "DejaVuSans.ttf"), cps);
+        m_bold = load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), cps);
+        fill_advances(m_regular, m_regular_advance, out m_regular_fallback);
+        fill_advances(m_bold, m_bold_advance, out m_bold_fallback);
+    }
+
+    static Font load(string file, int[] cps)
+    {
+        if (!File.Exists(file))
+        {
+            engine_log.error($"fonts: '{file}' is missing; using the built-in font (ASCII only)");
+            return Raylib.GetFontDefault();
+        }
+        Font font = Raylib.LoadFontEx(file, base_size, cps, cps.Length);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    static void fill_advances(Font font, Dictionary<int, float> into, out float fallback)
+    {
+        fallback = font.BaseSize * 0.5f;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            GlyphInfo g = font.Glyphs[i];
+            float advance = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+            into[g.Value] = advance / font.BaseSize;
+            if (g.Value == '?')
+                fallback = advance / font.BaseSize;
+        }
+    }
+
+    public float advance(int codepoint, bool bold, float size)
+    {
+        var table = bold ? m_bold_advance : m_regular_advance;
+        return (table.TryGetValue(codepoint, out float a) ? a : bold ? m_bold_fallback : m_regular_fallback) * size;
+    }
+
+    public float line_height(float size) => size * 1.2f;
+
+    public Font font(bool bold) => bold ? m_bold : m_regular;
+
+    public void Dispose()
+    {
+        if (m_regular.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            Raylib.UnloadFont(m_regular);
+        if (m_bold.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            Raylib.UnloadFont(m_bold);
+    }
+}

@@ -1,0 +1,23 @@
+using Raylib_cs;
+
+namespace Zelkorans.Desktop;
+
+/// <summary>The yardstick for the game's idle CPU use: a window of the same size that only clears itself at 59 fps.</summary>
+static class bare_window
+{
+    public static int run(int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(desktop_host.default_width, desktop_host.default_height, "bare");
+        Raylib.SetTargetFPS(59);
+        for (int i = 0; (frames < 0 || i < frames) && !Raylib.WindowShouldClose(); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Desktop;
+
+/// <summary>
+/// The window: a resizable portrait window (540×960 by default) the layout is letterboxed into,
+/// paced at the engine's target frame rate. A minimised window counts as the game going to the
+/// background; closing the window sends focus-lost, pause and quit before the process ends.
+/// </summary>
+sealed class desktop_host : IDisposable
+{
+    public const int default_width = 540;
+    public const int default_height = 960;
+    /// <summary>How long a screenshot waits for the screen it wants (30 s of frames).</summary>
+    public const int ready_limit_frames = 59 * 30;
+
+    readonly raylib_fonts m_fonts;
+    readonly raylib_audio m_audio;
+    readonly raylib_backend m_backend;
+    public readonly engine m_engine;
+    bool m_minimised;
+    volatile bool m_close_requested;
+
+    public desktop_host(string title = "Zelkorans")
+    {
+        software_renderer_settings.apply();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(default_width, default_height, title);
+        Raylib.SetWindowMinSize(270, 480);
+        // Esc belongs to the game (it closes windows), not to raylib
+        Raylib.SetExitKey(KeyboardKey.Null);
+        m_fonts = new raylib_fonts();
+        m_audio = new raylib_audio();
+        m_backend = new raylib_backend(m_fonts, m_audio);
+        m_engine = new engine(m_backend);
+        engine.current = m_engine;
+    }
+
+    public raylib_backend backend => m_backend;
+
+    /// <summary>Asks the loop to end as if the window were closed (Ctrl+C, SIGTERM).</summary>
+    public void request_close() => m_close_requested = true;
+
+    /// <summary>
+    /// Runs frames until the window closes, or for <paramref name="frames"/> frames when positive, or, with
+    /// <paramref name="ready"/>, until it answers true (at most <see cref="ready_limit_frames"/>); then writes
+    /// the screenshot when asked. Returns the process exit code.
+    /// </summary>
+    public int run(int frames, string? screenshot, Func<bool>? ready = null)
+    {
+        if (ready != null && frames <= 0)
+            frames = ready_limit_frames;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int frame = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || m_close_requested)
+                break;
+            double now = clock.Elapsed.TotalSeconds;
+            double dt = frame == 0 ? 1.0 / Math.Max(1, screen.s_target_frame_rate) : now - last;
+            last = now;
+            track_minimised();
+            bool last_frame = frames > 0 && frame + 1 >= frames || ready != null && frame > 0 && ready();
+            if (last_frame && screenshot != null)
+                m_backend.m_force_redraw = true;
+            m_engine.step(dt);
+            frame++;
+            if (m_engine.m_input.was_pressed(key.f11))
+                toggle_full_screen();
+            if (last_frame)
+            {
+                if (screenshot != null && !write_screenshot(screenshot))
+                    return 1;
+                break;
+            }
+            pace(clock, now);
+        }
+        m_engine.quit();
+        return 0;
+    }
+
+    void pace(Stopwatch clock, double frame_start)
+    {
+        int fps = screen.s_target_frame_rate > 0 ? screen.s_target_frame_rate : 59;
+        // a minimised game draws nothing and checks back a few times a second
+        double period = m_minimised ? 0.1 : 1.0 / fps;
+        // the window is polled every few milliseconds while waiting, so short clicks are not lost
+        const double poll_period = 0.004;
+        while (true)
+        {
+            double remaining = frame_start + period - clock.Elapsed.TotalSeconds;
+            if (remaining <= 0)
+                return;
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(remaining, poll_period)));
+            if (remaining > poll_period)
+                m_backend.poll_between_frames();
+        }
+    }
+
+    void track_minimised()
+    {
+        bool minimised = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        if (minimised == m_minimised)
+            return;
+        m_minimised = minimised;
+        if (minimised)
+        {
+            m_engine.set_focus(false);
+            m_engine.set_pause(true);
+        }
+        else
+        {
+            m_engine.set_pause(false);
+            m_engine.set_focus(true);
+            m_backend.m_force_redraw = true;
+        }
+    }
+
+    // borderless full screen keeps the desktop's mode, so switching is quick and safe
+    static void toggle_full_screen() => Raylib.ToggleBorderlessWindowed();
+
+    static bool write_screenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (folder != null)
+            Directory.CreateDirectory(folder);
+        Image image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok)
+            Console.Error.WriteLine($"zelkorans: could not write the screenshot '{full}'");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        m_backend.Dispose();
+        m_audio.Dispose();
+        m_fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>Stretches its object sideways by the screen's height ÷ width, once at creation.</summary>
+public class full_screen_sprite_helper : component
+{
+    protected override void awake()
+    {
+        if (screen.width > 0)
+            game_object.m_scale = new Vector2(screen.height / screen.width, 1);
+    }
+}

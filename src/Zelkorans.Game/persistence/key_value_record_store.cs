@@ -1,0 +1,29 @@
+namespace Zelkorans.Game;
+
+/// <summary>
+/// Writes the three records to the save store, each call in one transaction, so the stored world,
+/// shared and settings records always belong to the same moment.
+/// </summary>
+public class key_value_record_store : record_store
+{
+    public void save(application app)
+    {
+        using (app.get_key_value_store().batch())
+        {
+            app.world.save(app.common.world_index);
+            app.system.save();
+            // Last, because it flushes: one save puts all three on the device.
+            app.common.save();
+        }
+    }
+
+    public void backup(application app)
+    {
+        using (app.get_key_value_store().batch())
+        {
+            app.world.backup(app.common.world_index);
+            app.system.backup();
+            app.common.backup();
+        }
+    }
+}

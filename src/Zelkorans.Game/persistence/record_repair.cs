@@ -1,0 +1,194 @@
+using System.Reflection;
+
+namespace Zelkorans.Game;
+
+/// <summary>
+/// Loaded values are not trusted: a number that parses but cannot be (not a number, infinite, a
+/// negative amount or count, a world that does not exist) is set to the nearest sound value, and
+/// what was repaired goes to the debug log.
+/// </summary>
+public static class record_repair
+{
+    public const int world_count = 3;
+    public const long max_power_crystal_upgrades = 3;
+
+    public static void repair(world_data world)
+    {
+        var fixes = new List<string>();
+        restore_nulls(world, new world_data(), fixes);
+        world.atoms = amount(world.atoms, nameof(world.atoms), fixes);
+        world.lifetime_atoms = amount(world.lifetime_atoms, nameof(world.lifetime_atoms), fixes);
+        world.start_lifetime_energy = amount(world.start_lifetime_energy, nameof(world.start_lifetime_energy), fixes);
+        world.session_energy = amount(world.session_energy, nameof(world.session_energy), fixes);
+        world.pending_offline_energy = amount(world.pending_offline_energy, nameof(world.pending_offline_energy), fixes);
+        world.pending_offline_duration = amount(world.pending_offline_duration, nameof(world.pending_offline_duration), fixes);
+        world.energy = amount(world.energy, nameof(world.energy), fixes);
+        world.boost = amount(world.boost, nameof(world.boost), fixes, fallback: 1);
+        world.dark_energy = amount(world.dark_energy, nameof(world.dark_energy), fixes);
+        world.spent_dark_energy = amount(world.spent_dark_energy, nameof(world.spent_dark_energy), fixes);
+        world.permanent_multipliers = amount(world.permanent_multipliers, nameof(world.permanent_multipliers), fixes);
+        world.profit_multipliers = amount(world.profit_multipliers, nameof(world.profit_multipliers), fixes);
+        world.speed_multipliers = amount(world.speed_multipliers, nameof(world.speed_multipliers), fixes);
+        world.maximum_atoms_achieved = amount(world.maximum_atoms_achieved, nameof(world.maximum_atoms_achieved), fixes);
+        world.black_hole_energy = amount(world.black_hole_energy, nameof(world.black_hole_energy), fixes);
+        world.profit_multipliers_available = count(world.profit_multipliers_available, nameof(world.profit_multipliers_available), fixes);
+        world.speed_multipliers_available = count(world.speed_multipliers_available, nameof(world.speed_multipliers_available), fixes);
+        world.max_reward_level_reached = count(world.max_reward_level_reached, nameof(world.max_reward_level_reached), fixes);
+        world.power_crystals_created = count(world.power_crystals_created, nameof(world.power_crystals_created), fixes);
+        world.num_game_overs = count(world.num_game_overs, nameof(world.num_game_overs), fixes);
+        world.num_time_travels = count(world.num_time_travels, nameof(world.num_time_travels), fixes);
+        world.power_crystal_upgrades = within(world.power_crystal_upgrades, 0, max_power_crystal_upgrades, nameof(world.power_crystal_upgrades), fixes);
+        if (world.upgrade_type >= world_data.upgrade_type_t.count)
+        {
+            fixes.Add(nameof(world.upgrade_type));
+            world.upgrade_type = world_data.upgrade_type_t.x1;
+        }
+        unique_indices(world.actived_upgrades, nameof(world.actived_upgrades), fixes);
+        unique_indices(world.actived_dark_upgrades, nameof(world.actived_dark_upgrades), fixes);
+        for (int i = 0; i < world.disasters.Count; i++)
+        {
+            if (world.disasters[i] == null)
+            {
+                fixes.Add("disasters[" + i + "]");
+                world.disasters[i] = new world_data.disaster_desc { index = i };
+                continue;
+            }
+            repair(world.disasters[i], i, fixes);
+        }
+        report("world", fixes);
+    }
+
+    /// <summary>Drops disasters the world's table does not have; the economy calls it once the table is read (an empty table drops nothing).</summary>
+    public static void fit_to_table(world_data world, int disaster_count)
+    {
+        if (disaster_count <= 0 || world.disasters.Count <= disaster_count)
+            return;
+        debug.warning("world: " + world.disasters.Count + " disasters stored, the table has " + disaster_count + "; the rest are dropped");
+        world.disasters.RemoveRange(disaster_count, world.disasters.Count - disaster_count);
+    }
+
+    public static void repair(common_data common)
+    {
+        var fixes = new List<string>();
+        restore_nulls(common, new common_data(), fixes);
+        common.world_index = (int)within(common.world_index, 0, world_count - 1, nameof(common.world_index), fixes);
+        common.tutorial_step = (int)count(common.tutorial_step, nameof(common.tutorial_step), fixes);
+        common.crystals = count(common.crystals, nameof(common.crystals), fixes);
+        common.quick_warps_available = count(common.quick_warps_available, nameof(common.quick_warps_available), fixes);
+        common.power_crystals = count(common.power_crystals, nameof(common.power_crystals), fixes);
+        common.reality_crystals = count(common.reality_crystals, nameof(common.reality_crystals), fixes);
+        common.free_reward_amount = count(common.free_reward_amount, nameof(common.free_reward_amount), fixes);
+        common.free_reward_type = within(common.free_reward_type, 0, 2, nameof(common.free_reward_type), fixes);
+        common.time_warps_1d = count(common.time_warps_1d, nameof(common.time_warps_1d), fixes);
+        common.time_warps_7d = count(common.time_warps_7d, nameof(common.time_warps_7d), fixes);
+        common.time_warps_14d = count(common.time_warps_14d, nameof(common.time_warps_14d), fixes);
+        common.after_offline_ads_available = count(common.after_offline_ads_available, nameof(common.after_offline_ads_available), fixes);
+        common.reset_ads_available = count(common.reset_ads_available, nameof(common.reset_ads_available), fixes);
+        common.sessions_count = count(common.sessions_count, nameof(common.sessions_count), fixes);
+        common.ad_watched_count = count(common.ad_watched_count, nameof(common.ad_watched_count), fixes);
+        common.num_time_travels = count(common.num_time_travels, nameof(common.num_time_travels), fixes);
+        for (int i = 0; i < common.free_rewards.Count; i++)
+        {
+            common_data.free_reward? reward = common.free_rewards[i];
+            if (reward == null)
+            {
+                fixes.Add("free_rewards[" + i + "]");
+                common.free_rewards[i] = new common_data.free_reward { type = i };
+                continue;
+            }
+            reward.amount = count(reward.amount, "free_rewards[" + i + "].amount", fixes);
+            reward.type = within(reward.type, 0, 2, "free_rewards[" + i + "].type", fixes);
+        }
+        int before = common.unlocked_worlds.Count;
+        var seen = new HashSet<int>();
+        common.unlocked_worlds.RemoveAll(world => world < 0 || world >= world_count || !seen.Add(world));
+        if (common.unlocked_worlds.Count != before)
+            fixes.Add(nameof(common.unlocked_worlds));
+        report("common", fixes);
+    }
+
+    public static void repair(system_data system)
+    {
+        var fixes = new List<string>();
+        restore_nulls(system, new system_data(), fixes);
+        if (!Enum.IsDefined(system.language.data))
+        {
+            fixes.Add(nameof(system.language));
+            system.language.data = localization.language_name.english;
+        }
+        report("system", fixes);
+    }
+
+    static void repair(world_data.disaster_desc disaster, int position, List<string> fixes)
+    {
+        string name = "disasters[" + position + "].";
+        restore_nulls(disaster, new world_data.disaster_desc(), fixes);
+        if (disaster.index != position)
+        {
+            fixes.Add(name + nameof(disaster.index));
+            disaster.index = position;
+        }
+        disaster.level = (int)count(disaster.level, name + nameof(disaster.level), fixes);
+        disaster.max_level_reached = (int)count(disaster.max_level_reached, name + nameof(disaster.max_level_reached), fixes);
+        disaster.production_in_sec = amount(disaster.production_in_sec, name + nameof(disaster.production_in_sec), fixes);
+        disaster.initial_cost = amount(disaster.initial_cost, name + nameof(disaster.initial_cost), fixes);
+        // A coefficient of 0 is the older records' mark that the table must fill it in again; keep it.
+        disaster.coefficient = amount(disaster.coefficient, name + nameof(disaster.coefficient), fixes);
+        disaster.timer = amount(disaster.timer, name + nameof(disaster.timer), fixes);
+        disaster.duration = amount(disaster.duration, name + nameof(disaster.duration), fixes);
+        disaster.cost = amount(disaster.cost, name + nameof(disaster.cost), fixes);
+        disaster.boost_duration = count(disaster.boost_duration, name + nameof(disaster.boost_duration), fixes);
+        disaster.crystal_upgrades_count = count(disaster.crystal_upgrades_count, name + nameof(disaster.crystal_upgrades_count), fixes);
+        if (!double.IsFinite(disaster.boost_multiplier) || disaster.boost_multiplier <= 0)
+        {
+            fixes.Add(name + nameof(disaster.boost_multiplier));
+            disaster.boost_multiplier = 1;
+        }
+    }
+
+    /// <summary>An amount: not a number becomes <paramref name="fallback"/>, too big the ceiling, negative 0.</summary>
+    static double amount(double value, string name, List<string> fixes, double fallback = 0)
+    {
+        double result = double.IsNaN(value) ? fallback : value < 0 ? 0 : helpers.clamp_big_number(value);
+        if (!result.Equals(value))
+            fixes.Add(name);
+        return result;
+    }
+
+    static long count(long value, string name, List<string> fixes) => within(value, 0, long.MaxValue, name, fixes);
+
+    static long within(long value, long min, long max, string name, List<string> fixes)
+    {
+        long result = Math.Clamp(value, min, max);
+        if (result != value)
+            fixes.Add(name);
+        return result;
+    }
+
+    static void unique_indices(List<int> list, string name, List<string> fixes)
+    {
+        int before = list.Count;
+        var seen = new HashSet<int>();
+        list.RemoveAll(index => index < 0 || !seen.Add(index));
+        if (list.Count != before)
+            fixes.Add(name);
+    }
+
+    // "member": null in the text leaves a hole the game would crash on; the constructor's value fills it.
+    static void restore_nulls<T>(T record, T defaults, List<string> fixes) where T : class
+    {
+        foreach (FieldInfo field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType.IsValueType || field.GetValue(record) != null)
+                continue;
+            fixes.Add(field.Name);
+            field.SetValue(record, field.GetValue(defaults));
+        }
+    }
+
+    static void report(string record, List<string> fixes)
+    {
+        if (fixes.Count > 0)
+            debug.warning(record + ": repaired impossible values: " + string.Join(", ", fixes));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Zelkorans.Game;
+
+/// <summary>The game's shared random generator; the startup seeds it.</summary>
+public static class game_random
+{
+    public static Random s_random = new();
+
+    public static void seed(int value) => s_random = new Random(value);
+}

@@ -1,0 +1,16 @@
+using System.Collections;
+
+namespace Zelkorans.Game;
+
+/// <summary>The engine's online services as a stand-in: the start is logged and always completes at once.</summary>
+public static class online_services
+{
+    public static string s_environment = "";
+
+    public static IEnumerator initialize(string environment)
+    {
+        s_environment = environment;
+        debug.log("online services (stand-in): started in environment " + environment);
+        yield break;
+    }
+}

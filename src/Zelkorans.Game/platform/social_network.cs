@@ -1,0 +1,15 @@
+namespace Zelkorans.Game;
+
+/// <summary>The social-network SDK as a stand-in: initialisation and activation are only logged.</summary>
+public static class social_network
+{
+    public const string display_name = "Social network";
+
+    public static bool s_initialized;
+
+    public static void initialize()
+    {
+        s_initialized = true;
+        debug.log("social network (stand-in): initialized, app activated");
+    }
+}

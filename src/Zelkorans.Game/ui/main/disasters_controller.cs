@@ -1,0 +1,109 @@
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>
+/// The main screen and the driver of the game: it builds the economy and the rows, refreshes its
+/// widgets and then ticks the economy every frame, turns focus changes into the economy's absence
+/// handling, and opens the windows the player asks for.
+/// </summary>
+public partial class disasters_controller : component
+{
+    public static disasters_controller? instance;
+
+    public readonly subscriptions m_subscriptions = new();
+    public readonly subscriptions m_ad_subscriptions = new();
+    public bool m_has_focus = true;
+    public bool m_game_initialized;
+    public List<disaster_item_controller> m_items = [];
+    public List<bottom_panel_button_controller> m_bottom_buttons = [];
+    public float m_disaster_boost_remainder_timer;
+    public float m_free_reward_remainder_timer;
+    public float[] m_free_reward_remainder_timers = new float[3];
+    public List<disaster_color_preset> m_world_color_presets = [];
+    public disaster_color_preset? m_reality_crystal_upgrade;
+    public disaster_color_preset? m_power_crystal_upgrade;
+    public button? m_tutorial_upgrade_button;
+    public button? m_tutorial_run_button;
+    public button? m_tutorial_buy_button;
+
+    /// <summary>The widgets of the screen, as the layout built them.</summary>
+    public main_screen_widgets m_widgets = new();
+
+    /// <summary>The opening sequence has run to its end (the startup windows included).</summary>
+    public bool m_opening_done;
+
+    /// <summary>The last progress value the opening sequence reported.</summary>
+    public int m_last_progress;
+
+    static application app => application.get_instance();
+
+    static config cfg => context.get_current().m_config;
+
+    protected override void awake()
+    {
+        instance = this;
+        m_bottom_buttons.Clear();
+        m_bottom_buttons.AddRange(m_widgets.m_bottom_buttons);
+        new_logic();
+        report_progress(28);
+        int world = app.common.world_index;
+        if (m_widgets.m_background_image != null)
+            m_widgets.m_background_image.m_sprite = resources.load_sprite(world_path(world) + "/background");
+        app.m_ui = new main_screen_economy_ui(this);
+    }
+
+    protected override void start() => start_routine(opening_sequence());
+
+    /// <summary>A window backdrop was shown in the late phase of the previous frame.</summary>
+    public bool m_backdrop_seen_last_frame;
+
+    protected override void update()
+    {
+        // Taken and cleared here rather than late in the frame, so the order in which components
+        // were made cannot make the backdrops' report vanish before anyone reads it.
+        m_backdrop_seen_last_frame = background_controller.s_any_active;
+        background_controller.s_any_active = false;
+        frame_time.delta_time = time.delta_time;
+        update_ui();
+        app.logic.core_tick();
+    }
+
+    protected override void on_application_focus(bool has_focus) => on_focus(has_focus, false);
+
+    protected override void on_application_pause(bool paused) => on_focus(!paused, true);
+
+    protected override void on_destroy()
+    {
+        m_subscriptions.cancel();
+        m_ad_subscriptions.cancel();
+        if (instance == this)
+            instance = null;
+        if (app.m_ui is main_screen_economy_ui ui && ui.m_screen == this)
+            app.m_ui = new recording_economy_ui();
+    }
+
+    void new_logic()
+    {
+        var l = new logic();
+        app.logic = l;
+        try
+        {
+            l.initialize();
+        }
+        catch (table_data_exception e)
+        {
+            debug.error("main screen: the balance tables cannot be used: " + e.Message);
+        }
+        if (app.world.disasters.Count == 0)
+            l.new_game();
+    }
+
+    public static string world_path(int world_index) => "worlds/" + world_index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    void report_progress(int perc)
+    {
+        m_last_progress = perc;
+        startup_screen.loading(perc, "");
+    }
+}

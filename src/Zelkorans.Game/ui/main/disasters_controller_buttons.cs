@@ -1,0 +1,248 @@
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+// The main screen's buttons and the row handlers.
+public partial class disasters_controller
+{
+    /// <summary>Sent when the player asks for the shop (true: open, false: close).</summary>
+    public static readonly stream<bool> on_shop_request = new();
+
+    public bool m_shop_open;
+
+    static void click_sound() => sounder2.instance?.play_button_click();
+
+    void attach_buttons()
+    {
+        config c = cfg;
+        main_screen_widgets w = m_widgets;
+        w.m_speed_boost_holder?.parent?.set_active(c.use_speed_boost);
+        w.m_new_profit_boost_button?.game_object.set_active(c.use_new_profit_boost && main_screen_windows.has(main_screen_windows.profit_boost_new));
+        w.m_profit_boost_button?.game_object.set_active(!c.use_new_profit_boost);
+
+        window_button(w.m_speed_boost_button, () => c.iap_only ? main_screen_windows.speed_boost_for_crystals : main_screen_windows.speed_boost);
+        attach(w.m_quick_time_warp_button, () =>
+        {
+            click_sound();
+            routine_runner.instance.execute(on_quick_time_warp_button());
+        });
+        window_button(w.m_profit_boost_button, () => c.iap_only ? main_screen_windows.profit_boost_for_crystals : main_screen_windows.profit_boost);
+        w.m_new_profit_boost_button?.on_click(m_ad_subscriptions, () =>
+        {
+            click_sound();
+            m_ad_subscriptions.pause();
+            routine_runner.instance.execute(new_profit_boost());
+        });
+        m_ad_subscriptions.start();
+        window_button(w.m_equivalent_button, () => main_screen_windows.equivalent, keep_visible: true);
+        attach(w.m_disasters_button, () =>
+        {
+            click_sound();
+            disasters_info_controller? window = popups2.instance?.unique<disasters_info_controller>(controllers_holder.layer.layer_0);
+            if (window != null)
+                routine_runner.instance.execute(window.show());
+        });
+        attach(w.m_shop_button, () =>
+        {
+            click_sound();
+            request_shop(!m_shop_open);
+        });
+        attach(w.m_energy_info_button, () =>
+        {
+            click_sound();
+            energy_info_controller? window = popups2.instance?.unique<energy_info_controller>(controllers_holder.layer.layer_0);
+            if (window != null)
+                routine_runner.instance.execute(window.show_and_wait());
+        });
+        sliding_windows.on_self_closed.subscribe(m_subscriptions, on_sliding_window_self_closed);
+        foreach (bottom_panel_button_controller b in m_bottom_buttons)
+        {
+            bottom_panel_button_controller pressed = b;
+            bool present = sliding_windows.get(b.m_window_name) != null;
+            if (b.m_button != null)
+                b.m_button.interactable = present;
+            b.available(present);
+            attach(b.m_button, () => toggle_bottom(pressed));
+        }
+        report_progress(44);
+
+        if (c.use_separated_free_rewards)
+        {
+            for (int i = 0; i < w.m_free_reward_buttons.Length; i++)
+            {
+                int index = i;
+                attach(w.m_free_reward_buttons[i], () => start_free_reward(index));
+            }
+        }
+        else
+        {
+            attach(w.m_free_reward_button, () => start_free_reward(-1));
+        }
+        report_progress(45);
+        report_progress(46);
+
+        w.m_black_hole_holder?.set_active(c.use_black_hole && main_screen_windows.has(main_screen_windows.black_hole));
+        window_button(w.m_black_hole_button, () => main_screen_windows.black_hole);
+        attach(w.m_upgrade_type_button, () =>
+        {
+            world_data world = app.world;
+            world.upgrade_type = world.upgrade_type + 1;
+            click_sound();
+            if (world.upgrade_type >= world_data.upgrade_type_t.count)
+                world.upgrade_type = world_data.upgrade_type_t.x1;
+        });
+        window_button(w.m_menu_button, () => main_screen_windows.menu);
+        attach(w.m_run_all_button, run_all_next);
+        attach(w.m_mind_crystals_button, () =>
+        {
+            click_sound();
+            request_shop(true);
+        });
+        attach(w.m_multipliers_button, click_sound);
+        window_button(w.m_power_crystals_button, () => main_screen_windows.energy_concentrator, keep_visible: true);
+        attach(w.m_reality_crystals_button, click_sound);
+        window_button(w.m_main_character_button, () => main_screen_windows.main_character, keep_visible: true);
+        m_subscriptions.start();
+    }
+
+    void attach(button? b, Action action) => b?.on_click(m_subscriptions, action);
+
+    /// <summary>
+    /// A button that starts a registered window. Without one it is hidden, or, when it also shows
+    /// something (a portrait, a count), kept as a plain picture.
+    /// </summary>
+    void window_button(button? b, Func<string> window, bool keep_visible = false)
+    {
+        if (b == null)
+            return;
+        if (!main_screen_windows.has(window()))
+        {
+            if (keep_visible)
+                b.enabled = false;
+            else
+                b.game_object.set_active(false);
+            return;
+        }
+        attach(b, () =>
+        {
+            click_sound();
+            main_screen_windows.start(window());
+        });
+    }
+
+    public void request_shop(bool open)
+    {
+        m_shop_open = open && main_screen_windows.has(main_screen_windows.shop);
+        if (open && !main_screen_windows.start(main_screen_windows.shop))
+            show_message("The shop opens soon. Gold comes from free rewards and achievements.");
+        on_shop_request.send(open);
+    }
+
+    static void start_free_reward(int index)
+    {
+        free_reward_controller? window = main_screen_popups.instance?.m_free_reward;
+        if (window == null)
+            return;
+        click_sound();
+        routine_runner.instance.execute(window.show_and_wait(index));
+    }
+
+    System.Collections.IEnumerator new_profit_boost()
+    {
+        System.Collections.IEnumerator? flow = main_screen_windows.routine(main_screen_windows.profit_boost_new);
+        if (flow != null)
+            yield return flow;
+        m_ad_subscriptions.start();
+    }
+
+    void toggle_bottom(bottom_panel_button_controller pressed)
+    {
+        click_sound();
+        pressed.select(false);
+        i_sliding_window? window = sliding_windows.get(pressed.m_window_name);
+        if (window == null)
+            return;
+        if (window.is_open)
+        {
+            routine_runner.instance.execute(window.hide());
+            return;
+        }
+        close_others();
+        pressed.select(true);
+        routine_runner.instance.execute(window.show());
+    }
+
+    public void close_others()
+    {
+        foreach (bottom_panel_button_controller b in m_bottom_buttons)
+            b.select(false);
+        sliding_windows.close_all();
+    }
+
+    public void on_sliding_window_self_closed()
+    {
+        foreach (bottom_panel_button_controller b in m_bottom_buttons)
+            b.select(false);
+    }
+
+    public void run(disaster_item_controller row, int i)
+    {
+        if (!app.logic.run(i))
+            return;
+        sounder2.instance?.play(sounder2.instance.m_annihilate);
+        row.show_run_effect();
+    }
+
+    public void buy(disaster_item_controller row, int i)
+    {
+        if (!app.logic.activate(i))
+            return;
+        play_energy_sound();
+        sounder2.instance?.play(sounder2.instance.m_activate_disaster);
+        row.show_new_level_effect();
+    }
+
+    public void upgrade(disaster_item_controller row, int i)
+    {
+        if (!app.logic.upgrade(i))
+            return;
+        play_energy_sound();
+        row.show_new_level_effect();
+    }
+
+    public int num_waiting_to_run()
+    {
+        int n = 0;
+        foreach (world_data.disaster_desc d in app.world.disasters)
+        {
+            if (d.active && !d.in_progress)
+                n++;
+        }
+        return n;
+    }
+
+    public void run_all_next()
+    {
+        if (num_waiting_to_run() == 0)
+            return;
+        List<world_data.disaster_desc> disasters = app.world.disasters;
+        for (int i = disasters.Count - 1; i >= 0; i--)
+        {
+            if (!disasters[i].active || disasters[i].in_progress)
+                continue;
+            if (i < m_items.Count)
+                run(m_items[i], i);
+            else
+                app.logic.run(i);
+            return;
+        }
+    }
+
+    public void play_energy_sound()
+    {
+        sounder2? sound = sounder2.instance;
+        if (sound == null || sound.m_energies.Count == 0)
+            return;
+        sound.play(sound.m_energies[helpers.random(0, sound.m_energies.Count)]);
+    }
+}

@@ -1,0 +1,181 @@
+using System.Collections;
+using System.Diagnostics;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+// The opening sequence: runs once, right after the main screen was made.
+public partial class disasters_controller
+{
+    IEnumerator opening_sequence()
+    {
+        application a = app;
+        config c = cfg;
+        main_screen_widgets w = m_widgets;
+        int world = a.common.world_index;
+
+        string installer = helpers.installer_name();
+        debug.log("Application.installerName:" + installer);
+        analytics.log_event("installer_name_" + installer.Replace('.', '_').Replace(' ', '_').ToLowerInvariant());
+        report_progress(30);
+
+        if (a.world.permanent_multipliers == 1.0)
+            a.world.permanent_multipliers = 0;
+        if (a.common.first_open_time == 0)
+            a.common.first_open_time = helpers.to_long(network_time.get_instance().get_time());
+
+        w.m_disaster_item_template?.game_object.set_active(false);
+        w.m_disaster_item_dummy_template?.set_active(false);
+        report_progress(40);
+
+        logic l = a.logic;
+        for (int i = 0; i < l.m_disasters.Count && i < a.world.disasters.Count; i++)
+        {
+            world_data.disaster_desc d = a.world.disasters[i];
+            if (d.coefficient > 0)
+                continue;
+            d.initial_cost = l.m_disasters[i].cost;
+            d.coefficient = l.m_disasters[i].coefficient;
+            d.max_level_reached = d.level;
+        }
+        report_progress(41);
+
+        w.m_old_numbers_format_holder?.set_active(!c.use_new_numbers_format);
+        w.m_new_numbers_format_holder?.set_active(c.use_new_numbers_format);
+        for (int i = 0; i < a.common.free_rewards.Count && i < w.m_free_reward_holders.Length; i++)
+            w.m_free_reward_holders[i]?.set_active(c.use_separated_free_rewards);
+        w.m_free_reward_holder?.set_active(!c.use_separated_free_rewards);
+        report_progress(42);
+
+        start_music(world);
+        report_progress(43);
+
+        attach_buttons();
+        report_progress(47);
+        build_rows();
+
+        if (w.m_boss_icon != null)
+            w.m_boss_icon.m_sprite = resources.load_sprite(world_path(world) + "/boss_icon");
+        report_progress(48);
+        w.m_disaster_item_template?.game_object.set_active(false);
+        w.m_disaster_item_dummy_template?.set_active(false);
+        report_progress(49);
+
+        if (helpers.is_valid_store())
+            yield return wait_for_remote_settings();
+        yield return l.wait_internet();
+
+        report_progress(91);
+        start_routine(l.wait_internet_loop());
+        report_progress(92);
+        start_routine(activity_routine());
+        report_progress(93);
+        m_game_initialized = true;
+        update_ui();
+        report_progress(94);
+        debug.log("main screen: interactive " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
+
+        notifications.get_instance().on_gather.subscribe(m_subscriptions, push_reminders);
+
+        startup_screen.hide();
+        loading_screen.hide();
+
+        report_load_flags(a);
+
+        yield return startup_windows();
+        m_opening_done = true;
+    }
+
+    // The remote configuration was read at startup; a fetch still running gets a short grace.
+    static IEnumerator wait_for_remote_settings()
+    {
+        var waited = Stopwatch.StartNew();
+        while (!remote_settings.is_ready() && waited.ElapsedMilliseconds < remote_settings.fetch_timeout_ms)
+            yield return null;
+    }
+
+    static void report_load_flags(application a)
+    {
+        report(ref a.m_prev_loading_system, "prev_loading_system");
+        report(ref a.m_prev_loading_common, "prev_loading_common");
+        report(ref a.m_prev_loading_world, "prev_loading_world");
+        report(ref a.m_prev_corrupted_system, "prev_corrupted_system");
+        report(ref a.m_prev_corrupted_common, "prev_corrupted_common");
+        report(ref a.m_prev_corrupted_world, "prev_corrupted_world");
+    }
+
+    static void report(ref bool flag, string name)
+    {
+        if (!flag)
+            return;
+        analytics.log_event(name);
+        flag = false;
+    }
+
+    void start_music(int world)
+    {
+        sounder2? sound = sounder2.instance;
+        if (sound == null)
+            return;
+        audio_clip? music = resources.load_clip(world_path(world) + "/music");
+        sound.register_as_music(music);
+        sound.play(music, loop: true);
+    }
+
+    void build_rows()
+    {
+        main_screen_widgets w = m_widgets;
+        disaster_item_controller? template = w.m_disaster_item_template;
+        if (template == null)
+            return;
+        template.game_object.set_active(true);
+        w.m_disaster_item_dummy_template?.set_active(true);
+        game_object? parent = template.game_object.parent;
+        if (w.m_disaster_item_dummy_template != null)
+            game_object.clone(w.m_disaster_item_dummy_template, parent);
+        logic l = app.logic;
+        int count = Math.Min(l.m_disasters.Count, app.world.disasters.Count);
+        for (int j = 0; j < count; j++)
+        {
+            disaster_item_controller row = game_object.clone(template, parent);
+            row.game_object.m_name = "row_" + j.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (row.m_icon != null)
+                row.m_icon.m_sprite = l.m_disasters[j].icon.Length == 0 ? null : resources.load_sprite(l.m_disasters[j].icon);
+            sprite? preview = l.m_disasters[j].preview_icon.Length == 0 ? null : resources.load_sprite(l.m_disasters[j].preview_icon);
+            if (row.m_notactive_icon != null)
+                row.m_notactive_icon.m_sprite = preview;
+            if (row.m_notactive_icon_desaturated != null)
+                row.m_notactive_icon_desaturated.m_sprite = preview;
+            row.set_index(j);
+            attach_row(row, j);
+            if (j == 0)
+            {
+                m_tutorial_upgrade_button = row.m_upgrade_button;
+                m_tutorial_run_button = row.m_run_button;
+            }
+            if (j == 1)
+                m_tutorial_buy_button = row.m_notactive_buy_button;
+            m_items.Add(row);
+        }
+    }
+
+    void attach_row(disaster_item_controller row, int j)
+    {
+        row.m_upgrade_button?.on_click(m_subscriptions, () => upgrade(row, j));
+        row.m_boost_button?.on_click(m_subscriptions, () => routine_runner.instance.execute(show_disaster_boost(j)));
+        row.m_notactive_buy_button?.on_click(m_subscriptions, () => buy(row, j));
+        row.m_run_button?.on_click(m_subscriptions, () => run(row, j));
+        if (main_screen_windows.has_zelkoran)
+            row.m_info_button?.on_click(m_subscriptions, () => main_screen_windows.start_zelkoran(j));
+        else
+            row.m_info_button?.game_object.set_active(false);
+        m_subscriptions.start();
+    }
+
+    static IEnumerator show_disaster_boost(int index)
+    {
+        disaster_boost_controller? window = main_screen_popups.instance?.m_disaster_boost;
+        if (window != null)
+            yield return window.show_and_wait(index);
+    }
+}

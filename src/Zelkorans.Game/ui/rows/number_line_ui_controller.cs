@@ -1,0 +1,28 @@
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>An amount on one line in the named notation: "12.346 million" plus an optional ending.</summary>
+public class number_line_ui_controller : component
+{
+    public label? m_value;
+    public image? m_image;
+
+    // The text is rebuilt only when the amount, the ending or the notation changed.
+    double m_last_number = double.NaN;
+    string? m_last_ending;
+    bool m_last_scientific;
+
+    public void set_big_number(double number, string additional_ending)
+    {
+        bool scientific = application.get_instance().system.scientific_notation.data;
+        if (number.Equals(m_last_number) && ReferenceEquals(additional_ending, m_last_ending) && scientific == m_last_scientific)
+            return;
+        m_last_number = number;
+        m_last_ending = additional_ending;
+        m_last_scientific = scientific;
+        helpers.number_and_name parts = helpers.get_number_and_name(number, scientific);
+        if (m_value != null)
+            m_value.text = parts.m_number + " " + parts.m_name + additional_ending;
+    }
+}

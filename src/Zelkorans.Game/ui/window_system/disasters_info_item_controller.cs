@@ -1,0 +1,11 @@
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>One row of the disasters information list.</summary>
+public class disasters_info_item_controller : component
+{
+    public image? m_icon;
+    public label? m_name;
+    public label? m_desc;
+}

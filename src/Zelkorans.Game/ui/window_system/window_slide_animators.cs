@@ -1,0 +1,28 @@
+using System.Collections;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>The animations of the bottom-panel windows: the frame slides up from the bottom and back down.</summary>
+public static class window_slide_animators
+{
+    public static readonly window_animation_set set = new("animations/window_slide_up", "animations/window_slide_down");
+
+    public static IEnumerator popup(game_object game_object, game_object? window, background_controller? background,
+        bool appear, Action? on_ready, float maximum_fade, bool set_as_top_window) =>
+        set.popup(game_object, window, background, appear, on_ready, maximum_fade, set_as_top_window);
+
+    public static IEnumerator popup_window_appear(game_object game_object, game_object? window, background_controller? background) =>
+        set.popup_window_appear(game_object, window, background);
+
+    public static IEnumerator popup_window_disappear(game_object game_object, game_object? window, background_controller? background) =>
+        set.popup_window_disappear(game_object, window, background);
+
+    public static IEnumerator popup_animation(game_object? window, image? background_image, bool appear, float maximum_fade) =>
+        set.popup_animation(window, background_image, appear, maximum_fade);
+
+    public static IEnumerator fade_and_wait(image image, bool appear, float maximum_fade) =>
+        set.fade_and_wait(image, appear, maximum_fade);
+
+    public static IEnumerator start_and_wait(game_object target, window_animators.animation_name anim) => set.start_and_wait(target, anim);
+}

@@ -1,0 +1,204 @@
+using System.Collections;
+using System.Globalization;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>
+/// The time-travel window: how much dark energy a time travel would release now and what it adds,
+/// and the time-travel sequence itself (time stone, bonus video, animation, result).
+/// The economy is paused for the whole sequence and every way out resumes it.
+/// </summary>
+public class dark_energy_controller : base_controller, i_sliding_window
+{
+    public const double bonus_share = 0.3;
+
+    public game_object? m_window;
+    public background_controller? m_background;
+    public button? m_close_button;
+    public button? m_reset_button;
+    public game_object? m_try_later;
+    public label? m_desc;
+    public label? m_percentage;
+    public value_with_power_ui_controller? m_dark_energy_result;
+    public number_line_ui_controller? m_dark_energy_result2;
+    public image? m_laundering_machine_image;
+    public common_energy_congrats? m_dark_energy_congrats_controller;
+    public watch_before_dark_energy_controller? m_watch_before_dark_energy_controller;
+    public using_time_stone_controller? m_using_time_stone_controller;
+    public time_travel_animation? m_time_travel_animation;
+    [not_cloned] public bool m_is_open;
+
+    long m_shown_percent = long.MinValue;
+    double m_shown_amount = double.NaN;
+    bool m_travelling;
+
+    public bool is_open => m_is_open;
+
+    static application app => application.get_instance();
+
+    static logic economy => app.logic;
+
+    public bool can_reset() => economy.get_dark_energy() >= 1;
+
+    public IEnumerator show()
+    {
+        m_is_open = true;
+        ui_builder.set_sprite(m_laundering_machine_image, ui_sprites.load(
+            "worlds/" + app.common.world_index.ToString(CultureInfo.InvariantCulture) + "/laundering_machine"));
+        m_subscriptions.cancel();
+        m_subscriptions.start();
+        game_object.set_active(true);
+        bool new_format = context.get_current().m_config.use_new_numbers_format;
+        m_dark_energy_result?.game_object.set_active(!new_format);
+        m_dark_energy_result2?.game_object.set_active(new_format);
+        m_shown_percent = long.MinValue;
+        m_shown_amount = double.NaN;
+        refresh();
+        yield return window_slide_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), false);
+        m_close_button?.on_click(m_subscriptions, close_by_player);
+        m_background?.subscribe(m_subscriptions, close_by_player);
+        m_reset_button?.on_click(m_subscriptions, () =>
+        {
+            sounder2.instance?.play_button_click();
+            routine_runner.instance.execute(reset());
+        });
+    }
+
+    void close_by_player()
+    {
+        sounder2.instance?.play_button_click();
+        routine_runner.instance.execute(hide());
+    }
+
+    public IEnumerator hide()
+    {
+        m_is_open = false;
+        sliding_windows.on_self_closed.send();
+        m_subscriptions.cancel();
+        yield return window_slide_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), false);
+        // opened again while sliding away (a quick second press): the new showing keeps it
+        if (m_is_open)
+            yield break;
+        game_object.set_active(false);
+    }
+
+    protected override void update()
+    {
+        if (m_is_open)
+            refresh();
+    }
+
+    /// <summary>Marks time travel as seen and shows what a time travel would bring now; texts are rebuilt only when they change.</summary>
+    public void refresh()
+    {
+        economy.m_changes_notifier.visited("time_travel");
+        long p = (long)Math.Truncate(economy.get_dark_energy_percentage_profit() * 100);
+        if (p != m_shown_percent)
+        {
+            m_shown_percent = p;
+            string percent = p.ToString(CultureInfo.InvariantCulture);
+            if (m_desc != null)
+                m_desc.text = ui_text.format(localization.localize("TIME_TRAVEL_GET_X"), percent);
+            if (m_percentage != null)
+                m_percentage.text = percent + "%";
+        }
+        bool can = can_reset();
+        if (m_reset_button != null)
+            m_reset_button.interactable = can && !m_travelling;
+        m_try_later?.set_active(!can);
+        double n = economy.get_dark_energy_for_lable();
+        if (n.Equals(m_shown_amount))
+            return;
+        m_shown_amount = n;
+        if (m_dark_energy_result != null)
+        {
+            helpers.number_and_power split = helpers.get_number_and_power_of_10(n);
+            m_dark_energy_result.set(split.number < 1 ? "0*10" : split.number_str_with_10, split.power_str);
+        }
+        m_dark_energy_result2?.set_big_number(n, "");
+    }
+
+    /// <summary>The time-travel sequence.</summary>
+    public IEnumerator reset()
+    {
+        if (m_travelling)
+            yield break;
+        m_travelling = true;
+        economy.m_paused = true;
+        try
+        {
+            double a = economy.get_dark_energy();
+            double b = 0;
+            long crystals_to_keep_progress = context.get_current().m_config.crystals_to_keep_progress;
+            if (!can_reset())
+                yield break;
+
+            var answer = using_time_stone_controller.result_type.none;
+            if (m_using_time_stone_controller != null)
+                yield return m_using_time_stone_controller.show_and_wait(a * logic.dark_energy_label_factor, crystals_to_keep_progress, r => answer = r);
+            if (answer is using_time_stone_controller.result_type.none or using_time_stone_controller.result_type.close)
+                yield break;
+
+            bool keep_progress = answer == using_time_stone_controller.result_type.use_and_keep_progress;
+            if (keep_progress)
+                app.common.crystals -= crystals_to_keep_progress;
+            m_reset_button?.game_object.set_active(false);
+
+            b = a * bonus_share;
+            bool offer_video = ads.get_instance().ads_available(false) && !context.get_current().m_config.iap_only
+                && app.common.reset_ads_available > 0 && m_watch_before_dark_energy_controller != null;
+            if (!offer_video)
+            {
+                b = 0;
+            }
+            else
+            {
+                bool need_wait = true;
+                bool watch_ad = false;
+                yield return m_watch_before_dark_energy_controller!.show(b * logic.dark_energy_label_factor, watch =>
+                {
+                    watch_ad = watch;
+                    need_wait = false;
+                });
+                while (need_wait)
+                    yield return null;
+                if (watch_ad)
+                {
+                    app.common.reset_ads_available = Math.Max(0, app.common.reset_ads_available - 1);
+                    bool rewarded = false;
+                    yield return ads.get_instance().watch_rewarded(r => rewarded = r, 0);
+                    if (rewarded)
+                        analytics.log_event("ad_reset_rewarded");
+                    else
+                        b = 0;
+                }
+                else
+                {
+                    b = 0;
+                }
+            }
+
+            if (m_time_travel_animation != null)
+                yield return m_time_travel_animation.show_and_wait();
+            economy.reset(b, keep_progress);
+            analytics.log_event("time_travel");
+            common_energy_congrats? result = m_dark_energy_congrats_controller
+                ?? popups2.instance?.unique<common_energy_congrats>(controllers_holder.layer.layer_0);
+            if (result != null)
+                yield return result.show_and_wait(0, (a + b) * logic.dark_energy_label_factor);
+        }
+        finally
+        {
+            m_reset_button?.game_object.set_active(true);
+            economy.m_paused = false;
+            m_travelling = false;
+        }
+    }
+
+    protected override void on_destroy()
+    {
+        base.on_destroy();
+        sliding_windows.unregister(sliding_windows.dark_energy, this);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Collections;
+using System.Globalization;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>The world's time machine at work, played between the decision and the result.</summary>
+public class time_travel_animation : base_controller
+{
+    public const string clip_name = "show";
+
+    public game_object? m_window;
+    public background_controller? m_background;
+    /// <summary>The area the animation is played in.</summary>
+    public game_object? m_stage;
+    [not_cloned] public animation_player? m_animator;
+
+    /// <summary>Loads the current world's machine (each world has its own).</summary>
+    void load()
+    {
+        if (m_stage == null)
+            return;
+        string path = "worlds/" + application.get_instance().common.world_index.ToString(CultureInfo.InvariantCulture) + "/laundry/animation";
+        m_animator = m_stage.get_or_add_component<animation_player>();
+        m_animator.load(path, null);
+    }
+
+    public IEnumerator show_and_wait()
+    {
+        load();
+        game_object.set_active(true);
+        game_object.set_as_last_sibling();
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+        sounder2? sound = sounder2.instance;
+        sound?.play(sound.m_time_travel);
+        float length = 0;
+        if (m_animator != null && m_animator.play(clip_name))
+            length = m_animator.clip_length(clip_name);
+        yield return new wait_for_seconds(length);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
+        game_object.set_active(false);
+    }
+}

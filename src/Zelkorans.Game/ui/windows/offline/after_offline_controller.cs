@@ -1,0 +1,234 @@
+using System.Collections;
+using System.Globalization;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>
+/// The return after an absence: shows what the villains earned meanwhile (already credited by the
+/// tick) and offers to double it with a video or triple it for Gold.
+/// </summary>
+public class after_offline_controller : base_controller
+{
+    public readonly subscriptions m_ad_subscriptions = new();
+
+    public button? m_close_button;
+    public button? m_watch_button;
+    public button? m_use_crystals_button;
+    public button? m_continue_button;
+    public value_with_power_ui_controller? m_energy;
+    public number_line_ui_controller? m_energy2;
+    public label? m_time_offline;
+    public label? m_available_ads;
+    public label? m_watch_text;
+    public label? m_crystals_text;
+    public game_object? m_window;
+    public background_controller? m_background;
+
+    public int m_button_pressed = -1;
+    public int m_state;
+    bool m_open;
+
+    static application app => application.get_instance();
+
+    static config cfg => context.get_current().m_config;
+
+    public IEnumerator show_and_wait()
+    {
+        debug.log("after_offline_controller show");
+        if (m_available_ads != null)
+            m_available_ads.text = format(localization.localize("AVAILABLE_FOR_TODAY_X"), "Available for today: {0}", app.common.after_offline_ads_available);
+        m_subscriptions.cancel();
+        m_ad_subscriptions.cancel();
+        if (m_crystals_text != null)
+            m_crystals_text.text = cfg.after_offline_crystals.ToString(CultureInfo.InvariantCulture);
+        m_button_pressed = -1;
+
+        m_close_button?.on_click(m_subscriptions, () =>
+        {
+            sounder2.instance?.play_button_click();
+            m_button_pressed = 0;
+        });
+        m_continue_button?.on_click(m_ad_subscriptions, () =>
+        {
+            sounder2.instance?.play_button_click();
+            m_button_pressed = 0;
+            m_ad_subscriptions.pause();
+        });
+        m_watch_button?.on_click(m_ad_subscriptions, () =>
+        {
+            sounder2.instance?.play_button_click();
+            m_button_pressed = 1;
+            m_ad_subscriptions.pause();
+        });
+        m_use_crystals_button?.on_click(m_ad_subscriptions, () =>
+        {
+            m_ad_subscriptions.pause();
+            sounder2.instance?.play_button_click();
+            if (app.common.crystals < cfg.after_offline_crystals)
+            {
+                disasters_controller.on_shop_request.send(true);
+                disasters_controller.show_message("Not enough Gold. Free rewards and achievements bring more.");
+                m_ad_subscriptions.start();
+                return;
+            }
+            routine_runner.instance.execute(ask_to_spend());
+        });
+
+        m_subscriptions.start();
+        m_ad_subscriptions.start();
+        game_object.set_active(true);
+        game_object.set_as_last_sibling();
+        m_open = true;
+        refresh();
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+        while (m_button_pressed == -1)
+            yield return null;
+        yield return hide();
+        debug.log("after_offline_controller hide");
+
+        double p = app.world.pending_offline_energy;
+        if (m_button_pressed == 2)
+        {
+            if (app.common.crystals >= cfg.after_offline_crystals)
+            {
+                app.common.crystals -= cfg.after_offline_crystals;
+                grant(2 * p);
+                app.save();
+                yield return disasters_controller.energy_message(3 * p, 0);
+            }
+        }
+        else if (m_button_pressed == 1)
+        {
+            app.common.after_offline_ads_available = Math.Max(0, app.common.after_offline_ads_available - 1);
+            m_state = 0;
+            ads.get_instance().watch_rewarded(rewarded =>
+            {
+                m_state = rewarded ? 2 : 1;
+                m_ad_subscriptions.start();
+                if (rewarded)
+                    analytics.log_event("ad_after_offline_rewarded");
+            }, 1);
+            while (m_state == 0)
+                yield return null;
+            if (m_state == 2)
+            {
+                grant(p);
+                app.save();
+                yield return disasters_controller.energy_message(2 * p, 0);
+            }
+        }
+
+        app.world.pending_offline_energy = 0;
+        app.world.pending_offline_duration = 0;
+        app.save();
+        debug.log("after_offline_controller end");
+    }
+
+    IEnumerator ask_to_spend()
+    {
+        disasters_controller? main = disasters_controller.instance;
+        if (main == null)
+        {
+            m_ad_subscriptions.start();
+            yield break;
+        }
+        yield return main.show_prompt_spending_mind_crystals_and_wait(cfg.after_offline_crystals, yes =>
+        {
+            if (yes)
+                m_button_pressed = 2;
+            else
+                m_ad_subscriptions.start();
+        });
+    }
+
+    static void grant(double amount)
+    {
+        world_data w = app.world;
+        w.energy += amount;
+        w.atoms += amount;
+        w.lifetime_atoms += amount;
+        w.session_energy += amount;
+        app.logic.clamp_accumulations();
+        app.logic.add_black_hole_energy(amount);
+    }
+
+    public IEnumerator hide()
+    {
+        m_subscriptions.cancel();
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
+        game_object.set_active(false);
+        m_open = false;
+    }
+
+    protected override void update()
+    {
+        if (m_open)
+            refresh();
+    }
+
+    void refresh()
+    {
+        config c = cfg;
+        bool ads_left = app.common.after_offline_ads_available > 0;
+        bool watch = ads_left && !c.iap_only;
+        set_active(m_available_ads?.game_object, watch);
+        set_active(m_watch_button?.game_object, watch);
+        set_active(m_continue_button?.game_object, !watch);
+        bool ready = ads.get_instance().ads_available(false);
+        if (m_watch_button != null)
+            m_watch_button.interactable = ready;
+        if (m_watch_text != null)
+            m_watch_text.text = ready ? "" : fallback(localization.localize("LOADING_WITH_DOTS"), "Loading...");
+        double p = app.world.pending_offline_energy;
+        m_energy?.set_number(p);
+        m_energy2?.set_big_number(p, "");
+        if (m_time_offline != null)
+        {
+            long seconds = Math.Max(0, (long)app.world.pending_offline_duration);
+            m_time_offline.text = format(localization.localize("YOU_WERE_OFF_X"), "You were away for {0}", helpers.seconds_to_formated_time(seconds, 2));
+        }
+    }
+
+    protected override void on_destroy()
+    {
+        base.on_destroy();
+        m_ad_subscriptions.cancel();
+    }
+
+    static void set_active(game_object? o, bool value)
+    {
+        if (o != null && o.active_self != value)
+            o.set_active(value);
+    }
+
+    static string fallback(string text, string otherwise) => text.Length == 0 ? otherwise : text;
+
+    /// <summary>A text with two places; a text without both falls back to the built-in wording.</summary>
+    public static string format2(string text, string otherwise, object first, object second)
+    {
+        string pattern = text.Contains("{0}", StringComparison.Ordinal) && text.Contains("{1}", StringComparison.Ordinal) ? text : otherwise;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, pattern, first, second);
+        }
+        catch (FormatException)
+        {
+            return string.Format(CultureInfo.InvariantCulture, otherwise, first, second);
+        }
+    }
+
+    /// <summary>A text with one place; a missing or broken text falls back to the built-in wording.</summary>
+    public static string format(string text, string otherwise, object value)
+    {
+        string pattern = text.Contains("{0}", StringComparison.Ordinal) ? text : otherwise;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, pattern, value);
+        }
+        catch (FormatException)
+        {
+            return string.Format(CultureInfo.InvariantCulture, otherwise, value);
+        }
+    }
+}

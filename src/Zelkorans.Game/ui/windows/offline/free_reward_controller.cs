@@ -1,0 +1,232 @@
+using System.Collections;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>A small gift of Gold, quick time warps or Bitcoin for watching a video, combined or one per kind per day.</summary>
+public class free_reward_controller : base_controller
+{
+    /// <summary>The window is in use: the economy must not renew the free reward under it.</summary>
+    public static bool s_block_renew;
+
+    public button? m_close_button;
+    public button? m_watch_button;
+    public label? m_name;
+    public image? m_reward_image;
+    public sprite? m_crystal_sprite;
+    public sprite? m_power_crystal_sprite;
+    public sprite? m_warps_sprite;
+    public label? m_time_remain;
+    public game_object? m_window;
+    public background_controller? m_background;
+
+    bool m_need_wait;
+    bool m_show_ad;
+    int m_state;
+    bool m_open;
+    long m_shown_left = long.MinValue;
+
+    static application app => application.get_instance();
+
+    public static string get_time_remain_string(int num)
+    {
+        long now = helpers.to_long(network_time.get_instance().get_time());
+        return helpers.seconds_to_formated_time(Math.Max(0, app.common.free_reward_end_time - now), num);
+    }
+
+    public IEnumerator show_and_wait(int reward_index) =>
+        reward_index < 0 ? show_and_wait_combined() : show_and_wait_separated(reward_index);
+
+    public IEnumerator show_and_wait_combined()
+    {
+        m_subscriptions.cancel();
+        s_block_renew = true;
+        game_object.set_active(true);
+        game_object.set_as_last_sibling();
+        common_data common = app.common;
+        show_kind(common.free_reward_type, common.free_reward_amount);
+        open();
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+        yield return wait_for_choice();
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
+
+        m_state = 0;
+        if (m_show_ad && ads.get_instance().ads_available(false))
+        {
+            ads.get_instance().watch_rewarded(rewarded => m_state = rewarded ? 2 : 1, 1);
+            while (m_state == 0)
+                yield return null;
+        }
+        if (m_state == 2)
+        {
+            long amount = common.free_reward_amount;
+            var collection = new reward_receive_controller.collection();
+            switch (common.free_reward_type)
+            {
+                case 0:
+                    common.crystals += amount;
+                    collection.mind_crystals = (int)amount;
+                    analytics.log_event("ad_free_reward_crystals");
+                    break;
+                case 1:
+                    common.quick_warps_available += amount;
+                    collection.quick_time_warps = (int)amount;
+                    analytics.log_event("ad_free_reward_quick_warps");
+                    break;
+                case 2:
+                    common.power_crystals += amount;
+                    collection.power_crystals = (int)amount;
+                    analytics.log_event("ad_free_reward_power_crystals");
+                    break;
+            }
+            common.free_reward_amount = 0;
+            app.save();
+            yield return main_screen_popups.instance?.m_reward_receive?.show_and_wait(collection);
+        }
+        close();
+    }
+
+    public IEnumerator show_and_wait_separated(int reward_index)
+    {
+        common_data common = app.common;
+        if (reward_index >= common.free_rewards.Count)
+            yield break;
+        common_data.free_reward r = common.free_rewards[reward_index];
+        m_subscriptions.cancel();
+        s_block_renew = true;
+        game_object.set_active(true);
+        game_object.set_as_last_sibling();
+        show_kind(r.type, r.amount);
+        long day = network_time.get_instance().get_time().DayOfYear;
+        open();
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+        yield return wait_for_choice();
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
+
+        m_state = 0;
+        if (m_show_ad && ads.get_instance().ads_available(false))
+        {
+            analytics.log_event("free_crystals_reward_started");
+            ads.get_instance().watch_rewarded(rewarded =>
+            {
+                if (!rewarded)
+                {
+                    m_state = 1;
+                    return;
+                }
+                analytics.log_event("free_reward");
+                if (r.type == 0)
+                    common.crystals += r.amount;
+                else if (r.type == 1)
+                    common.quick_warps_available += r.amount;
+                else if (r.type == 2)
+                    common.power_crystals += r.amount;
+                r.day_rewarded = day;
+                app.save();
+                m_state = 2;
+            }, 1);
+            while (m_state == 0)
+                yield return null;
+        }
+        if (m_state == 2)
+        {
+            var collection = new reward_receive_controller.collection();
+            if (r.type == 0)
+                collection.mind_crystals = (int)r.amount;
+            else if (r.type == 1)
+                collection.quick_time_warps = (int)r.amount;
+            else if (r.type == 2)
+                collection.power_crystals = (int)r.amount;
+            yield return main_screen_popups.instance?.m_reward_receive?.show_and_wait(collection);
+        }
+        close();
+    }
+
+    IEnumerator wait_for_choice()
+    {
+        m_subscriptions.start();
+        m_need_wait = true;
+        m_show_ad = false;
+        m_close_button?.on_click(m_subscriptions, () =>
+        {
+            sounder2.instance?.play_button_click();
+            m_need_wait = false;
+        });
+        m_background?.subscribe(m_subscriptions, () => m_need_wait = false);
+        m_watch_button?.on_click(m_subscriptions, () =>
+        {
+            sounder2.instance?.play_button_click();
+            m_need_wait = false;
+            m_show_ad = true;
+        });
+        while (m_need_wait)
+            yield return null;
+        m_subscriptions.cancel();
+    }
+
+    void show_kind(long type, long amount)
+    {
+        string word;
+        sprite? picture;
+        switch (type)
+        {
+            case 0:
+                word = " Gold";
+                picture = m_crystal_sprite;
+                break;
+            case 1:
+                word = " Quick Time Warp";
+                picture = m_warps_sprite;
+                break;
+            case 2:
+                word = " Bitcoin";
+                picture = m_power_crystal_sprite;
+                break;
+            default:
+                return;
+        }
+        if (m_name != null)
+            m_name.text = reward_receive_controller.plural(amount, word);
+        if (m_reward_image != null)
+            m_reward_image.m_sprite = picture;
+    }
+
+    void open()
+    {
+        m_open = true;
+        m_shown_left = long.MinValue;
+        refresh();
+    }
+
+    void close()
+    {
+        m_open = false;
+        game_object.set_active(false);
+        s_block_renew = false;
+    }
+
+    protected override void update()
+    {
+        if (m_open)
+            refresh();
+    }
+
+    void refresh()
+    {
+        if (m_watch_button != null)
+            m_watch_button.interactable = ads.get_instance().ads_available(false);
+        long now = helpers.to_long(network_time.get_instance().get_time());
+        long left = Math.Max(0, app.common.free_reward_end_time - now);
+        if (left == m_shown_left || m_time_remain == null)
+            return;
+        m_shown_left = left;
+        m_time_remain.text = "Time remaining: " + get_time_remain_string(3);
+    }
+
+    protected override void on_destroy()
+    {
+        base.on_destroy();
+        if (m_open)
+            s_block_renew = false;
+    }
+}

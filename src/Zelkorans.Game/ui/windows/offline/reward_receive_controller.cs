@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Globalization;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>Presents received rewards one item at a time; the caller has already added them to the records.</summary>
+public class reward_receive_controller : base_controller
+{
+    public class collection
+    {
+        public int mind_crystals;
+        public int quick_time_warps;
+        public int time_warps_1d;
+        public int time_warps_7d;
+        public int time_warps_14d;
+        public int permanent_multipler;
+        public int power_crystals;
+        public int reality_crystals;
+
+        public bool has_any_reward() =>
+            mind_crystals != 0 || quick_time_warps != 0 || time_warps_1d != 0 || time_warps_7d != 0 ||
+            time_warps_14d != 0 || permanent_multipler != 0 || power_crystals != 0 || reality_crystals != 0;
+    }
+
+    public game_object? m_crystals;
+    public game_object? m_warp;
+    public game_object? m_multiplier;
+    public game_object? m_power_crystals;
+    public game_object? m_reality_crystals;
+    public game_object? m_time_warps_days;
+    public label? m_time_warps_days_lable;
+    public label? m_name;
+    public button? m_ok;
+    public game_object? m_window;
+    public background_controller? m_background;
+
+    public static string plural(long n, string word) => n.ToString(CultureInfo.InvariantCulture) + word + (n >= 2 ? "s" : "");
+
+    public IEnumerator show_and_wait(collection in_collection)
+    {
+        while (in_collection.has_any_reward())
+        {
+            game_object.set_active(true);
+            game_object.set_as_last_sibling();
+            m_crystals?.set_active(false);
+            m_warp?.set_active(false);
+            m_multiplier?.set_active(false);
+            m_power_crystals?.set_active(false);
+            m_reality_crystals?.set_active(false);
+            m_time_warps_days?.set_active(false);
+            take_next(in_collection);
+
+            yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+            if (m_ok != null)
+                yield return new wait_button(m_ok);
+            yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
+            game_object.set_active(false);
+        }
+    }
+
+    void take_next(collection c)
+    {
+        if (c.mind_crystals != 0)
+        {
+            show(m_crystals, plural(c.mind_crystals, " Gold"));
+            c.mind_crystals = 0;
+        }
+        else if (c.quick_time_warps != 0)
+        {
+            show(m_warp, plural(c.quick_time_warps, " Quick Time Warp"));
+            c.quick_time_warps = 0;
+        }
+        else if (c.power_crystals != 0)
+        {
+            show(m_power_crystals, plural(c.power_crystals, " Bitcoin"));
+            c.power_crystals = 0;
+        }
+        else if (c.reality_crystals != 0)
+        {
+            show(m_reality_crystals, plural(c.reality_crystals, " Super Serum"));
+            c.reality_crystals = 0;
+        }
+        else if (c.permanent_multipler != 0)
+        {
+            show(m_multiplier, "x" + c.permanent_multipler.ToString(CultureInfo.InvariantCulture) + " Permanent Multiplier");
+            c.permanent_multipler = 0;
+        }
+        else if (c.time_warps_1d != 0)
+        {
+            show_days("1-Day Time Warp", "1d");
+            c.time_warps_1d = 0;
+        }
+        else if (c.time_warps_7d != 0)
+        {
+            show_days("7-Days Time Warp", "7d");
+            c.time_warps_7d = 0;
+        }
+        else
+        {
+            show_days("14-Days Time Warp", "14d");
+            c.time_warps_14d = 0;
+        }
+    }
+
+    void show(game_object? icon, string name)
+    {
+        icon?.set_active(true);
+        if (m_name != null)
+            m_name.text = name;
+    }
+
+    void show_days(string name, string days)
+    {
+        show(m_time_warps_days, name);
+        if (m_time_warps_days_lable != null)
+            m_time_warps_days_lable.text = days;
+    }
+}

@@ -1,0 +1,49 @@
+namespace Zelkorans.Desktop.Tests;
+
+public sealed class command_line_tests
+{
+    [Fact]
+    public void options_are_read_in_both_spellings()
+    {
+        command_line c = command_line.parse(["--headless", "--frames", "12", "--data-dir=/tmp/zk", "--sample"]);
+        Assert.Null(c.m_error);
+        Assert.True(c.m_headless);
+        Assert.True(c.m_sample);
+        Assert.Equal(12, c.m_frames);
+        Assert.Equal("/tmp/zk", c.m_data_dir);
+    }
+
+    [Theory]
+    [InlineData("--frames", "zero")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-5")]
+    [InlineData("--frames")]
+    [InlineData("--screenshot")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--bogus")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--window")]
+    public void bad_options_are_refused_with_a_message(params string[] args)
+    {
+        command_line c = command_line.parse(args);
+        Assert.NotNull(c.m_error);
+    }
+
+    [Fact]
+    public void a_window_to_preview_is_named_from_the_known_ones()
+    {
+        command_line c = command_line.parse(["--window=settings", "--screenshot", "s.png"]);
+        Assert.Null(c.m_error);
+        Assert.Equal("settings", c.m_window);
+        foreach (string name in Zelkorans.Game.menu_window_preview.names)
+            Assert.Contains(name, command_line.usage);
+    }
+
+    [Fact]
+    public void help_lists_every_option_and_the_keys()
+    {
+        Assert.True(command_line.parse(["--help"]).m_help);
+        foreach (string option in new[] { "--headless", "--frames", "--data-dir", "--screenshot", "--help", "Esc", "F11" })
+            Assert.Contains(option, command_line.usage);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Zelkorans.Desktop.Tests;
+
+/// <summary>Runs the desktop program as a child process, under xvfb-run when there is no display.</summary>
+static class desktop_process
+{
+    public static string program => Path.Combine(AppContext.BaseDirectory, "Zelkorans.Desktop.dll");
+
+    public static bool has_display => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static (int code, string output) run(bool virtual_display, IDictionary<string, string?>? environment, params string[] args)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (virtual_display && !has_display)
+        {
+            start.FileName = "xvfb-run";
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", program })
+                start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(program);
+        }
+        foreach (string a in args)
+            start.ArgumentList.Add(a);
+        if (environment != null)
+        {
+            foreach (var (k, v) in environment)
+                start.Environment[k] = v;
+        }
+        using Process p = Process.Start(start)!;
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            throw new TimeoutException("the desktop program did not finish");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}

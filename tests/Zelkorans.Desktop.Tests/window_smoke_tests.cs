@@ -1,0 +1,63 @@
+using Raylib_cs;
+
+namespace Zelkorans.Desktop.Tests;
+
+public sealed class window_smoke_tests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("zk-shot").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, true);
+
+    [Fact]
+    public void the_window_writes_a_real_screenshot_of_a_dialog_over_a_screen()
+    {
+        string shot = Path.Combine(m_folder, "sample.png");
+        var (code, output) = desktop_process.run(true, null, "--sample", "--frames", "30", "--screenshot", shot,
+            "--data-dir", Path.Combine(m_folder, "data"));
+        Assert.True(code == 0, output);
+        Assert.True(File.Exists(shot), output);
+
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(540, image.Width);
+            Assert.Equal(960, image.Height);
+            var colours = new HashSet<uint>();
+            for (int y = 0; y < image.Height; y += 8)
+            {
+                for (int x = 0; x < image.Width; x += 8)
+                {
+                    Color c = Raylib.GetImageColor(image, x, y);
+                    colours.Add((uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A));
+                }
+            }
+            Assert.True(colours.Count > 20, $"only {colours.Count} colours: a blank picture");
+            // the dialog's buttons are where the layout puts them: yes is green, no is red
+            Color yes = Raylib.GetImageColor(image, 175, 575);
+            Color no = Raylib.GetImageColor(image, 365, 575);
+            Assert.True(yes.G > yes.R && yes.G > yes.B, $"yes button colour {yes}");
+            Assert.True(no.R > no.G && no.R > no.B, $"no button colour {no}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void without_a_display_the_window_says_so_and_exits_with_code_3()
+    {
+        var (code, output) = desktop_process.run(false, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            "--frames", "1");
+        Assert.Equal(3, code);
+        Assert.Contains("no display", output);
+    }
+
+    [Fact]
+    public void headless_runs_the_given_frames_without_a_display()
+    {
+        var (code, output) = desktop_process.run(false, new Dictionary<string, string?> { ["DISPLAY"] = null },
+            "--headless", "--sample", "--frames", "10", "--data-dir", Path.Combine(m_folder, "data"));
+        Assert.True(code == 0, output);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Zelkorans.Engine.Tests;
+
+public sealed class label_tests
+{
+    // fixed metrics: every glyph is half its size wide, lines are 1.2 × size
+    static readonly fixed_font_metrics s_metrics = new();
+
+    static label make(string text, float size = 20, bool wrap = true)
+    {
+        var l = new label { m_text = text, m_font_size = size, m_wrap = wrap, m_alignment = text_anchor.upper_left };
+        return l;
+    }
+
+    static string glyph_text(label l)
+    {
+        var s = new System.Text.StringBuilder();
+        foreach (glyph g in l.glyphs)
+            s.Append((char)g.m_codepoint);
+        return s.ToString();
+    }
+
+    [Theory]
+    [InlineData("<color=#ff0000>red</color> plain", "redplain", 3)]
+    [InlineData("<b>bold</b>", "bold", 0)]
+    [InlineData("<color=#00ff0080>x</color>", "x", 1)]
+    [InlineData("a < b <unknown> <color=nonsense>", "a<b<unknown><color=nonsense>", 0)]
+    [InlineData("<size=30>big</size>", "big", 0)]
+    public void tags_style_text_and_anything_else_shows_as_written(string text, string glyphs, int tagged)
+    {
+        label l = make(text, wrap: false);
+        l.layout(new Vector2(10_000, 100), s_metrics);
+        Assert.Equal(glyphs, glyph_text(l));
+        int coloured = 0;
+        foreach (glyph g in l.glyphs)
+            coloured += g.m_has_color ? 1 : 0;
+        Assert.Equal(tagged, coloured);
+    }
+
+    [Fact]
+    public void a_colour_tag_sets_the_glyph_colour_and_size_tags_their_size()
+    {
+        label l = make("<color=#ff8000>a</color><size=40>b</size><b>c</b>", wrap: false);
+        l.layout(new Vector2(1000, 100), s_metrics);
+        glyph[] g = l.glyphs.ToArray();
+        Assert.Equal(1f, g[0].m_color.m_r);
+        Assert.Equal(128 / 255f, g[0].m_color.m_g, 3);
+        Assert.Equal(40, g[1].m_size);
+        Assert.True(g[2].m_bold);
+    }
+
+    [Fact]
+    public void long_text_wraps_at_spaces_and_very_long_words_break()
+    {
+        // 10 px per glyph at size 20: a 100 px line holds 10 glyphs
+        label l = make("aaaa bbbb cccc");
+        l.layout(new Vector2(100, 1000), s_metrics);
+        glyph[] g = l.glyphs.ToArray();
+        Assert.Equal(0, g[0].m_y);
+        Assert.Equal(0, g[4].m_y);       // "bbbb" still on line one
+        Assert.Equal(24, g[8].m_y);      // "cccc" on line two
+        Assert.Equal(0, g[8].m_x);
+
+        label word = make("abcdefghijklmno");
+        word.layout(new Vector2(100, 1000), s_metrics);
+        Assert.Equal(24, word.glyphs[10].m_y);
+    }
+
+    [Fact]
+    public void best_fit_shrinks_until_the_text_fits_and_not_below_the_minimum()
+    {
+        label l = make("aaaa bbbb cccc dddd", 40);
+        l.m_best_fit = true;
+        l.m_min_size = 10;
+        l.layout(new Vector2(200, 60), s_metrics);
+        Assert.True(l.fitted_size < 40);
+        Assert.True(l.text_size.Y <= 60.5f && l.text_size.X <= 200.5f);
+        float fitted = l.fitted_size;
+
+        l.layout(new Vector2(200, 10_000), s_metrics);
+        Assert.Equal(40, l.fitted_size);
+
+        l.layout(new Vector2(5, 5), s_metrics);
+        Assert.Equal(10, l.fitted_size);
+        Assert.True(fitted > 10);
+    }
+
+    [Theory]
+    [InlineData(text_anchor.upper_left, 0, 0)]
+    [InlineData(text_anchor.middle_center, 40, 38)]
+    [InlineData(text_anchor.lower_right, 80, 76)]
+    public void alignment_places_the_block_in_the_rect(text_anchor anchor, float x, float y)
+    {
+        label l = make("ab", 20, wrap: false);
+        l.m_alignment = anchor;
+        l.layout(new Vector2(100, 100), s_metrics);
+        Assert.Equal(x, l.glyphs[0].m_x, 3);
+        Assert.Equal(y, l.glyphs[0].m_y, 3);
+    }
+
+    [Fact]
+    public void the_layout_is_redone_only_when_something_changed()
+    {
+        label l = make("same");
+        l.layout(new Vector2(100, 100), s_metrics);
+        int version = l.layout_version;
+        l.m_text = new string("same".AsSpan());
+        l.layout(new Vector2(100, 100), s_metrics);
+        Assert.Equal(version, l.layout_version);
+        l.layout(new Vector2(120, 100), s_metrics);
+        Assert.Equal(version + 1, l.layout_version);
+    }
+}

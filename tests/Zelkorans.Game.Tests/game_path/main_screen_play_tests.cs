@@ -1,0 +1,118 @@
+using Zelkorans.Engine;
+using Zelkorans.Game;
+
+namespace Zelkorans.Game.Tests;
+
+public sealed class main_screen_play_tests : IDisposable
+{
+    readonly game_fixture m_game = new();
+
+    public main_screen_play_tests() => m_game.reach_main_screen();
+
+    public void Dispose() => m_game.Dispose();
+
+    world_data world => m_game.world;
+
+    label text_of(string object_name) => m_game.m_host.get(object_name).get_component<label>() ?? m_game.m_host.get(object_name).get_component_in_children<label>()!;
+
+    [Fact]
+    public void running_the_first_disaster_by_its_button_pays_once_per_cycle()
+    {
+        Assert.Equal(0, world.energy);
+        m_game.click_row(0, "run");
+        Assert.True(world.disasters[0].in_progress);
+        m_game.play(1.2);
+
+        Assert.False(world.disasters[0].in_progress);
+        Assert.Equal(world.disasters[0].production_in_sec * world.disasters[0].duration, world.energy, 6);
+        m_game.play(2);
+        Assert.Equal(world.disasters[0].production_in_sec * world.disasters[0].duration, world.energy, 6);
+    }
+
+    [Fact]
+    public void a_row_buys_its_disaster_and_levels_it_up_only_when_affordable()
+    {
+        world_data.disaster_desc second = world.disasters[1];
+        m_game.play(0.1);
+        Assert.False(m_game.row(1).find_descendant("buy")!.get_component<button>()!.interactable);
+        m_game.click_row(1, "buy");
+        Assert.False(second.active);
+
+        world.energy = 1000;
+        m_game.play(0.1);
+        m_game.click_row(1, "buy");
+        Assert.True(second.active);
+        Assert.Equal(1, second.level);
+        Assert.True(world.energy < 1000);
+
+        int level = world.disasters[0].level;
+        m_game.click_row(0, "upgrade");
+        Assert.Equal(level + 1, world.disasters[0].level);
+        m_game.play(0.1);
+        Assert.Equal((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + m_game.app.logic.get_next(0, level + 1),
+            m_game.row(0).find_descendant("level")!.get_component<label>()!.text);
+    }
+
+    [Fact]
+    public void the_quantity_button_cycles_through_its_five_modes_and_back()
+    {
+        string[] expected = ["x10", "x100", "Next", "Max", "x1"];
+        foreach (string name in expected)
+        {
+            m_game.m_host.click("upgrade_type");
+            m_game.play(0.05);
+            Assert.Equal(name, text_of("upgrade_type").text);
+        }
+        Assert.Equal(world_data.upgrade_type_t.x1, world.upgrade_type);
+    }
+
+    [Fact]
+    public void run_all_starts_only_the_highest_waiting_disaster()
+    {
+        world.energy = 1e6;
+        m_game.play(0.1);
+        m_game.click_row(1, "buy");
+        m_game.click_row(2, "buy");
+        Assert.Equal(3, m_game.screen.num_waiting_to_run());
+
+        m_game.m_host.click("run_all");
+        Assert.True(world.disasters[2].in_progress);
+        Assert.False(world.disasters[1].in_progress);
+        Assert.False(world.disasters[0].in_progress);
+        m_game.play(0.05);
+        Assert.Equal("2", m_game.find_in("run_all", "count").get_component<label>()!.text);
+    }
+
+    [Fact]
+    public void run_all_with_nothing_waiting_does_nothing()
+    {
+        m_game.click_row(0, "run");
+        int played = m_game.m_host.m_backend.m_audio.m_played.Count;
+        m_game.m_host.click("run_all");
+        Assert.Equal(played, m_game.m_host.m_backend.m_audio.m_played.Count);
+        Assert.Equal(0, m_game.screen.num_waiting_to_run());
+    }
+
+    [Fact]
+    public void a_managed_disaster_keeps_paying_without_presses()
+    {
+        world.energy = 1e6;
+        Assert.True(m_game.app.logic.buy_manager(0));
+        double before = world.energy;
+        m_game.play(5);
+        double cycle = world.disasters[0].production_in_sec * world.disasters[0].duration;
+        Assert.InRange(world.energy - before, 4 * cycle, 6 * cycle);
+        Assert.True(world.disasters[0].in_progress);
+    }
+
+    [Fact]
+    public void tapping_run_twice_within_half_a_second_shows_one_effect()
+    {
+        disaster_item_controller row = m_game.screen.m_items[0];
+        row.show_run_effect();
+        row.show_run_effect();
+        Assert.Equal(1, row.m_live_effects);
+        m_game.play(1.2);
+        Assert.Equal(0, row.m_live_effects);
+    }
+}

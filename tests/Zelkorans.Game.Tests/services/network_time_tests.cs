@@ -1,0 +1,217 @@
+using System.Collections;
+using Zelkorans.Game;
+
+namespace Zelkorans.Game.Tests;
+
+public sealed class network_time_tests : IDisposable
+{
+    static readonly DateTime device_now = new(2030, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+
+    readonly network_time m_clock = new();
+    readonly fake_backend m_backend = new();
+
+    public network_time_tests()
+    {
+        context.set_current(null);
+        analytics.reset();
+        device_clock.s_now = () => device_now;
+        m_clock.m_backend = m_backend;
+        m_clock.m_edge_url = "";
+        m_clock.m_edge_timeout_ms = 400;
+        m_clock.m_cloud_timeout_ms = 400;
+    }
+
+    public void Dispose()
+    {
+        device_clock.reset();
+        context.set_current(null);
+        analytics.reset();
+    }
+
+    static config cfg => context.get_current().m_config;
+
+    List<string> events() => [.. analytics.m_events];
+
+    void sync(bool ask_cloud) => Assert.True(routine_pump.run(m_clock.sync_time(ask_cloud), max_frames: 2000, frame_ms: 5), "sync_time did not end");
+
+    [Fact]
+    public void a_good_edge_answer_is_taken_through_a_post()
+    {
+        using var server = new time_server(time_server.mode_t.well, 1_700_000_000_123);
+        m_clock.m_edge_url = server.url;
+
+        sync(ask_cloud: false);
+
+        Assert.True(m_clock.m_fetched);
+        Assert.Equal(helpers.unix_epoch.AddMilliseconds(1_700_000_000_123), m_clock.get_time());
+        Assert.Equal("POST", server.m_last_method);
+        Assert.DoesNotContain(events(), e => e.StartsWith("using_local_time_", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(time_server.mode_t.late)]
+    [InlineData(time_server.mode_t.garbage)]
+    [InlineData(time_server.mode_t.http_error)]
+    [InlineData(time_server.mode_t.implausible)]
+    public void a_bad_edge_answer_falls_back_to_the_device_clock(time_server.mode_t mode)
+    {
+        using var server = new time_server(mode) { m_delay_ms = 3000 };
+        m_clock.m_edge_url = server.url;
+
+        sync(ask_cloud: false);
+
+        Assert.False(m_clock.m_fetched);
+        Assert.Equal(device_now, m_clock.get_time());
+        Assert.Equal(["edge_time_failed_1", "using_local_time_2"], events());
+        Assert.Equal(1, server.m_requests);
+    }
+
+    [Theory]
+    [InlineData(946_684_800_000L, false)] // 2000-01-01 exactly is not plausible
+    [InlineData(946_684_800_001L, true)]
+    [InlineData(4_102_444_799_999L, true)]
+    [InlineData(-5L, false)]
+    public void the_plausible_range_excludes_its_bounds(long answer_ms, bool accepted)
+    {
+        using var server = new time_server(time_server.mode_t.well, answer_ms);
+        m_clock.m_edge_url = server.url;
+
+        sync(ask_cloud: false);
+
+        Assert.Equal(accepted, m_clock.m_fetched);
+        Assert.Equal(accepted ? helpers.unix_epoch.AddMilliseconds(answer_ms) : device_now, m_clock.get_time());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("not an address")]
+    public void an_unusable_edge_address_fails_at_once(string url)
+    {
+        m_clock.m_edge_url = url;
+
+        Assert.True(routine_pump.run(m_clock.sync_time(false), max_frames: 3), "a missing endpoint must not cost frames");
+        Assert.Equal(device_now, m_clock.get_time());
+        Assert.False(m_clock.m_fetched);
+    }
+
+    [Fact]
+    public void no_passes_means_no_request_and_the_device_clock()
+    {
+        using var server = new time_server(time_server.mode_t.well);
+        m_clock.m_edge_url = server.url;
+        cfg.num_time_fetches = 0;
+
+        sync(ask_cloud: true);
+
+        Assert.Equal(0, server.m_requests);
+        Assert.Equal(0, m_backend.m_calls);
+        Assert.Equal(device_now, m_clock.get_time());
+        Assert.Equal(["using_local_time_1"], events());
+    }
+
+    [Fact]
+    public void without_asking_the_cloud_the_function_is_never_called()
+    {
+        cfg.use_cloud_functions_time = true;
+        sync(ask_cloud: false);
+        Assert.Equal(0, m_backend.m_calls);
+    }
+
+    [Fact]
+    public void both_sources_off_makes_no_request_for_each_pass()
+    {
+        using var server = new time_server(time_server.mode_t.well);
+        m_clock.m_edge_url = server.url;
+        cfg.use_cloud_functions_time = false;
+        cfg.use_edge_function_time = false;
+        cfg.num_time_fetches = 3;
+
+        sync(ask_cloud: true);
+
+        Assert.Equal(0, server.m_requests + m_backend.m_calls);
+        Assert.Equal(["edge_time_failed_1", "edge_time_failed_2", "edge_time_failed_3", "using_local_time_4"], events());
+    }
+
+    [Fact]
+    public void a_failed_cloud_call_then_a_good_edge_answer_records_one_cloud_failure()
+    {
+        using var server = new time_server(time_server.mode_t.well, 1_800_000_000_000);
+        m_clock.m_edge_url = server.url;
+        m_backend.m_answer = () => Task.FromException<object?>(new InvalidOperationException("down"));
+
+        sync(ask_cloud: true);
+
+        Assert.True(m_clock.m_fetched);
+        Assert.Equal(["cf_time_failed_1"], events());
+    }
+
+    public static TheoryData<string, Func<Task<object?>>?, bool> cloud_answers => new()
+    {
+        { "milliseconds", () => Task.FromResult<object?>(1_800_000_000_000L), true },
+        { "text", () => Task.FromResult<object?>("not a number"), false },
+        { "too early", () => Task.FromResult<object?>(1000L), false },
+        { "never answers", () => new TaskCompletionSource<object?>().Task, false },
+        { "throws when called", () => throw new InvalidOperationException("no network"), false },
+        { "no function", null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(cloud_answers))]
+    public void the_cloud_function_is_taken_only_when_it_answers_a_plausible_time(string name, Func<Task<object?>>? answer, bool accepted)
+    {
+        m_backend.m_answer = answer;
+
+        sync(ask_cloud: true);
+
+        Assert.True(accepted == m_clock.m_fetched, name);
+        Assert.Equal(accepted ? helpers.unix_epoch.AddMilliseconds(1_800_000_000_000) : device_now, m_clock.get_time());
+    }
+
+    [Fact]
+    public void the_embedded_backend_answers_from_the_monotonic_device_clock()
+    {
+        m_clock.m_backend = new embedded_cloud_backend();
+
+        sync(ask_cloud: true);
+
+        Assert.True(m_clock.m_fetched);
+        Assert.Equal(device_now, m_clock.get_time());
+    }
+
+    [Fact]
+    public void the_real_device_clock_runs_forward_without_jumps()
+    {
+        device_clock.reset();
+        DateTime a = device_clock.utc_now();
+        Thread.Sleep(20);
+        DateTime b = device_clock.utc_now();
+        Assert.InRange((b - a).TotalMilliseconds, 15, 2000);
+        Assert.InRange((a - DateTime.UtcNow).Duration().TotalMinutes, 0, 1);
+    }
+
+    [Fact]
+    public void the_clock_only_moves_when_ticked()
+    {
+        m_clock.set_time(device_now);
+        m_clock.tick_delta_time2(1.5);
+        Assert.Equal(device_now.AddSeconds(1.5), m_clock.get_time());
+    }
+
+    sealed class fake_backend : cloud_backend
+    {
+        public int m_calls;
+        public Func<Task<object?>>? m_answer = () => Task.FromResult<object?>(1_800_000_000_000L);
+
+        public cloud_function? get_function(string name) => m_answer == null || name != "get_time" ? null : new function(this);
+
+        sealed class function(fake_backend owner) : cloud_function
+        {
+            public Task<object?> call(IReadOnlyDictionary<string, object> arguments)
+            {
+                owner.m_calls++;
+                return owner.m_answer!();
+            }
+        }
+    }
+}

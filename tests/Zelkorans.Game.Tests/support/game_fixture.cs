@@ -1,0 +1,218 @@
+using System.Numerics;
+using Zelkorans.Engine;
+using Zelkorans.Game;
+
+namespace Zelkorans.Game.Tests;
+
+/// <summary>
+/// The whole game on the headless host: a fresh data folder, fresh singletons, the device clock under
+/// the test's control (the embedded time function and the fallback both follow it), and the real
+/// startup scene → game scene path. <see cref="restart"/> starts a new "process" on the same data.
+/// </summary>
+public sealed class game_fixture : IDisposable
+{
+    public readonly string m_data = Directory.CreateTempSubdirectory("zelkorans_game_").FullName;
+    public headless_host m_host = null!;
+    /// <summary>The device clock at the start of the present "process"; frames add their time to it.</summary>
+    public DateTime m_device_now = new(2031, 3, 14, 9, 0, 0, DateTimeKind.Utc);
+    public readonly List<string> m_errors = [];
+    readonly Action<string> m_previous_error_sink = engine_log.s_on_error;
+
+    /// <param name="prepare">Runs on the fresh data folder before the first start (settings files).</param>
+    /// <param name="reachable">The network at the first start.</param>
+    public game_fixture(Action<string>? prepare = null, bool reachable = true)
+    {
+        debug.s_write_to_console = false;
+        engine_log.s_on_error = message =>
+        {
+            if (!message.StartsWith("resources: no ", StringComparison.Ordinal))
+                m_errors.Add(message);
+        };
+        prepare?.Invoke(m_data);
+        start_process(reachable);
+    }
+
+    public application app => application.get_instance();
+
+    public world_data world => app.world;
+
+    public disasters_controller screen => disasters_controller.instance ?? throw new InvalidOperationException("no main screen");
+
+    void start_process(bool reachable = true)
+    {
+        reset_singletons();
+        internet_connection.s_reachable = reachable;
+        // The device clock runs with the frames, as a real one runs while the game plays.
+        device_clock.s_now = () => m_device_now + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
+        m_host = new headless_host();
+        game_scenes.s_data_dir = m_data;
+        string first = game_scenes.register(m_host.m_engine.m_scenes) ?? throw new InvalidOperationException("no scenes");
+        m_host.m_engine.m_scenes.load_now(first);
+    }
+
+    /// <summary>Ends this "process" as closing the window does (the game saves) and starts a new one on the same data.</summary>
+    public void restart()
+    {
+        m_host.m_engine.quit();
+        m_host.frame();
+        m_device_now += TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
+        stop_process();
+        start_process();
+    }
+
+    void stop_process()
+    {
+        application.get_instance().set_key_value_store(null);
+        m_host.Dispose();
+    }
+
+    /// <summary>Runs frames, a few milliseconds of wall time apart, until the condition holds: for waits on the network or the wall clock.</summary>
+    public bool run_until_wall(Func<bool> condition, int max_ms)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < max_ms)
+        {
+            if (condition())
+                return true;
+            m_host.frame();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames until the main screen has finished its opening, accepting the consent window on the way.</summary>
+    public void reach_main_screen()
+    {
+        Assert.True(run_until_wall(() => consent_visible || disasters_controller.instance is { m_opening_done: true }, 10_000), "the start did not reach the consent window or the main screen");
+        if (consent_visible)
+            accept_consent();
+        Assert.True(run_until_wall(() => disasters_controller.instance is { m_opening_done: true }, 10_000), "the main screen did not open");
+    }
+
+    /// <summary>Some object of that name is shown (windows cloned from templates share the template's name).</summary>
+    public bool is_shown(string name)
+    {
+        foreach (game_object root in m_host.m_engine.roots)
+        {
+            if (shown_below(root, name))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The shown object of that name, for pressing.</summary>
+    public game_object shown(string name)
+    {
+        foreach (game_object root in m_host.m_engine.roots)
+        {
+            if (find_shown(root, name) is { } found)
+                return found;
+        }
+        throw new InvalidOperationException("nothing named " + name + " is shown");
+    }
+
+    static bool shown_below(game_object o, string name) => find_shown(o, name) != null;
+
+    static game_object? find_shown(game_object o, string name)
+    {
+        if (!o.active_in_hierarchy)
+            return null;
+        if (o.m_name == name)
+            return o;
+        for (int i = 0; i < o.child_count; i++)
+        {
+            if (find_shown(o.get_child(i), name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    public bool consent_visible => m_host.find("accept_privacy_and_terms") is { active_in_hierarchy: true };
+
+    public void accept_consent()
+    {
+        m_host.run_until(() => !m_host.m_engine.m_scenes.active_scene.Equals("", StringComparison.Ordinal), 10);
+        m_host.seconds(0.3);
+        m_host.click(find_in("accept_privacy_and_terms", "accept"));
+    }
+
+    /// <summary>The object at a path under the first object of the given name.</summary>
+    public game_object find_in(string root, string path) =>
+        m_host.get(root).find_descendant(path) ?? throw new InvalidOperationException("no " + path + " under " + root);
+
+    public game_object row(int index) => m_host.get("row_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void click_row(int index, string path) => m_host.click(row(index).find_descendant(path) ?? throw new InvalidOperationException("no " + path + " in row " + index));
+
+    /// <summary>Lets game time pass, frame by frame.</summary>
+    public void play(double seconds) => m_host.seconds(seconds);
+
+    /// <summary>Goes to the background as a minimised window does, lets the device clock run, and comes back.</summary>
+    public void absence(TimeSpan length)
+    {
+        m_host.m_engine.set_focus(false);
+        m_host.m_engine.set_pause(true);
+        m_host.frame();
+        m_device_now += length;
+        m_host.m_engine.set_pause(false);
+        m_host.m_engine.set_focus(true);
+    }
+
+    public static Vector2 center(game_object o, headless_host host) => host.screen_point(o);
+
+    public void Dispose()
+    {
+        stop_process();
+        reset_singletons();
+        debug.s_write_to_console = true;
+        engine_log.s_on_error = m_previous_error_sink;
+        debug.set_log_folder(null);
+        try
+        {
+            Directory.Delete(m_data, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    static void reset_singletons()
+    {
+        routine_runner.reset();
+        application.set_instance(null);
+        context.set_current(null);
+        network_time.set_instance(null);
+        analytics.reset();
+        notifications.reset();
+        localization.reset();
+        ui_sprites.reset();
+        remote_settings.reset();
+        device_clock.reset();
+        embedded_cloud_backend.reset();
+        mediation_adapter.reset();
+        platform_game_service.reset();
+        cloud_services.s_player_id = "";
+        install_settings.current = new install_settings();
+        internet_connection.s_reachable = true;
+        background_controller.s_any_active = false;
+        free_reward_controller.s_block_renew = false;
+        popups2.instance = null;
+        sliding_windows.clear();
+        main_screen_windows.clear();
+        sounder2.instance = null;
+        sounder.instance = null;
+        system_data.on_music_switched = null;
+        main.instance = null;
+        startup_screen.instance = null;
+        loading_screen.instance = null;
+        disasters_controller.instance = null;
+        main_screen_popups.instance = null;
+        ad_opening_message_controller.instance = null;
+        game_scenes.s_data_dir = null;
+        app_exit.s_handler = null;
+        app_exit.s_requested = false;
+        browser.s_opener = null;
+        data_folder.set_override(null);
+        frame_time.delta_time = 0;
+    }
+}
