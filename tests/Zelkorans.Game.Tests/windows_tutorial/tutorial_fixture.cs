@@ -6,7 +6,7 @@ namespace Zelkorans.Game.Tests;
 /// <summary>The whole game from a fresh start, with the moves a new player makes in the tutorial.</summary>
 public sealed class tutorial_fixture : IDisposable
 {
-    public readonly game_fixture m_game = new();
+    public readonly game_fixture m_game = new(with_tutorial: true);
 
     public tutorial_fixture() => m_game.reach_main_screen();
 

@@ -110,7 +110,7 @@ public class hand : component
         bool upside_down = position.Y + picture_size.Y - fingertip.Y > height;
         float bob = MathF.Abs(MathF.Sin(m_bob_time * bob_speed)) * bob_pixels;
         // The hand backs away from its target along its arm and comes back.
-        Vector2 at = position + new Vector2(bob * 0.5f, upside_down ? -bob : bob);
+        Vector2 at = position + new Vector2(0, upside_down ? -bob : bob);
         game_object o = game_object;
         o.m_anchor_min = Vector2.Zero;
         o.m_anchor_max = Vector2.Zero;

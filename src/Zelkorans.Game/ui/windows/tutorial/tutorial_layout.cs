@@ -13,8 +13,13 @@ public static class tutorial_layout
     public const int sort_order = 90;
     public const int popups_sort_order = 110;
 
-    public static tutorial build(main? entry)
+    /// <summary>Off for a harness that plays the game as a returning player: no tutorial is built at all.</summary>
+    public static bool s_enabled = true;
+
+    public static tutorial? build(main? entry)
     {
+        if (!s_enabled)
+            return null;
         canvas layer = ui.canvas("tutorial", sort_order);
         layer.game_object.add_component<tutorial_layer>();
         click_filter_helper filter = build_filter(layer, "tutorial_filter");
