@@ -24,9 +24,6 @@ sealed class input_dispatcher
 
     public input_dispatcher(engine engine) => m_engine = engine;
 
-    /// <summary>The handler that took the current press, if any (tests look at it).</summary>
-    public game_object? pressed_object => m_held ? m_event.m_pressed_object : null;
-
     /// <summary>The click handler under a hovering pointer, if any (buttons light up for it).</summary>
     internal i_pointer_click_handler? m_hovered;
 
