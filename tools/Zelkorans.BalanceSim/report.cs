@@ -15,6 +15,8 @@ public static class report
         if (t.m_samples.Count > 0)
         {
             (double _, double production, double energy) = t.m_samples[^1];
+            output.WriteLine("  production per second over time:");
+            output.Write(text_plot.render(t));
             output.WriteLine("  at the end: production " + timeline.amount_text(production) + " / sec, energy " + timeline.amount_text(energy) + ", dark energy " + timeline.amount_text(simulator.world.dark_energy * 1e9));
         }
     }

@@ -85,6 +85,7 @@ public class settings_controller : base_controller
             click_sound();
             ask_to_reset();
         });
+        fit_to_rows();
         m_rate?.on_click(m_subscriptions, () =>
         {
             click_sound();
@@ -108,6 +109,19 @@ public class settings_controller : base_controller
         m_is_open = false;
         yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
         game_object.set_active(false);
+    }
+
+    /// <summary>The frame loses the height of the optional rows (chat, reset) that are hidden.</summary>
+    void fit_to_rows()
+    {
+        if (m_window == null)
+            return;
+        int hidden = 0;
+        if (m_chat_server?.game_object.parent is { active_self: false })
+            hidden++;
+        if (m_reset?.game_object.parent is { active_self: false })
+            hidden++;
+        m_window.m_size_delta.Y = settings_window.height - hidden * settings_window.row_step;
     }
 
     void follow(toggle_variable setting, toggle_button_controller? view)
@@ -189,10 +203,11 @@ public class settings_controller : base_controller
         }));
     }
 
-    /// <summary>Copies the player's id to the system clipboard and shows the copied mark.</summary>
+    /// <summary>Copies the player's id to the system clipboard and shows the copied mark; a player not signed in has nothing to copy.</summary>
     public void copy_id()
     {
-        if (clipboard.set_text(cloud_services.s_player_id))
+        string id = cloud_services.s_player_id;
+        if (id.Length != 0 && clipboard.set_text(id))
             m_copied?.set_active(true);
     }
 }
