@@ -74,13 +74,14 @@ public static class Program
         if (options.m_bare_window)
             return bare_window.run(options.m_frames);
         using var host = new desktop_host();
+        clipboard.s_set_text = Raylib_cs.Raylib.SetClipboardText;
         using var stop = new stop_signal(host.request_close);
         string first = register_scenes(host.m_engine.m_scenes, options);
         host.m_engine.m_scenes.load_now(first);
         if (options.m_screenshot == null || options.m_frames > 0)
             return host.run(options.m_frames, options.m_screenshot);
-        // a screenshot without a frame count waits for the main screen (the sample: one second)
-        if (options.m_sample)
+        // a screenshot without a frame count waits for the main screen (the sample and a window preview: one second)
+        if (options.m_sample || options.m_window != null)
             return host.run(59, options.m_screenshot);
         int shown_at = -1;
         return host.run(-1, options.m_screenshot, () => main_screen_up(ref shown_at, host.m_engine.frame_count));
@@ -99,6 +100,11 @@ public static class Program
         sample_screen.register(scenes);
         if (options.m_sample)
             return sample_screen.scene_name;
+        if (options.m_window is { } window)
+        {
+            features_preview.register(scenes, window);
+            return features_preview.scene_name;
+        }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
     }
 

@@ -113,10 +113,11 @@ public sealed class simulator
     /// <summary>Small steps while the first minutes are decided, longer ones as the pace slows.</summary>
     static double step_length(double time) => time switch
     {
-        < 3600 => 1,
-        < 6 * 3600 => 5,
-        < 2 * 86400 => 20,
-        _ => 60,
+        < 600 => 1,
+        < 3600 => 2,
+        < 6 * 3600 => 10,
+        < 2 * 86400 => 30,
+        _ => 120,
     };
 
     // mixed play: a quarter of an hour every two hours, from 8:00 until midnight

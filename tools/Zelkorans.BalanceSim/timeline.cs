@@ -8,6 +8,7 @@ public sealed class timeline
 {
     public readonly List<(double time, string what)> m_events = [];
     public readonly List<double> m_new_things = [];
+    public readonly List<double> m_time_travels = [];
     public readonly List<(double time, double production, double energy)> m_samples = [];
     readonly HashSet<string> m_once = [];
 
@@ -42,6 +43,22 @@ public sealed class timeline
             previous = t;
         }
         return Math.Max(longest, horizon - previous);
+    }
+
+    /// <summary>The waits longer than <paramref name="limit"/> within the horizon, as (start, length).</summary>
+    public List<(double start, double length)> gaps_over(double limit, double horizon)
+    {
+        List<(double, double)> result = [];
+        double previous = 0;
+        foreach (double t in m_new_things)
+        {
+            if (t > horizon)
+                break;
+            if (t - previous > limit)
+                result.Add((previous, t - previous));
+            previous = t;
+        }
+        return result;
     }
 
     public static string time_text(double seconds)

@@ -74,6 +74,7 @@ sealed class raylib_backend : i_backend, IDisposable
     {
         state.begin_frame();
         state.m_pointer = Raylib.GetMousePosition();
+        state.m_hovering = Raylib.IsCursorOnScreen();
         // one edge per frame, so a quick click is a press on one frame and a release on the next
         if (m_edges.Count > 0)
         {
@@ -161,13 +162,8 @@ sealed class raylib_backend : i_backend, IDisposable
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
-        // an opaque copy: blending a full-window quad costs a software renderer dearly
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var source = new Rectangle(0, 0, m_target.Texture.Width, -m_target.Texture.Height);
-        Raylib.DrawTexturePro(m_target.Texture, source, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        framebuffer_copy.to_window(m_target.Id, m_target.Texture.Width, m_target.Texture.Height);
         Raylib.EndDrawing();
         take_events();
     }
@@ -187,7 +183,6 @@ sealed class raylib_backend : i_backend, IDisposable
         if (m_target.Id != 0)
             Raylib.UnloadRenderTexture(m_target);
         m_target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
-        Raylib.SetTextureFilter(m_target.Texture, TextureFilter.Bilinear);
         return true;
     }
 

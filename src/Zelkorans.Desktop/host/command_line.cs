@@ -13,6 +13,7 @@ sealed class command_line
     public int m_frames = -1;
     public string? m_data_dir;
     public string? m_screenshot;
+    public string? m_window;
     public string? m_error;
 
     public const string usage = """
@@ -24,6 +25,11 @@ sealed class command_line
           --screenshot PATH   write a PNG of the window after the given frames, or once the main
                               screen is up, then exit
           --sample            show the engine's sample screen instead of the game
+          --window NAME       open one game window over a sample game instead of playing: a bottom-panel
+                              window (boosters, upgrades, managers, worlds, dark_energy, achievements),
+                              a main-screen window (speed_boost, black_hole, ...) or a menu window (menu,
+                              settings, statistics, milestones_list, equivalent, main_character,
+                              zelkoran, rate_app, about_music, log)
           --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
           --help              show this text
@@ -86,6 +92,11 @@ sealed class command_line
                     result.m_screenshot = next();
                     if (result.m_screenshot != null && string.IsNullOrWhiteSpace(result.m_screenshot))
                         result.m_error = "--screenshot wants a file name";
+                    break;
+                case "--window":
+                    result.m_window = next();
+                    if (result.m_window != null && !Zelkorans.Game.features_preview.is_known(result.m_window))
+                        result.m_error = $"--window wants one of: {string.Join(", ", Zelkorans.Game.features_preview.all_names())}";
                     break;
                 default:
                     result.m_error = $"unknown option '{args[i]}'";

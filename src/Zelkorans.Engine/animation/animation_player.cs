@@ -66,6 +66,9 @@ public sealed class animation_player : component
         {
             var o = new game_object(layer.m_name, m_layer_root);
             o.set_rect(layer.m_x, layer.m_y, layer.m_w, layer.m_h);
+            // a layer turns and scales about its own centre, not its top-left corner
+            o.m_pivot = new Vector2(0.5f, 0.5f);
+            o.m_anchored_position += new Vector2(layer.m_w, layer.m_h) * 0.5f;
             image img = o.add_component<image>();
             img.m_sprite = layer.m_sprite.Length > 0 ? resources.load_sprite(layer.m_sprite) : null;
             img.m_blend = layer.m_blend;

@@ -27,8 +27,12 @@ sealed class input_dispatcher
     /// <summary>The handler that took the current press, if any (tests look at it).</summary>
     public game_object? pressed_object => m_held ? m_event.m_pressed_object : null;
 
+    /// <summary>The click handler under a hovering pointer, if any (buttons light up for it).</summary>
+    internal i_pointer_click_handler? m_hovered;
+
     public void dispatch(input_state s)
     {
+        m_hovered = s.m_hovering ? find<i_pointer_click_handler>(m_engine.m_ui_pass.hit_test(s.m_pointer, out _)?.m_owner) : null;
         m_moved_this_frame = s.m_pointer != m_last;
         if (s.m_pressed)
             press(s.m_pointer);

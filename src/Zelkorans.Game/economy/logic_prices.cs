@@ -49,7 +49,8 @@ public partial class logic
         return milestones == null ? int.MaxValue : milestones[^1].m_level;
     }
 
-    public bool is_maximum_energy_level(int disaster_index, int level) => level == get_max_level(disaster_index);
+    /// <summary>At or past the maximum: a save from before a table shortened its levels must not buy on forever.</summary>
+    public bool is_maximum_energy_level(int disaster_index, int level) => level >= get_max_level(disaster_index);
 
     /// <summary>Buys the quantity selected on the main screen; false (and nothing changed) when it is not affordable.</summary>
     public bool upgrade(int disaster_index)

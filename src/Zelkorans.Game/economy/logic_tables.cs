@@ -33,6 +33,7 @@ public partial class logic
         read_villains(folder + "/villains/discount", folder + "/villains/sprites", m_mega_discount_villains);
         read_dark_energy_villains(folder + "/villains/dark_energy", folder + "/villains/sprites");
         read_disasters(folder + "/disasters");
+        record_repair.fit_to_table(w, m_disasters.Count);
         read_equivalents(folder + "/equivalents/data");
         for (int i = 0; i < m_disasters.Count; i++)
             m_levels.Add(read_levels(folder + "/levels/" + i.ToString(CultureInfo.InvariantCulture), i));
@@ -224,7 +225,7 @@ public partial class logic
         {
             string name = cell(row, resource, "name");
             string profit = cell(row, resource, "profit");
-            var upgrade = new upgrade_data { m_price = string_name_to_double(cell(row, resource, "price"), m_string_to_power) };
+            var upgrade = new upgrade_data { m_price = price_cell(row, resource) };
             if (name == "ALL")
                 upgrade.m_type = upgrade_data.type_t.multiplier_all;
             else if (name == "DE")
@@ -284,4 +285,21 @@ public partial class logic
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value)
             ? value
             : throw new table_data_exception(resource, row.m_line, column, "\"" + text + "\" is not a number");
+
+    /// <summary>
+    /// A price such as "250" or "2.5 million". One that does not read would cost nothing, so it is
+    /// a data error rather than a free upgrade.
+    /// </summary>
+    double price_cell(csv_row row, string resource)
+    {
+        string text = cell(row, resource, "price");
+        string[] parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        bool readable = parts.Length is 1 or 2
+            && double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
+            && double.IsFinite(number) && number >= 0
+            && (parts.Length == 1 || m_string_to_power.ContainsKey(parts[1].ToLowerInvariant()));
+        return readable
+            ? string_name_to_double(text, m_string_to_power)
+            : throw new table_data_exception(resource, row.m_line, "price", "\"" + text + "\" is not a price");
+    }
 }

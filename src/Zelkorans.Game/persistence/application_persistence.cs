@@ -19,7 +19,7 @@ public partial class application
     public bool m_prev_corrupted_world;
 
     /// <summary>Stops the sounds and switches the scenes during a world change.</summary>
-    public world_change_host m_world_change_host = new no_scenes_world_change_host();
+    public world_change_host m_world_change_host = new scene_world_change_host();
 
     key_value_store? m_key_value_store;
 

@@ -19,6 +19,12 @@ public sealed class key_value_store : IDisposable
 
     enum durability { none, committed, flushed }
 
+    // SQLite's own checkpoints would land inside whichever commit fills the log, the ten-second backup
+    // included, and a checkpoint syncs the file. They are taken here instead, after a flush (which
+    // syncs anyway), or after this many unflushed commits so the log cannot grow without end.
+    const int commits_per_checkpoint_after_flush = 32;
+    const int commits_per_checkpoint = 2000;
+
     readonly SqliteConnection m_connection;
     readonly SqliteCommand m_upsert;
     readonly SqliteParameter m_upsert_key;
@@ -27,6 +33,7 @@ public sealed class key_value_store : IDisposable
     readonly SqliteParameter m_select_key;
     readonly Dictionary<string, string?> m_pending = new(StringComparer.Ordinal);
     int m_batch_depth;
+    int m_commits_since_checkpoint;
     durability m_requested;
     bool m_synchronous_full;
 
@@ -202,21 +209,24 @@ public sealed class key_value_store : IDisposable
     {
         m_requested = durability.none;
         bool full = level == durability.flushed;
-        if (full != m_synchronous_full)
-        {
-            execute(m_connection, full ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
-            m_synchronous_full = full;
-        }
-        if (m_pending.Count == 0)
-        {
-            // Nothing new to commit: a flush then means syncing the earlier, unsynced commits.
-            if (full && m_path != null)
-                execute(m_connection, "PRAGMA wal_checkpoint(PASSIVE)");
-            return;
-        }
         try
         {
-            commit_pending();
+            if (full != m_synchronous_full)
+            {
+                execute(m_connection, full ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
+                m_synchronous_full = full;
+            }
+            bool committed = m_pending.Count > 0;
+            if (committed)
+            {
+                commit_pending();
+                m_commits_since_checkpoint++;
+            }
+            bool due = m_commits_since_checkpoint >= (full ? commits_per_checkpoint_after_flush : commits_per_checkpoint);
+            // A flush with nothing new to commit has no commit to sync with: the checkpoint syncs the earlier ones.
+            bool unsynced = full && !committed && m_commits_since_checkpoint > 0;
+            if (m_path != null && (due || unsynced))
+                checkpoint();
         }
         catch (SqliteException e)
         {
@@ -224,6 +234,12 @@ public sealed class key_value_store : IDisposable
             m_requested = level;
             debug.error("save store write failed: " + e.Message);
         }
+    }
+
+    void checkpoint()
+    {
+        execute(m_connection, "PRAGMA wal_checkpoint(PASSIVE)");
+        m_commits_since_checkpoint = 0;
     }
 
     void commit_pending()
@@ -266,6 +282,7 @@ public sealed class key_value_store : IDisposable
             connection.Open();
             execute(connection, "PRAGMA journal_mode = WAL");
             execute(connection, "PRAGMA synchronous = NORMAL");
+            execute(connection, "PRAGMA wal_autocheckpoint = 0");
             string check = scalar(connection, "PRAGMA quick_check") as string ?? "";
             if (check != "ok")
             {

@@ -58,10 +58,10 @@ public static class record_repair
         report("world", fixes);
     }
 
-    /// <summary>Drops disasters the world's table does not have; the economy calls it once the table is read.</summary>
+    /// <summary>Drops disasters the world's table does not have; the economy calls it once the table is read (an empty table drops nothing).</summary>
     public static void fit_to_table(world_data world, int disaster_count)
     {
-        if (disaster_count < 0 || world.disasters.Count <= disaster_count)
+        if (disaster_count <= 0 || world.disasters.Count <= disaster_count)
             return;
         debug.warning("world: " + world.disasters.Count + " disasters stored, the table has " + disaster_count + "; the rest are dropped");
         world.disasters.RemoveRange(disaster_count, world.disasters.Count - disaster_count);

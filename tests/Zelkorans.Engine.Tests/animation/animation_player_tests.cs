@@ -85,6 +85,29 @@ public sealed class animation_player_tests : IDisposable
     }
 
     [Fact]
+    public void a_turning_layer_keeps_its_centre()
+    {
+        File.WriteAllText(Path.Combine(m_root, "animations/drum.json"), """
+            { "size": [400, 200], "layers": [ { "name": "drum", "sprite": "", "x": 100, "y": 0, "w": 200, "h": 200 } ],
+              "clips": { "show": { "length": 1, "tracks": [ { "target": "drum", "property": "rotation", "keys": [ { "t": 0, "v": 0 }, { "t": 1, "v": 360 } ] } ] } } }
+            """);
+        resources.set_roots(m_root);
+        var screen = ui.canvas("screen");
+        game_object fx = ui.panel(screen, "fx");
+        fx.set_rect(0, 0, 400, 200);
+        var player = fx.add_component<animation_player>();
+        Assert.True(player.load("animations/drum", null));
+        m_host.frame();
+        game_object drum = fx.find("layers/drum")!;
+        Vector2 centre = m_host.screen_point(drum);
+        Assert.True(player.play("show"));
+        m_host.frames(5);   // a quarter turn
+        Assert.Equal(90, drum.m_rotation, 1);
+        Vector2 turned = m_host.screen_point(drum);
+        Assert.True(Vector2.Distance(centre, turned) < 0.5f, $"{centre} moved to {turned}");
+    }
+
+    [Fact]
     public void a_missing_or_malformed_resource_loads_nothing()
     {
         var errors = new List<string>();

@@ -225,4 +225,14 @@ public sealed class prices_tests : IDisposable
         m_game.world.energy = 13;
         Assert.Equal(3, m_game.logic.get_max_upgrades_available(1, d.get_initial_cost(0), 0));
     }
+
+    [Fact]
+    public void a_level_past_the_maximum_cannot_be_bought_further()
+    {
+        m_game.disaster(0).level = 120;
+        m_game.world.energy = 1e300;
+        Assert.True(m_game.logic.is_maximum_energy_level(0, 120));
+        Assert.False(m_game.logic.upgrade(0));
+        Assert.Equal(120, m_game.disaster(0).level);
+    }
 }

@@ -163,12 +163,27 @@ public sealed class tables_tests : IDisposable
         Assert.Contains("line " + line, error.Message);
     }
 
-    [Fact]
-    public void an_unreadable_price_is_free_as_the_tables_have_always_been_read()
+    [Theory]
+    [InlineData("250", 250)]
+    [InlineData("2.5 million", 2.5e6)]
+    [InlineData("3 Decillion", 3e33)]
+    public void prices_read_plain_or_with_a_number_name(string price, double expected)
     {
-        m_game.write("worlds/0/energy_upgrades", "name,profit,price\n0,3,cheap\n");
+        m_game.write("worlds/0/energy_upgrades", "name,profit,price\n0,3," + price + "\n");
         m_game.start();
-        Assert.Equal(0, m_game.logic.m_all_energy_upgrades[0].m_price);
+        Assert.Equal(expected, m_game.logic.m_all_energy_upgrades[0].m_price, expected * 1e-12);
+    }
+
+    [Theory]
+    [InlineData("cheap")]
+    [InlineData("2.5 zillion")]
+    [InlineData("-5")]
+    [InlineData("1 2 3")]
+    public void an_unreadable_price_is_a_data_error_not_a_free_upgrade(string price)
+    {
+        m_game.write("worlds/0/energy_upgrades", "name,profit,price\n0,3," + price + "\n");
+        var error = Assert.Throws<table_data_exception>(() => m_game.start());
+        Assert.Equal(("worlds/0/energy_upgrades", 2, "price"), (error.m_resource, error.m_line, error.m_column));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections;
+using Zelkorans.Engine;
 using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.persistence;
@@ -120,6 +121,42 @@ public sealed class change_world_tests : IDisposable
 
         Assert.Equal(1 + 59, frames);
         Assert.Equal(1, app.common.world_index);
+    }
+
+    [Fact]
+    public void on_the_engine_the_loading_scene_comes_up_and_the_game_scene_is_loaded_again()
+    {
+        using var host = new headless_host();
+        routine_runner.reset();
+        var built = new List<string>();
+        host.m_engine.m_scenes.register(game_scenes.game, () => built.Add(game_scenes.game));
+        host.m_engine.m_scenes.register(game_scenes.loading, () =>
+        {
+            built.Add(game_scenes.loading);
+            new game_object("loading").add_component<loading_screen>();
+        });
+        host.m_engine.m_scenes.load_now(game_scenes.game);
+        application app = m_fixture.start();
+        app.world.energy = 8;
+        app.m_world_change_host = new scene_world_change_host();
+
+        try
+        {
+            routine_handle handle = routine_runner.instance.execute(app.change_world(2));
+            for (int frame = 0; frame < 500 && !handle.is_done; frame++)
+                host.frame();
+
+            Assert.True(handle.is_done);
+            Assert.Equal([game_scenes.game, game_scenes.loading, game_scenes.game], built);
+            Assert.Equal(game_scenes.game, host.m_engine.m_scenes.active_scene);
+            Assert.Equal(2, app.common.world_index);
+            Assert.Equal(8, serializer.from_string_json<world_data>(m_fixture.stored(world_data.key(0))).energy);
+        }
+        finally
+        {
+            loading_screen.hide();
+            routine_runner.reset();
+        }
     }
 
     [Theory]

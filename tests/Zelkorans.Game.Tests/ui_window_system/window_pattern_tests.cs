@@ -195,6 +195,20 @@ public sealed class window_pattern_tests : IDisposable
     }
 
     [Fact]
+    public void the_information_window_opened_again_while_closing_stays_open()
+    {
+        var info = m_game.popup<common_info_controller>();
+        m_game.run(info.show("T", "X"));
+        host.seconds(0.25);
+        host.click(info.m_close_button!.game_object);
+        m_game.run(info.show("Again", "Y"));
+        host.seconds(0.5);
+        Assert.True(info.game_object.active_self);
+        Assert.Equal("Again", info.m_title!.text);
+        Assert.Single(info.m_background!.m_on_click);
+    }
+
+    [Fact]
     public void a_window_with_a_missing_clip_still_takes_a_fifth_of_a_second_and_one_with_a_clip_plays_it()
     {
         var info = m_game.popup<common_info_controller>();

@@ -184,7 +184,7 @@ def emit(w, root, texts):
     write(os.path.join(base, "energy_upgrades.csv"), ["name", "profit", "price"],
           energy_upgrades(w))
     write(os.path.join(base, "dark_energy_upgrades.csv"), ["name", "profit", "price"],
-          [(k, v, named(p) if p >= 1e6 else fmt(round_sig(p, 3))) for p, k, v in w.de_tiers(n)])
+          [(k, v, named(p) if p >= 1e6 else fmt(round_sig(p, 3))) for p, k, v in sorted(w.de_tiers(n))])
 
     write(os.path.join(base, "equivalents", "data.csv"), ["mantissa", "name", "sprite", "exponent"],
           [(fmt(m), "EQ_%d" % k, s, e) for k, (m, e, s) in enumerate(ladder.EQUIVALENTS)])
@@ -216,7 +216,7 @@ def world_localization(w, t):
 
 def read_rows(w, name):
     return [(k, v) for k, v, _ in (energy_upgrades(w) if name == "energy_upgrades" else
-                                   [(k, v, p) for p, k, v in w.de_tiers(len(w.disasters))])]
+                                   [(k, v, p) for p, k, v in sorted(w.de_tiers(len(w.disasters)))])]
 
 
 def upgrade_names(prefix, upgrades, nouns, all_noun, de_noun):
@@ -247,37 +247,38 @@ def snake(name):
 
 # ------------------------------------------------------------ the curves
 
-def tiered_energy(first, ratio, per_disaster, all_every, de_every, last_log10):
-    """Energy upgrades: one x3 per disaster per tier, an x3 for all every few tiers, and a
-    dark-energy strength step now and then; tiers grow by a constant ratio in price."""
+def tiered_energy(first, ratio, per_disaster, all_every, de_every, last_log10, early_until=1e13, early_ratio=12):
+    """Energy upgrades: one per disaster per tier (x2 in the dense early tiers, then x3), an x2
+    for all every few tiers, and a dark-energy strength step now and then."""
     def build(n):
         out = []
         price = first
         tier = 0
         while math.log10(price) < last_log10:
+            early = price < early_until
             for d in range(n):
-                out.append((price * (1.6 ** d), str(d), per_disaster))
+                out.append((price * (1.4 ** d), str(d), 2 if early else per_disaster))
             if tier % all_every == all_every - 1:
-                out.append((price * 1.6 ** n * 2, "ALL", 3))
+                out.append((price * 1.4 ** n * 2, "ALL", 2))
             if tier % de_every == de_every - 1:
-                out.append((price * 1.6 ** n * 5, "DE", 1))
-            price *= ratio
+                out.append((price * 1.4 ** n * 5, "DE", 1))
+            price *= early_ratio if early else ratio
             tier += 1
         return out
     return build
 
 
 def tiered_dark(first, ratio, last_log10):
-    """Dark-energy upgrades, priced in dark energy: multipliers, free levels ("plus") and
-    strength ("DE")."""
+    """Dark-energy upgrades, priced in dark energy: multipliers and free levels ("plus") in turn,
+    an x2 for all, and a strength step ("DE") every other tier."""
     def build(n):
         out = []
         price = first
         tier = 0
         while math.log10(price) < last_log10:
             for d in range(n):
-                out.append((price * (1.5 ** d), str(d), "5" if tier % 2 == 0 else "plus25"))
-            out.append((price * 1.5 ** n * 2, "ALL", "3"))
+                out.append((price * (1.5 ** d), str(d), "3" if tier % 2 == 0 else "plus50"))
+            out.append((price * 1.5 ** n * 2, "ALL", "2"))
             if tier % 2 == 1:
                 out.append((price * 1.5 ** n * 4, "DE", "0.5"))
             price *= ratio
@@ -286,7 +287,7 @@ def tiered_dark(first, ratio, last_log10):
     return build
 
 
-EARLY = [(10, "2"), (25, "2s"), (50, "2s"), (100, "2s"), (150, "2"), (200, "2s"),
+EARLY = [(10, "2"), (25, "2s"), (50, "2s"), (75, "1.5"), (100, "2s"), (125, "1.5"), (200, "2s"),
          (250, "3"), (300, "2s"), (350, "3"), (400, "2s"), (450, "3"), (500, "3")]
 
 ALL_LEVELS_0 = [(1, "5mc"), (10, "2"), (25, "2s"), (50, "3"), (100, "2s"), (100, "10mc"),
@@ -320,11 +321,11 @@ def worlds():
         world(0, SAMPLE,
               ["dark_matter", "rogue_ai", "time_collapse", "mad_strings", "black_holes",
                "higgs_boson", "vacuum_decay", "nanorobots", "entropy_storm", "infinity_snap"],
-              max_price_log10=150,
+              max_price_log10=120,
               manager_prices=[1e3, 1.5e4, 1e5, 5e5, 1.2e6, 1e7, 1.11e8, 5.55e8, 1e10, 1e11],
               discount_factor=lambda i: 1e4 * 10 ** i,
-              energy_tiers=tiered_energy(2.5e5, 1000, 3, 1, 3, 148),
-              de_tiers=tiered_dark(1, 100, 60),
+              energy_tiers=tiered_energy(2.5e5, 1000, 3, 2, 3, 118),
+              de_tiers=tiered_dark(1, 1000, 60),
               villain_de_base=5,
               all_levels=ALL_LEVELS_0,
               milestone_pattern=EARLY,
@@ -332,11 +333,11 @@ def worlds():
         world(1, scaled(SAMPLE, 5, 0.005, 1.5),
               ["tsunami", "earthquake", "volcano", "meteor_shower", "superstorm",
                "locust_swarm", "ice_age", "solar_flare", "pole_flip", "continental_drift"],
-              max_price_log10=220,
+              max_price_log10=140,
               manager_prices=[5e3, 1e5, 8e5, 5e6, 1.5e7, 1.5e8, 2e9, 1.2e10, 2.5e11, 3e12],
               discount_factor=lambda i: 3 * 10 ** (i // 2),
-              energy_tiers=tiered_energy(1e6, 1000, 3, 1, 3, 218),
-              de_tiers=tiered_dark(2, 100, 90),
+              energy_tiers=tiered_energy(1e6, 1000, 3, 2, 3, 138),
+              de_tiers=tiered_dark(2, 1000, 66),
               villain_de_base=10,
               all_levels=ALL_LEVELS_1,
               milestone_pattern=EARLY,
@@ -345,11 +346,11 @@ def worlds():
               ["divine_thunder", "endless_flood", "sun_chariot", "titan_awakening",
                "world_serpent", "starfall", "eternal_night", "celestial_forge",
                "fate_unraveling", "twilight_of_gods"],
-              max_price_log10=290,
+              max_price_log10=160,
               manager_prices=[2e4, 5e5, 5e6, 4e7, 2e8, 2e9, 3e10, 2.5e11, 6e12, 8e13],
               discount_factor=None,
-              energy_tiers=tiered_energy(5e6, 1000, 3, 1, 3, 288),
-              de_tiers=tiered_dark(4, 100, 120),
+              energy_tiers=tiered_energy(5e6, 1000, 3, 2, 3, 158),
+              de_tiers=tiered_dark(4, 1000, 72),
               villain_de_base=20,
               all_levels=ALL_LEVELS_2,
               milestone_pattern=EARLY,

@@ -130,7 +130,7 @@ public partial class disasters_controller
         });
     }
 
-    void request_shop(bool open)
+    public void request_shop(bool open)
     {
         m_shop_open = open && main_screen_windows.has(main_screen_windows.shop);
         if (open && !main_screen_windows.start(main_screen_windows.shop))

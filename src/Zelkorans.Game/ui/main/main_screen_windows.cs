@@ -21,6 +21,8 @@ public static class main_screen_windows
     public const string main_character = "main_character";
     public const string black_hole = "black_hole";
     public const string game_over = "game_over";
+    /// <summary>The question that restarts a finished world for crystals (the menu's game-over row).</summary>
+    public const string game_over_reset = "game_over_reset";
     public const string rate_app = "rate_app";
     public const string shop = "shop";
 

@@ -13,8 +13,11 @@ public class common_info_controller : base_controller
     public label? m_text;
 
     /// <summary>Ends once the window has appeared; the window stays until the player closes it.</summary>
+    bool m_is_open;
+
     public IEnumerator show(string title, string text)
     {
+        m_is_open = true;
         m_subscriptions.cancel();
         if (m_text != null)
             m_text.text = text;
@@ -29,9 +32,12 @@ public class common_info_controller : base_controller
 
     public IEnumerator hide()
     {
+        m_is_open = false;
         m_subscriptions.cancel();
         yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
+        // shown again while closing: the new showing keeps it
+        if (!m_is_open)
+            game_object.set_active(false);
     }
 
     void start_hide() => routine_runner.instance.execute(hide());

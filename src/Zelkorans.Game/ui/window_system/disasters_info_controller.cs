@@ -14,8 +14,11 @@ public class disasters_info_controller : base_controller
     [not_cloned] public List<disasters_info_item_controller> m_items = [];
 
     /// <summary>Ends once the window has appeared; the close button or a backdrop tap hides it.</summary>
+    bool m_is_open;
+
     public IEnumerator show()
     {
+        m_is_open = true;
         for (int i = 0; i < m_items.Count; i++)
             m_items[i].game_object.destroy();
         m_items.Clear();
@@ -35,9 +38,12 @@ public class disasters_info_controller : base_controller
 
     public IEnumerator hide()
     {
+        m_is_open = false;
         m_subscriptions.cancel();
         yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
+        // shown again while closing: the new showing keeps it
+        if (!m_is_open)
+            game_object.set_active(false);
     }
 
     void build_rows(disasters_info_item_controller template)

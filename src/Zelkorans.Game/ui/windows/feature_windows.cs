@@ -13,5 +13,9 @@ public static class feature_windows
         managers_window.build(window_layer);
         upgrades_window.build(window_layer);
         dark_energy_window.build(window_layer);
+        boosts_layout.build(window_layer);
+        worlds_layout.build(window_layer);
+        crystals_layout.build(window_layer);
+        menu_windows.build(window_layer);
     }
 }

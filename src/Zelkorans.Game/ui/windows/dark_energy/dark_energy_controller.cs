@@ -77,6 +77,9 @@ public class dark_energy_controller : base_controller, i_sliding_window
         sliding_windows.on_self_closed.send();
         m_subscriptions.cancel();
         yield return window_slide_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), false);
+        // opened again while sliding away (a quick second press): the new showing keeps it
+        if (m_is_open)
+            yield break;
         game_object.set_active(false);
     }
 

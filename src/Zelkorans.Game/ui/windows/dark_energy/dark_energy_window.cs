@@ -130,11 +130,13 @@ public static class dark_energy_window
             b.m_image = dim;
             b.m_maximum_fade = 0.9f;
         });
-        var stage = new game_object("window", root);
-        stage.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 900));
+        var frame = new game_object("window", root);
+        frame.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 900));
+        // the machine plays on its own object: the frame's player is taken by the appear and disappear clips
+        var stage = new game_object("stage", frame).stretch();
         return root.add_component<time_travel_animation>(t =>
         {
-            t.m_window = stage;
+            t.m_window = frame;
             t.m_background = background;
             t.m_stage = stage;
         });

@@ -78,6 +78,9 @@ public class managers_controller : base_controller, i_sliding_window
         m_subscriptions.cancel();
         application.get_instance().save();
         yield return window_slide_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), false);
+        // opened again while sliding away (a quick second press): the new showing keeps it
+        if (m_is_open)
+            yield break;
         game_object.set_active(false);
     }
 

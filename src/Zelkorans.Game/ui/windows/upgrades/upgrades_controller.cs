@@ -56,9 +56,8 @@ public class upgrades_controller : base_controller, i_sliding_window
     [not_cloned] public float timer;
     [not_cloned] public bool m_is_open;
 
-    /// <summary>Opens the energy concentrator and the reality-crystal creator; set by the crystal windows.</summary>
-    public static Action? s_open_energy_concentrator;
-    public static Action? s_open_reality_crystals_creator;
+    /// <summary>The name under which the crystal windows register the reality-crystal creator with the main screen.</summary>
+    public const string reality_crystals_creator_window = "reality_crystals_creator";
 
     public bool is_open => m_is_open;
 
@@ -93,12 +92,12 @@ public class upgrades_controller : base_controller, i_sliding_window
         m_get_more_power_crystals_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
-            open(s_open_energy_concentrator, "energy concentrator");
+            open(main_screen_windows.energy_concentrator);
         });
         m_get_more_reality_crystals_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
-            open(s_open_reality_crystals_creator, "reality crystals creator");
+            open(reality_crystals_creator_window);
         });
         m_energy_fast_activate?.m_buy_button?.on_click(m_subscriptions, buy_all_energy);
         m_dark_energy_fast_activate?.m_buy_button?.on_click(m_subscriptions, buy_all_dark_energy);
@@ -139,6 +138,9 @@ public class upgrades_controller : base_controller, i_sliding_window
         app.save();
         m_subscriptions.cancel();
         yield return window_slide_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), false);
+        // opened again while sliding away (a quick second press): the new showing keeps its cards
+        if (m_is_open)
+            yield break;
         for (int i = 0; i < m_crystals_upgrade_items.Count; i++)
             m_crystals_upgrade_items[i].game_object.destroy();
         m_crystals_upgrade_items.Clear();
@@ -146,12 +148,10 @@ public class upgrades_controller : base_controller, i_sliding_window
         game_object.set_active(false);
     }
 
-    static void open(Action? opener, string what)
+    static void open(string window)
     {
-        if (opener != null)
-            opener();
-        else
-            debug.warning("upgrades: no " + what + " to open");
+        if (!main_screen_windows.start(window))
+            debug.warning("upgrades: no " + window + " window to open");
     }
 
     static void visited_if(bool selected, string key)

@@ -1,0 +1,9 @@
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>A heading between the rows of the boosters list.</summary>
+public class new_shop_separator : component
+{
+    public label? m_name;
+}

@@ -1,0 +1,11 @@
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>The effect played when power crystals are made.</summary>
+public class create_power_crystals_animation : clip_animation_window
+{
+    protected override string animation_path => "animations/warp";
+
+    protected override audio_clip? sound(sounder2 manager) => manager.m_warp;
+}

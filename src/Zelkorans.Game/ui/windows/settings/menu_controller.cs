@@ -1,0 +1,197 @@
+using System.Collections;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>
+/// The hub of the main screen's menu button: each button opens another window and, except the
+/// world buttons, closes the menu. Rows of windows this build lacks stay hidden.
+/// </summary>
+public class menu_controller : component
+{
+    public const string coming_soon_text = "Worlds are coming soon! Please stay with us.";
+
+    public readonly subscriptions m_subscriptions = new();
+    public game_object? m_window;
+    public background_controller? m_background;
+    public button? m_close_button;
+    public button? m_about_music_button;
+    public button? m_managers_button;
+    public button? m_log_button;
+    public button? m_world_button_0;
+    public button? m_world_button_1;
+    public button? m_world_button_2;
+    public button? m_worlds_button;
+    public button? m_settings_button;
+    public button? m_shop_button;
+    public button? m_disasters_button;
+    public button? m_energy_button;
+    public button? m_equivalent_button;
+    public button? m_energy_levels_button;
+    public button? m_upgrades_button;
+    public button? m_time_button;
+    public button? m_test_button;
+    public button? m_game_over_reset_button;
+    public about_music_controller? m_about_music_controller;
+    /// <summary>The rows of the buttons; the frame is fitted to the rows shown.</summary>
+    public game_object? m_rows;
+
+    [not_cloned] public bool m_is_open;
+
+    static application app => application.get_instance();
+
+    static config cfg => context.get_current().m_config;
+
+    static void click_sound() => sounder2.instance?.play_button_click();
+
+    protected override void awake() => show_row(m_log_button, app.m_is_developer && cfg.show_log);
+
+    protected override void on_destroy() => m_subscriptions.cancel();
+
+    public IEnumerator show()
+    {
+        void close() => routine_runner.instance.execute(hide());
+        m_subscriptions.cancel();
+        m_close_button?.on_click(m_subscriptions, () =>
+        {
+            click_sound();
+            close();
+        });
+        m_background?.subscribe(m_subscriptions, close);
+        show_row(m_about_music_button, cfg.show_about_music_dialog && m_about_music_controller != null);
+        show_row(m_game_over_reset_button, app.world.is_game_over && main_screen_windows.has(main_screen_windows.game_over_reset));
+        attach_buttons(close);
+        fit_to_rows();
+        m_is_open = true;
+        game_object.set_active(true);
+        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        m_subscriptions.start();
+        yield return null;
+    }
+
+    public IEnumerator hide()
+    {
+        m_is_open = false;
+        m_subscriptions.cancel();
+        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        game_object.set_active(false);
+    }
+
+    public IEnumerator hide_and_show_dark_energy()
+    {
+        yield return hide();
+        i_sliding_window? window = sliding_windows.get(sliding_windows.dark_energy);
+        if (window != null)
+            yield return window.show();
+    }
+
+    void attach_buttons(Action close)
+    {
+        attach(m_about_music_button, close, () => start(m_about_music_controller?.show()));
+        attach_sliding(m_managers_button, sliding_windows.managers, close);
+        attach(m_log_button, close, () =>
+        {
+            log_controller? log = popups2.instance?.create_new<log_controller>(controllers_holder.layer.layer_0);
+            if (log != null)
+                start(log.show_and_wait());
+        });
+        attach_world(m_world_button_0, 0);
+        attach_world(m_world_button_1, 1);
+        attach_world(m_world_button_2, 2);
+        show_row(m_worlds_button, sliding_windows.get(sliding_windows.worlds) != null);
+        m_worlds_button?.on_click(m_subscriptions, () =>
+        {
+            close();
+            start(sliding_windows.get(sliding_windows.worlds)?.show());
+        });
+        attach(m_settings_button, close, () =>
+            start(popups2.instance?.unique<settings_controller>(controllers_holder.layer.layer_0)?.show_and_wait()));
+        show_row(m_shop_button, main_screen_windows.has(main_screen_windows.shop));
+        attach(m_shop_button, close, () =>
+        {
+            main_screen_windows.start(main_screen_windows.shop);
+            disasters_controller.on_shop_request.send(true);
+        });
+        attach(m_disasters_button, close, () =>
+            start(popups2.instance?.unique<disasters_info_controller>(controllers_holder.layer.layer_0)?.show()));
+        attach(m_energy_button, close, () =>
+            start(popups2.instance?.unique<energy_info_controller>(controllers_holder.layer.layer_0)?.show_and_wait()));
+        show_row(m_equivalent_button, main_screen_windows.has(main_screen_windows.equivalent));
+        attach(m_equivalent_button, close, () => main_screen_windows.start(main_screen_windows.equivalent));
+        attach_sliding(m_energy_levels_button, sliding_windows.achievements, close);
+        attach_sliding(m_upgrades_button, sliding_windows.upgrades, close);
+        show_row(m_time_button, sliding_windows.get(sliding_windows.dark_energy) != null);
+        m_time_button?.on_click(m_subscriptions, () =>
+        {
+            click_sound();
+            start(hide_and_show_dark_energy());
+        });
+        m_test_button?.on_click(m_subscriptions, () =>
+        {
+            close();
+            click_sound();
+            start(popups2.instance?.unique<common_congrats>(controllers_holder.layer.layer_0)
+                ?.show_and_wait(ui_builder.localize_or("WORLDS_COMING_SOON", coming_soon_text)));
+        });
+        m_game_over_reset_button?.on_click(m_subscriptions, () =>
+        {
+            close();
+            click_sound();
+            main_screen_windows.start(main_screen_windows.game_over_reset);
+        });
+    }
+
+    /// <summary>Click sound, the window's action, then the menu closes.</summary>
+    void attach(button? b, Action close, Action action) =>
+        b?.on_click(m_subscriptions, () =>
+        {
+            click_sound();
+            action();
+            close();
+        });
+
+    void attach_sliding(button? b, string name, Action close)
+    {
+        show_row(b, sliding_windows.get(name) != null);
+        attach(b, close, () => start(sliding_windows.get(name)?.show()));
+    }
+
+    /// <summary>
+    /// Enters another world at once, leaving the menu open. Only worlds the player has unlocked can be
+    /// entered: the worlds window is where a world is bought.
+    /// </summary>
+    void attach_world(button? b, int world_index)
+    {
+        if (b == null)
+            return;
+        b.interactable = app.logic.is_world_unlocked(world_index) && app.common.world_index != world_index;
+        b.on_click(m_subscriptions, () =>
+        {
+            if (app.logic.is_world_unlocked(world_index) && app.common.world_index != world_index && !app.m_world_changing)
+                start(app.change_world(world_index));
+        });
+    }
+
+    /// <summary>As tall as the rows shown need, up to the full window; beyond that the rows scroll.</summary>
+    void fit_to_rows()
+    {
+        if (m_rows == null || m_window == null)
+            return;
+        int shown = 0;
+        for (int i = 0; i < m_rows.child_count; i++)
+        {
+            if (m_rows.get_child(i).active_self)
+                shown++;
+        }
+        float rows = shown * (menu_window.row_height + menu_window.row_spacing);
+        m_window.m_size_delta.Y = Math.Min(menu_window.height, menu_window.chrome_height + rows);
+    }
+
+    static void start(IEnumerator? routine)
+    {
+        if (routine != null)
+            routine_runner.instance.execute(routine);
+    }
+
+    static void show_row(button? b, bool visible) => b?.game_object.parent?.set_active(visible);
+}

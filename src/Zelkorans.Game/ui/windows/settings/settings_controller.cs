@@ -1,0 +1,213 @@
+using System.Collections;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>
+/// The player's switches (sound, music, reminders, number notation), the language, the player's id
+/// with a copy button, and the links to the store, support and the players' chat; it can also
+/// restart the current world.
+/// </summary>
+public class settings_controller : base_controller
+{
+    public const string reset_question =
+        "The action resets your progress but remains all kind of Crystals, Permanent Multiplier and Warps. Do you want to reset?";
+
+    public game_object? m_window;
+    public background_controller? m_background;
+    public button? m_close_button;
+    public toggle_button_controller? m_sounds;
+    public toggle_button_controller? m_music;
+    public toggle_button_controller? m_notifications;
+    public toggle_button_controller? m_scientific_notation;
+    /// <summary>The language buttons, in the order of <see cref="localization.language_name"/>.</summary>
+    public List<toggle_button_controller> m_languages = [];
+    public button? m_rate;
+    public button? m_support;
+    public button? m_chat_server;
+    public button? m_reset;
+    public button? m_copy_id;
+    public label? m_user_id;
+    public game_object? m_copied;
+
+    [not_cloned] public bool m_is_open;
+
+    static application app => application.get_instance();
+
+    static config cfg => context.get_current().m_config;
+
+    static void click_sound() => sounder2.instance?.play_button_click();
+
+    public IEnumerator show_and_wait()
+    {
+        m_copied?.set_active(false);
+        m_subscriptions.cancel();
+        m_subscriptions.start();
+        if (m_user_id != null)
+            m_user_id.text = cloud_services.s_player_id;
+        game_object.set_active(true);
+        game_object.set_as_last_sibling();
+        m_is_open = true;
+        var call = new window_call();
+
+        m_close_button?.on_click(m_subscriptions, () =>
+        {
+            click_sound();
+            call.close();
+        });
+        m_background?.subscribe(m_subscriptions, call.close);
+
+        system_data settings = app.system;
+        follow(settings.sounds, m_sounds);
+        follow(settings.music, m_music);
+        follow(settings.scientific_notation, m_scientific_notation);
+        if (m_notifications != null)
+        {
+            settings.notifications.subscribe(m_subscriptions, value =>
+            {
+                m_notifications.set_state(value);
+                notifications.get_instance().on_enabled_or_disabled();
+            });
+        }
+        attach_switches(settings);
+        attach_languages(settings);
+
+        m_chat_server?.game_object.parent?.set_active(cfg.use_chat_server && app.common.sessions_count > cfg.sessions_for_chat_server);
+        m_chat_server?.on_click(m_subscriptions, () =>
+        {
+            click_sound();
+            link_opener.open(cfg.chat_server_url);
+        });
+        m_reset?.game_object.parent?.set_active(cfg.show_reset_button);
+        m_reset?.on_click(m_subscriptions, () =>
+        {
+            call.close();
+            click_sound();
+            ask_to_reset();
+        });
+        fit_to_rows();
+        m_rate?.on_click(m_subscriptions, () =>
+        {
+            click_sound();
+            link_opener.open(application.get_store_write_review_url());
+        });
+        m_support?.on_click(m_subscriptions, () =>
+        {
+            click_sound();
+            link_opener.open(application.get_mailus_url());
+        });
+        m_copy_id?.on_click(m_subscriptions, () =>
+        {
+            click_sound();
+            copy_id();
+        });
+
+        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        while (call.m_waiting)
+            yield return null;
+        m_subscriptions.cancel();
+        m_is_open = false;
+        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        game_object.set_active(false);
+    }
+
+    /// <summary>The frame loses the height of the optional rows (chat, reset) that are hidden.</summary>
+    void fit_to_rows()
+    {
+        if (m_window == null)
+            return;
+        int hidden = 0;
+        if (m_chat_server?.game_object.parent is { active_self: false })
+            hidden++;
+        if (m_reset?.game_object.parent is { active_self: false })
+            hidden++;
+        m_window.m_size_delta.Y = settings_window.height - hidden * settings_window.row_step;
+    }
+
+    void follow(toggle_variable setting, toggle_button_controller? view)
+    {
+        if (view != null)
+            setting.subscribe(m_subscriptions, view.set_state);
+    }
+
+    void attach_switches(system_data settings)
+    {
+        m_sounds?.subscribe(m_subscriptions, () =>
+        {
+            click_sound();
+            settings.sounds.toggle();
+            debug.log("application.instance.data.sounds:" + settings.sounds.data);
+            save_settings();
+        });
+        m_notifications?.subscribe(m_subscriptions, () =>
+        {
+            click_sound();
+            settings.notifications.toggle();
+            notifications.get_instance().clear();
+            debug.log("application.instance.data.notifications:" + settings.notifications.data);
+            save_settings();
+        });
+        m_scientific_notation?.subscribe(m_subscriptions, () =>
+        {
+            click_sound();
+            settings.scientific_notation.toggle();
+            save_settings();
+        });
+        m_music?.subscribe(m_subscriptions, () =>
+        {
+            click_sound();
+            settings.music.toggle();
+            debug.log("application.instance.data.music:" + settings.music.data);
+            save_settings();
+        });
+    }
+
+    /// <summary>Each language button switches the texts at once; every localized label re-reads its text.</summary>
+    void attach_languages(system_data settings)
+    {
+        settings.language.subscribe(m_subscriptions, chosen =>
+        {
+            for (int i = 0; i < m_languages.Count; i++)
+                m_languages[i].set_state(i == (int)chosen);
+        });
+        for (int i = 0; i < m_languages.Count; i++)
+        {
+            var language = (localization.language_name)i;
+            m_languages[i].subscribe(m_subscriptions, () =>
+            {
+                click_sound();
+                if (settings.language.data == language)
+                    return;
+                settings.language.data = language;
+                save_settings();
+            });
+        }
+    }
+
+    /// <summary>A switch must survive a crash right after it was flipped, so the settings are flushed too.</summary>
+    static void save_settings()
+    {
+        app.system.save();
+        app.get_key_value_store().flush();
+    }
+
+    static void ask_to_reset()
+    {
+        yes_no_dialog? dialog = popups2.instance?.unique<yes_no_dialog>(controllers_holder.layer.layer_0);
+        if (dialog == null)
+            return;
+        routine_runner.instance.execute(dialog.show_and_wait(ui_builder.localize_or("SETTINGS_RESET_ASK", reset_question), result =>
+        {
+            if (result == yes_no_dialog.result_type.yes)
+                app.logic.reset_from_settings(false);
+        }));
+    }
+
+    /// <summary>Copies the player's id to the system clipboard and shows the copied mark; a player not signed in has nothing to copy.</summary>
+    public void copy_id()
+    {
+        string id = cloud_services.s_player_id;
+        if (id.Length != 0 && clipboard.set_text(id))
+            m_copied?.set_active(true);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Globalization;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>One disaster's card: name, description, level against its next milestone and its personal multipliers.</summary>
+public class zelkoran_controller : component
+{
+    // Used while the text tables lack the keys.
+    public const string level_text = "XP: {0}/{1}";
+    public const string speed_text = "Personal Speed Multiplier: x{0}";
+    public const string profit_text = "Personal Profit Multiplier: x{0}";
+
+    public readonly subscriptions m_subscriptions = new();
+    public game_object? m_window;
+    public background_controller? m_background;
+    public button? m_close_button;
+    public label? m_title;
+    public label? m_desc;
+    public label? m_level;
+    public label? m_speed;
+    public label? m_profit;
+    public image? m_hero_sprite;
+
+    protected override void on_destroy() => m_subscriptions.cancel();
+
+    public IEnumerator show(int hero_index)
+    {
+        m_subscriptions.cancel();
+        application app = application.get_instance();
+        logic economy = app.logic;
+        List<world_data.disaster_desc> disasters = app.world.disasters;
+        if (hero_index < 0 || hero_index >= disasters.Count)
+        {
+            debug.warning("zelkoran window: there is no disaster " + hero_index.ToString(CultureInfo.InvariantCulture));
+            yield break;
+        }
+        string index = hero_index.ToString(CultureInfo.InvariantCulture);
+        int level = disasters[hero_index].level;
+        if (m_title != null)
+            m_title.text = localization.localize("DN_" + index);
+        if (m_desc != null)
+            m_desc.text = localization.localize("DD_" + index);
+        string? preview = hero_index < economy.m_disasters.Count ? economy.m_disasters[hero_index].preview_icon : null;
+        ui_builder.set_sprite(m_hero_sprite, ui_sprites.load(preview));
+        if (m_level != null)
+            m_level.text = ui_text.format(ui_builder.localize_or("HERO_LEVEL_X", level_text), level, economy.get_next(hero_index, level));
+        if (m_speed != null)
+            m_speed.text = ui_text.format(ui_builder.localize_or("HERO_SPEED_X", speed_text), whole(speed_multiplier(economy, hero_index)));
+        if (m_profit != null)
+            m_profit.text = ui_text.format(ui_builder.localize_or("HERO_PROFIT_X", profit_text), whole(profit_multiplier(economy, hero_index)));
+
+        m_close_button?.on_click(m_subscriptions, () =>
+        {
+            sounder2.instance?.play_button_click();
+            routine_runner.instance.execute(hide());
+        });
+        m_background?.subscribe(m_subscriptions, () => routine_runner.instance.execute(hide()));
+        game_object.set_active(true);
+        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        m_subscriptions.start();
+        yield return null;
+    }
+
+    public IEnumerator hide()
+    {
+        m_subscriptions.cancel();
+        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        game_object.set_active(false);
+    }
+
+    public static double speed_multiplier(logic economy, int i) =>
+        economy.get_accumulated_levels_multiplier(i, true, false) * economy.get_accumulated_all_levels_multiplier(true, false);
+
+    public static double profit_multiplier(logic economy, int i) =>
+        economy.get_accumulated_levels_multiplier(i, false, true) * economy.get_accumulated_all_levels_multiplier(false, true)
+        * economy.get_accumulated_upgrades_multiplier(i) * economy.get_crystals_upgrade_multiplier(i, true);
+
+    /// <summary>Truncated towards zero; amounts past the 64-bit range show as its limit rather than wrapping.</summary>
+    static string whole(double value)
+    {
+        double t = Math.Truncate(value);
+        long n = double.IsNaN(t) ? 0 : t >= long.MaxValue ? long.MaxValue : t <= long.MinValue ? long.MinValue : (long)t;
+        return n.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,11 @@
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>The effect played when the black hole pays out.</summary>
+public class black_hole_animation : clip_animation_window
+{
+    protected override string animation_path => "animations/black_hole";
+
+    protected override audio_clip? sound(sounder2 manager) => manager.m_black_hole;
+}

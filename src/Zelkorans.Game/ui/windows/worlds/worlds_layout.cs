@@ -1,0 +1,152 @@
+using System.Numerics;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>The layouts of the worlds, black-hole and game-over windows, and their hooks on the main screen.</summary>
+public static class worlds_layout
+{
+    public const float height = 1480;
+    static readonly Vector2 top_center = new(0.5f, 0);
+    static readonly Vector2 bottom_center = new(0.5f, 1);
+
+    static T place<T>(T c, Vector2 anchor, float y, float width, float height) where T : component
+    {
+        c.game_object.anchor_at(anchor, anchor, new Vector2(0, y), new Vector2(width, height));
+        return c;
+    }
+
+    public static void build(game_object parent)
+    {
+        worlds_controller worlds = build_worlds(parent);
+        black_hole_controller black_hole = build_black_hole(parent);
+        game_over_controller game_over = build_game_over(parent);
+        sliding_windows.register(sliding_windows.worlds, worlds);
+        main_screen_windows.register(main_screen_windows.black_hole, black_hole.show_and_wait);
+        main_screen_windows.register(main_screen_windows.game_over, game_over.show_and_wait);
+    }
+
+    public static worlds_controller build_worlds(game_object parent)
+    {
+        window_parts w = ui_builder.sliding_window(parent, "worlds_window", height, "Worlds");
+        ui_builder.localize(w.m_title!, "WORLDS_TITLE", "Worlds");
+        scroll_list list = ui_builder.list(w.m_content, "list", 24);
+        worlds_item_controller template = build_world_card(list.m_content!);
+        return w.m_root.add_component<worlds_controller>(x =>
+        {
+            x.m_window = w.m_window;
+            x.m_background = w.m_background;
+            x.m_close_button = w.m_close_button;
+            x.m_item_template = template;
+        });
+    }
+
+    static worlds_item_controller build_world_card(game_object rows)
+    {
+        image card = ui_builder.inset(rows, "world").row(600);
+        label title = ui_builder.text(card.game_object, "title", "", 52, text_anchor.middle_center, ui_builder.title_color).at(20, 12, 948, 70);
+        title.m_bold = true;
+        image picture = ui_builder.picture(card.game_object, "image", null).at(134, 90, 720, 350);
+        button open = ui_builder.button(card.game_object, "open", "green", "Enter").at(264, 460, 460, 124);
+        ui_builder.localize(ui_builder.caption_of(open)!, "ENTER", "Enter");
+        button energy = price_button(card.game_object, "buy_with_energy", "ui/icons/energy", out label energy_price);
+        button crystals = price_button(card.game_object, "buy_with_power_crystals", "ui/icons/power_crystal", out label crystals_price);
+        return card.game_object.add_component<worlds_item_controller>(x =>
+        {
+            x.m_title = title;
+            x.m_image = picture;
+            x.m_open_button = open;
+            x.m_buy_with_energy_button = energy;
+            x.m_buy_with_power_crystals_button = crystals;
+            x.m_energy_price = energy_price;
+            x.m_power_crystals_price = crystals_price;
+        });
+    }
+
+    /// <summary>An unlock button: "Unlock", the currency icon and the price; the price goes with the button.</summary>
+    static button price_button(game_object card, string name, string icon, out label price)
+    {
+        button b = ui_builder.button(card, name, "purple", "").at(194, 460, 600, 124);
+        label caption = ui_builder.caption_of(b)!;
+        caption.game_object.stretch(24, 8, 340, 14);
+        caption.text = "Unlock";
+        ui_builder.localize(caption, "UNLOCK", "Unlock");
+        ui_builder.picture(b.game_object, "currency", icon).at(266, 22, 80, 80);
+        price = ui_builder.text(b.game_object, "price", "", 40, text_anchor.middle_left);
+        price.m_bold = true;
+        price.game_object.set_rect(356, 12, 230, 100);
+        return b;
+    }
+
+    public static black_hole_controller build_black_hole(game_object parent)
+    {
+        black_hole_animation animation = crystals_layout.build_animation<black_hole_animation>(parent, "black_hole_animation", null);
+        window_parts w = ui_builder.popup_window(parent, "black_hole", 900, 1140, "Black Hole");
+        ui_builder.localize(w.m_title!, "BLACK_HOLE_TITLE", "Black Hole");
+        game_object c = w.m_content;
+        image disk = place(ui_builder.picture(c, "icon", "effects/black_hole_disk"), top_center, -10, 260, 260);
+        disk.m_blend = blend_mode.additive;
+        ui_builder.picture(disk.game_object, "hole", "effects/black_hole_hole");
+        ui_builder.localized(c, "desc", "BLACK_HOLE_DESC", "The black hole swallows a share of everything you produce. Collect it!", 36, tint: ui_builder.muted_color)
+            .game_object.anchor_at(top_center, top_center, new Vector2(0, 250), new Vector2(800, 110));
+
+        (value_with_power_ui_controller x1_old, number_line_ui_controller x1_new) = amount(c, "energy_x1", 390);
+        button x1 = place(ui_builder.button(c, "get_x1", "green", "Get"), top_center, 510, 460, 120);
+        ui_builder.localize(ui_builder.caption_of(x1)!, "COLLECT", "Collect");
+        (value_with_power_ui_controller ad_old, number_line_ui_controller ad_new) = amount(c, "energy_ad", 660);
+        button watch = place(ui_builder.button(c, "watch", "orange", "Get x2"), top_center, 780, 460, 120);
+        place(ui_builder.picture(watch.game_object, "video", "ui/icons/video"), new Vector2(0, 0.5f), 0, 76, 76).game_object.m_anchored_position.X = 24;
+        label caption = ui_builder.caption_of(watch)!;
+        caption.game_object.stretch(100, 8, 24, 14);
+
+        return w.m_root.add_component<black_hole_controller>(x =>
+        {
+            x.m_window = w.m_window;
+            x.m_background = w.m_background;
+            x.m_close_button = w.m_close_button;
+            x.m_get_x1_button = x1;
+            x.m_show_ad_button = watch;
+            x.m_ad_button_text = caption;
+            x.m_energy_x1 = x1_old;
+            x.m_energy_x1_2 = x1_new;
+            x.m_energy_ad = ad_old;
+            x.m_energy_ad_2 = ad_new;
+            x.m_animation = animation;
+        });
+    }
+
+    /// <summary>An energy amount in both number formats; the window shows the configured one.</summary>
+    static (value_with_power_ui_controller, number_line_ui_controller) amount(game_object parent, string name, float y)
+    {
+        image box = place(ui_builder.inset(parent, name), top_center, y, 700, 104);
+        ui_builder.picture(box.game_object, "icon", "ui/icons/energy").at(14, 10, 84, 84);
+        var holder = new game_object("amount", box.game_object).stretch(110, 0, 16, 0);
+        return (value_widgets.old_format(holder, "old", 52, text_anchor.middle_center, ui_builder.title_color),
+                value_widgets.new_format(holder, "new", 52, text_anchor.middle_center, ui_builder.title_color));
+    }
+
+    public static game_over_controller build_game_over(game_object parent)
+    {
+        window_parts w = ui_builder.popup_window(parent, "game_over", 900, 1000, "World Finished!");
+        ui_builder.localize(w.m_title!, "GAME_OVER_TITLE", "World Finished!");
+        game_object c = w.m_content;
+        place(ui_builder.picture(c, "icon", "ui/icons/star"), top_center, 0, 200, 200);
+        label final_text = place(ui_builder.text(c, "final_text", "", 40), top_center, 210, 800, 180);
+        image reward_box = place(ui_builder.inset(c, "reward"), top_center, 410, 460, 120);
+        ui_builder.picture(reward_box.game_object, "gold", "ui/icons/gold").at(20, 14, 92, 92);
+        label reward = ui_builder.text(reward_box.game_object, "crystal_reward", "", 60, text_anchor.middle_left, ui_builder.title_color);
+        reward.m_bold = true;
+        reward.game_object.set_rect(130, 10, 310, 100);
+        button reset = place(ui_builder.button(c, "reset", "red", "Restart the world"), bottom_center, -20, 600, 140);
+        ui_builder.localize(ui_builder.caption_of(reset)!, "GAME_OVER_RESET", "Restart the world");
+        return w.m_root.add_component<game_over_controller>(x =>
+        {
+            x.m_window = w.m_window;
+            x.m_background = w.m_background;
+            x.m_close_button = w.m_close_button;
+            x.m_final_text = final_text;
+            x.m_crystal_reward = reward;
+            x.m_reset_button = reset;
+        });
+    }
+}
