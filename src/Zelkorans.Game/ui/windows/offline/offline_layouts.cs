@@ -39,10 +39,10 @@ public static class offline_layouts
         button crystals = place(ui_builder.button(c, "use_crystals", "purple", "x3  for Gold"), top_center, 730, 620, 140);
         ui_builder.localize(ui_builder.caption_of(crystals)!, "TRIPLE_FOR_GOLD", "x3  for Gold");
         var price_row = new game_object("price_row", c);
-        price_row.anchor_at(top_center, top_center, new Vector2(0, 880), new Vector2(300, 50));
-        ui_builder.picture(price_row, "gold", "ui/icons/gold").at(70, 0, 50, 50).m_raycast_target = false;
+        price_row.anchor_at(top_center, top_center, new Vector2(0, 872), new Vector2(300, 44));
+        ui_builder.picture(price_row, "gold", "ui/icons/gold").at(76, 0, 44, 44).m_raycast_target = false;
         label crystals_text = ui_builder.text(price_row, "price", "", 34, text_anchor.middle_left, ui_builder.title_color);
-        crystals_text.game_object.set_rect(130, 0, 170, 50);
+        crystals_text.game_object.set_rect(130, 0, 170, 44);
         button cont = place(ui_builder.button(c, "continue", "green", "Continue"), bottom_center, -10, 480, 130);
         ui_builder.localize(ui_builder.caption_of(cont)!, "CONTINUE", "Continue");
 
