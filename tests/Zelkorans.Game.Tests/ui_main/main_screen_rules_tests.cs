@@ -77,10 +77,13 @@ public sealed class main_screen_rules_tests : IDisposable
     [Fact]
     public void bottom_buttons_without_a_window_are_shown_locked()
     {
-        bottom_panel_button_controller worlds = m_game.screen.m_bottom_buttons[4];
-        Assert.Null(sliding_windows.get(sliding_windows.worlds));
-        Assert.True(worlds.m_blocked!.active_self);
-        Assert.False(worlds.m_button!.interactable);
+        // which families have registered their windows changes as they land; the rule does not
+        foreach (bottom_panel_button_controller b in m_game.screen.m_bottom_buttons)
+        {
+            bool present = sliding_windows.get(b.m_window_name) != null;
+            Assert.Equal(!present, b.m_blocked!.active_self);
+            Assert.Equal(present, b.m_button!.interactable);
+        }
         Assert.False(m_game.screen.m_bottom_buttons[3].m_blocked!.active_self);
     }
 
