@@ -1,4 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using Zelkorans.Game;
 
 namespace Zelkorans.Bench;
@@ -6,12 +9,25 @@ namespace Zelkorans.Bench;
 /// <summary>
 /// The two writes of the records into the SQLite save store, for a full world of the shipped tables
 /// with every disaster bought and upgrades and rewards in place: the ten-second backup, which must
-/// stay far below a frame, and the flushed save after a player's action.
+/// stay far below a frame, and the flushed save after a player's action. Every iteration is one call,
+/// so Max is the worst single write, the occasional checkpoint of the log included.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn, MaxColumn]
+[Config(typeof(one_call_per_iteration))]
 public class save_benchmarks
 {
+    sealed class one_call_per_iteration : ManualConfig
+    {
+        public one_call_per_iteration() => AddJob(Job.Default
+            .WithStrategy(RunStrategy.Monitoring)
+            .WithLaunchCount(1)
+            .WithWarmupCount(100)
+            .WithIterationCount(3000)
+            .WithInvocationCount(1)
+            .WithUnrollFactor(1));
+    }
+
     string m_folder = "";
     application m_app = null!;
 

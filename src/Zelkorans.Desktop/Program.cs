@@ -80,8 +80,8 @@ public static class Program
         host.m_engine.m_scenes.load_now(first);
         if (options.m_screenshot == null || options.m_frames > 0)
             return host.run(options.m_frames, options.m_screenshot);
-        // a screenshot without a frame count waits for the main screen (the sample: one second)
-        if (options.m_sample)
+        // a screenshot without a frame count waits for the main screen (the sample and a window preview: one second)
+        if (options.m_sample || options.m_window != null)
             return host.run(59, options.m_screenshot);
         int shown_at = -1;
         return host.run(-1, options.m_screenshot, () => main_screen_up(ref shown_at, host.m_engine.frame_count));
@@ -102,8 +102,8 @@ public static class Program
             return sample_screen.scene_name;
         if (options.m_window is { } window)
         {
-            scenes.register(window_preview.scene_name, () => window_preview.build(window));
-            return window_preview.scene_name;
+            features_preview.register(scenes, window);
+            return features_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
     }

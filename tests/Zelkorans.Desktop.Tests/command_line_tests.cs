@@ -22,10 +22,21 @@ public sealed class command_line_tests
     [InlineData("--data-dir", " ")]
     [InlineData("--bogus")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--window")]
     public void bad_options_are_refused_with_a_message(params string[] args)
     {
         command_line c = command_line.parse(args);
         Assert.NotNull(c.m_error);
+    }
+
+    [Fact]
+    public void a_window_to_preview_is_named_from_the_known_ones()
+    {
+        command_line c = command_line.parse(["--window=settings", "--screenshot", "s.png"]);
+        Assert.Null(c.m_error);
+        Assert.Equal("settings", c.m_window);
+        foreach (string name in Zelkorans.Game.menu_window_preview.names)
+            Assert.Contains(name, command_line.usage);
     }
 
     [Fact]

@@ -119,6 +119,7 @@ public sealed class greedy_player(simulator sim, sim_options options)
             common.reset_ads_available--;
         logic.reset(extra, false);
         m_travels++;
+        events.m_time_travels.Add(time);
         string what = "time travel #" + m_travels + ": +" + timeline.amount_text((gained + extra) * 1e9) + " dark energy, production x" + factor.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
         if (m_travels == 1)
             events.add(time, "first " + what);

@@ -38,9 +38,9 @@ public static class svg_plot
             svg.Append(label(x(time), height - bottom + 18, (time / unit).ToString("0.#", CultureInfo.InvariantCulture), "middle"));
         }
         svg.Append(label((left + width - right) / 2, height - 12, in_days ? "days" : "hours", "middle"));
-        foreach ((double time, string what) in t.m_events)
-            if (what.Contains("time travel", StringComparison.Ordinal))
-                svg.Append(line(x(time), height - bottom, x(time), height - bottom - 8, "#c60"));
+        foreach (double time in t.m_time_travels)
+            svg.Append(line(x(time), height - bottom, x(time), height - bottom - 6, "#c60"));
+        svg.Append(label(width - right, top - 6, "ticks on the time axis: time travels", "end"));
 
         StringBuilder points = new();
         foreach ((double time, double p, double _) in t.m_samples)

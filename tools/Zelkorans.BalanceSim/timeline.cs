@@ -8,6 +8,7 @@ public sealed class timeline
 {
     public readonly List<(double time, string what)> m_events = [];
     public readonly List<double> m_new_things = [];
+    public readonly List<double> m_time_travels = [];
     public readonly List<(double time, double production, double energy)> m_samples = [];
     readonly HashSet<string> m_once = [];
 

@@ -74,6 +74,7 @@ sealed class raylib_backend : i_backend, IDisposable
     {
         state.begin_frame();
         state.m_pointer = Raylib.GetMousePosition();
+        state.m_hovering = Raylib.IsCursorOnScreen();
         // one edge per frame, so a quick click is a press on one frame and a release on the next
         if (m_edges.Count > 0)
         {
@@ -109,8 +110,17 @@ sealed class raylib_backend : i_backend, IDisposable
     public void render(draw_list list)
     {
         Vector2 size = screen_size;
-        int scale = Math.Max(1, (int)MathF.Round(Raylib.GetRenderWidth() / Math.Max(1f, size.X)));
-        bool full = m_force_redraw || ensure_target((int)size.X * scale, (int)size.Y * scale)
+        if (Raylib.IsWindowMinimized())
+        {
+            // nobody sees a minimised window; draw it whole when it comes back
+            m_force_redraw = true;
+            poll_between_frames();
+            return;
+        }
+        // high-DPI: the window's pixels may be finer than its layout coordinates
+        int render_width = Math.Max(1, Raylib.GetRenderWidth()), render_height = Math.Max(1, Raylib.GetRenderHeight());
+        float scale_x = render_width / Math.Max(1f, size.X), scale_y = render_height / Math.Max(1f, size.Y);
+        bool full = m_force_redraw || ensure_target(render_width, render_height)
             || list.count != list.previous_count || list.screen_size != list.previous_screen_size;
         rect_f dirty = full ? new rect_f(0, 0, size.X, size.Y) : changed_region(list);
         grow_bounds(list.count);
@@ -128,9 +138,9 @@ sealed class raylib_backend : i_backend, IDisposable
         // the picture lives in a texture that keeps its pixels, so only the changed part is redrawn
         Raylib.BeginTextureMode(m_target);
         Rlgl.PushMatrix();
-        Rlgl.Scalef(scale, scale, 1);
+        Rlgl.Scalef(scale_x, scale_y, 1);
         m_region = snap(dirty.intersect(new rect_f(0, 0, size.X, size.Y)));
-        m_scale = scale;
+        m_scale = new Vector2(scale_x, scale_y);
         set_clip(rect_f.everything);
         Raylib.ClearBackground(Color.Black);
         blend_mode blend = blend_mode.normal;
@@ -161,20 +171,15 @@ sealed class raylib_backend : i_backend, IDisposable
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
-        // an opaque copy: blending a full-window quad costs a software renderer dearly
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var source = new Rectangle(0, 0, m_target.Texture.Width, -m_target.Texture.Height);
-        Raylib.DrawTexturePro(m_target.Texture, source, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        framebuffer_copy.to_window(m_target.Id, m_target.Texture.Width, m_target.Texture.Height);
         Raylib.EndDrawing();
         take_events();
     }
 
     RenderTexture2D m_target;
     rect_f m_region;
-    int m_scale = 1;
+    Vector2 m_scale = Vector2.One;
     rect_f[] m_bounds = new rect_f[256];
     rect_f[] m_previous_bounds = new rect_f[256];
     rect_f m_scissor = rect_f.everything;
@@ -187,7 +192,6 @@ sealed class raylib_backend : i_backend, IDisposable
         if (m_target.Id != 0)
             Raylib.UnloadRenderTexture(m_target);
         m_target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
-        Raylib.SetTextureFilter(m_target.Texture, TextureFilter.Bilinear);
         return true;
     }
 
@@ -241,7 +245,9 @@ sealed class raylib_backend : i_backend, IDisposable
             Raylib.EndScissorMode();
         m_scissor = r;
         // inside a texture, raylib's scissor is in texture pixels with y from the top, like ours
-        Raylib.BeginScissorMode((int)(r.m_x * m_scale), (int)(r.m_y * m_scale), (int)(r.m_width * m_scale), (int)(r.m_height * m_scale));
+        int x0 = (int)MathF.Floor(r.m_x * m_scale.X), y0 = (int)MathF.Floor(r.m_y * m_scale.Y);
+        int x1 = (int)MathF.Ceiling(r.right * m_scale.X), y1 = (int)MathF.Ceiling(r.bottom * m_scale.Y);
+        Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
     }
 
     static Color to_raylib(in color c) => new(c.r8, c.g8, c.b8, c.a8);

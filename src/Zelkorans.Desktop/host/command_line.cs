@@ -88,15 +88,15 @@ sealed class command_line
                     if (result.m_data_dir != null && string.IsNullOrWhiteSpace(result.m_data_dir))
                         result.m_error = "--data-dir wants a folder";
                     break;
-                case "--window":
-                    result.m_window = next();
-                    if (result.m_window != null && string.IsNullOrWhiteSpace(result.m_window))
-                        result.m_error = "--window wants a window name";
-                    break;
                 case "--screenshot":
                     result.m_screenshot = next();
                     if (result.m_screenshot != null && string.IsNullOrWhiteSpace(result.m_screenshot))
                         result.m_error = "--screenshot wants a file name";
+                    break;
+                case "--window":
+                    result.m_window = next();
+                    if (result.m_window != null && !Zelkorans.Game.features_preview.is_known(result.m_window))
+                        result.m_error = $"--window wants one of: {string.Join(", ", Zelkorans.Game.features_preview.all_names())}";
                     break;
                 default:
                     result.m_error = $"unknown option '{args[i]}'";

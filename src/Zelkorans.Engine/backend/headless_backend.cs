@@ -15,6 +15,8 @@ public sealed class headless_backend : i_backend
     // the pointer as the test left it; edges are found against the previous frame
     public Vector2 m_pointer;
     public bool m_pointer_down;
+    /// <summary>Whether the pointer hovers like a mouse (off by default: tests press like a finger).</summary>
+    public bool m_hovering;
     bool m_was_down;
     public float m_pending_wheel;
     public readonly List<key> m_pending_keys = [];
@@ -30,6 +32,7 @@ public sealed class headless_backend : i_backend
     {
         state.begin_frame();
         state.m_pointer = m_pointer;
+        state.m_hovering = m_hovering;
         state.m_pressed = m_pointer_down && !m_was_down;
         state.m_released = !m_pointer_down && m_was_down;
         state.m_down = m_pointer_down;

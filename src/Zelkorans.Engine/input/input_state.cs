@@ -9,6 +9,8 @@ namespace Zelkorans.Engine;
 public sealed class input_state
 {
     public Vector2 m_pointer;
+    /// <summary>The pointer is over the window (a mouse can hover; tests and touch screens cannot).</summary>
+    public bool m_hovering;
     /// <summary>The pointer button is held at the end of this frame.</summary>
     public bool m_down;
     /// <summary>The pointer went down this frame.</summary>

@@ -10,6 +10,8 @@ public sealed class button : component, i_pointer_down_handler, i_pointer_up_han
     public graphic? m_target_graphic;
     public bool m_interactable = true;
     public color m_normal_color = color.white;
+    /// <summary>Under a hovering mouse.</summary>
+    public color m_highlighted_color = new(0.9f, 0.9f, 0.9f);
     public color m_pressed_color = new(0.78f, 0.78f, 0.78f);
     public color m_disabled_color = new(0.6f, 0.6f, 0.6f, 0.6f);
 
@@ -42,7 +44,10 @@ public sealed class button : component, i_pointer_down_handler, i_pointer_up_han
     {
         if (m_target_graphic == null)
             return;
-        m_target_graphic.m_tint = !m_interactable ? m_disabled_color : m_is_down ? m_pressed_color : m_normal_color;
+        m_target_graphic.m_tint = !m_interactable ? m_disabled_color
+            : m_is_down ? m_pressed_color
+            : game_object.m_engine.m_dispatcher.m_hovered == this ? m_highlighted_color
+            : m_normal_color;
     }
 
     public void on_pointer_down(pointer_event e)

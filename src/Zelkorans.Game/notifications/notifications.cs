@@ -36,8 +36,12 @@ public class notifications
         if (!application.get_instance().system.notifications.data)
             return;
         m_pending.Add((delay, body));
-        debug.log("PUSHED " + body + " in " + delay.ToString(delay.Days > 0 ? @"d\.hh\:mm\:ss" : @"hh\:mm\:ss", CultureInfo.InvariantCulture));
+        debug.log("PUSHED " + body + " in " + duration_text(delay));
     }
+
+    /// <summary>hh:mm:ss, preceded by the whole days and a point when there are any.</summary>
+    public static string duration_text(TimeSpan delay) =>
+        delay.ToString(delay.Days > 0 ? @"d\.hh\:mm\:ss" : @"hh\:mm\:ss", CultureInfo.InvariantCulture);
 
     public void on_enabled_or_disabled()
     {

@@ -8,6 +8,12 @@ public interface cloud_backend
 {
     /// <summary>The callable function of that name, or null when the backend has none.</summary>
     cloud_function? get_function(string name);
+
+    /// <summary>The player accounts; null when the backend keeps none.</summary>
+    cloud_auth? auth => null;
+
+    /// <summary>The JSON tree database; null when the backend has none.</summary>
+    cloud_database? database => null;
 }
 
 /// <summary>A callable cloud function; the task completes off the main thread, callers poll it.</summary>

@@ -23,19 +23,16 @@ public static class cloud_services
         s_initialized = true;
     }
 
-    /// <summary>The sign-in of the player at the cloud; the stand-in has no accounts, so the id stays empty.</summary>
+    /// <summary>Signs the player in at the cloud backend; the id is kept for the rest of the start.</summary>
     public static IEnumerator yield_sign_in()
     {
-        debug.log("cloud services (stand-in): sign-in skipped, no cloud accounts here");
-        yield break;
+        user_id player = context.get_current().m_user_id;
+        yield return player.request_cloud_user_id(false);
+        s_player_id = player.m_value;
     }
 
-    /// <summary>The check for operator-granted rewards; the stand-in database has none.</summary>
-    public static IEnumerator yield_check_for_rewards()
-    {
-        debug.log("cloud services (stand-in): no reward grants");
-        yield break;
-    }
+    /// <summary>Collects the mind crystals operators granted the signed-in player.</summary>
+    public static IEnumerator yield_check_for_rewards() => cloud_rewards.check_for_rewards();
 
     public static DateTime database_timestamp_to_datetime(long ms) => helpers.unix_epoch.AddMilliseconds(ms);
 }

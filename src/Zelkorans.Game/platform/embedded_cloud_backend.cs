@@ -1,14 +1,17 @@
 namespace Zelkorans.Game;
 
 /// <summary>
-/// The cloud backend that runs inside the game: its "get_time" answers milliseconds since the epoch
-/// from <see cref="device_clock"/>, which follows a monotonic clock while the game runs.
+/// The cloud backend that runs inside the game, keeping its state in the data folder: an anonymous
+/// account, a JSON tree database, and "get_time", which answers milliseconds since the epoch from
+/// <see cref="device_clock"/> (it follows a monotonic clock while the game runs).
 /// </summary>
 public class embedded_cloud_backend : cloud_backend
 {
     public const string get_time_function = "get_time";
 
     static cloud_backend? s_current;
+
+    readonly cloud_work_queue m_work = new();
 
     /// <summary>The backend in use; the embedded one until something else is set.</summary>
     public static cloud_backend current
@@ -18,6 +21,18 @@ public class embedded_cloud_backend : cloud_backend
     }
 
     public static void reset() => s_current = null;
+
+    /// <param name="folder">Where the files are kept; null = the data folder, looked up at each request.</param>
+    public embedded_cloud_backend(string? folder = null)
+    {
+        Func<string> where = folder == null ? data_folder.get_path : () => folder;
+        auth = new embedded_cloud_auth(where, m_work);
+        database = new embedded_cloud_database(where, m_work);
+    }
+
+    public cloud_auth? auth { get; }
+
+    public cloud_database? database { get; }
 
     public cloud_function? get_function(string name) => name == get_time_function ? new get_time() : null;
 

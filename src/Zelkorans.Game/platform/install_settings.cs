@@ -11,6 +11,7 @@ public class install_settings
 {
     public const string file_name = "settings.json";
     public const string store_option = "--store";
+    public const string local_ads_option = "--local-ads";
 
     static install_settings s_current = new();
 
@@ -22,6 +23,12 @@ public class install_settings
 
     /// <summary>Installed by a store: the cloud start-up, the trusted-clock wait and the sign-in run.</summary>
     public bool m_store;
+
+    /// <summary>Rewarded videos from the local provider (tip cards) outside a store install too.</summary>
+    public bool m_local_ads;
+
+    /// <summary>The mediation service's application key; the local provider needs none.</summary>
+    public string m_ad_app_key = "";
 
     /// <summary>The HTTP time endpoint (POST, answers milliseconds since the epoch); empty = none.</summary>
     public string m_time_url = "";
@@ -45,6 +52,8 @@ public class install_settings
         {
             if (arg == store_option)
                 result.m_store = true;
+            if (arg == local_ads_option)
+                result.m_local_ads = true;
         }
         return result;
     }
@@ -64,6 +73,10 @@ public class install_settings
             }
             if (root.TryGetProperty("store", out JsonElement store) && store.ValueKind is JsonValueKind.True or JsonValueKind.False)
                 m_store = store.GetBoolean();
+            if (root.TryGetProperty("local_ads", out JsonElement local_ads) && local_ads.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                m_local_ads = local_ads.GetBoolean();
+            if (root.TryGetProperty("ad_app_key", out JsonElement app_key) && app_key.ValueKind == JsonValueKind.String)
+                m_ad_app_key = app_key.GetString() ?? "";
             if (root.TryGetProperty("time_url", out JsonElement url) && url.ValueKind == JsonValueKind.String)
                 m_time_url = url.GetString() ?? "";
             if (root.TryGetProperty("privacy_url", out JsonElement privacy) && privacy.ValueKind == JsonValueKind.String)

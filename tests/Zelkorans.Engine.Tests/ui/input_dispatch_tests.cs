@@ -183,4 +183,23 @@ public sealed class input_dispatch_tests : IDisposable
         m_host.key(key.escape);
         Assert.Equal(["new", "old"], seen);
     }
+
+    [Fact]
+    public void buttons_tint_for_hover_press_and_disabled()
+    {
+        button b = ui.button(m_root, "b").at(0, 0, 600, 200);
+        image look = b.get_component<image>()!;
+        Vector2 centre = m_host.screen_point(b.game_object);
+        m_host.m_backend.m_hovering = true;
+        m_host.move(centre);
+        Assert.Equal(b.m_highlighted_color, look.m_tint);
+        m_host.press(centre);
+        Assert.Equal(b.m_pressed_color, look.m_tint);
+        m_host.release(centre);
+        m_host.move(new Vector2(500, 900));
+        Assert.Equal(b.m_normal_color, look.m_tint);
+        b.interactable = false;
+        m_host.frame();
+        Assert.Equal(b.m_disabled_color, look.m_tint);
+    }
 }

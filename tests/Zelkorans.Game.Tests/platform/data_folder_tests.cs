@@ -34,4 +34,12 @@ public sealed class data_folder_tests : IDisposable
         Assert.Equal(before, data_folder.get_path());
         Assert.EndsWith("zelkorans", before);
     }
+
+    [Fact]
+    public void tests_never_reach_the_real_players_folder()
+    {
+        data_folder.set_override(null);
+
+        Assert.StartsWith(Path.GetTempPath(), data_folder.get_path());
+    }
 }

@@ -195,6 +195,9 @@ public sealed class game_fixture : IDisposable
         remote_settings.reset();
         device_clock.reset();
         embedded_cloud_backend.reset();
+        mediation_adapter.reset();
+        platform_game_service.reset();
+        cloud_services.s_player_id = "";
         install_settings.current = new install_settings();
         internet_connection.s_reachable = true;
         background_controller.s_any_active = false;

@@ -26,7 +26,7 @@ public sealed class menu_window_tests : IDisposable
         Assert.Equal("1", main_screen_windows.s_rank!());
     }
 
-    public static TheoryData<string> closing_buttons => new() { "settings", "energy_levels", "equivalent", "managers", "upgrades", "disasters", "energy" };
+    public static TheoryData<string> closing_buttons => new() { "settings", "energy_levels", "equivalent", "managers", "upgrades", "time", "disasters", "energy" };
 
     [Theory]
     [MemberData(nameof(closing_buttons))]
@@ -133,6 +133,28 @@ public sealed class menu_window_tests : IDisposable
         m_f.click(about.m_instagram!);
         m_f.click(about.m_tiktok!);
         Assert.Equal([application.composer_page_1_url, application.composer_page_2_url], m_f.m_opened.Select(u => u.OriginalString));
+    }
+
+    [Fact]
+    public void the_shop_row_shows_when_a_shop_is_there_and_asks_for_it()
+    {
+        open();
+        Assert.False(menus_fixture.row_shown(m_menu.m_shop_button));
+        m_f.click(m_menu.m_close_button!);
+        m_f.settle();
+
+        int opened = 0;
+        var requests = new List<bool>();
+        var group = new subscriptions();
+        disasters_controller.on_shop_request.subscribe(group, requests.Add);
+        main_screen_windows.register(main_screen_windows.shop, () => count(() => opened++));
+        open();
+        m_f.click(m_menu.m_shop_button!);
+        m_f.settle();
+        Assert.Equal(1, opened);
+        Assert.Equal([true], requests);
+        Assert.False(m_menu.m_is_open);
+        group.cancel();
     }
 
     [Fact]

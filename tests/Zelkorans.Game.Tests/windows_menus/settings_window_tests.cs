@@ -128,13 +128,28 @@ public sealed class settings_window_tests : IDisposable
         Assert.True(m_window.m_copied.active_self);
     }
 
-    [Fact]
-    public void without_a_clipboard_nothing_claims_to_be_copied()
+    [Theory]
+    [InlineData(false, "player-7")]
+    [InlineData(true, "")]
+    public void nothing_claims_to_be_copied_without_a_clipboard_or_without_an_id(bool has_clipboard, string id)
     {
-        clipboard.s_set_text = null;
+        if (!has_clipboard)
+            clipboard.s_set_text = null;
+        cloud_services.s_player_id = id;
         open();
         m_f.click(m_window.m_copy_id!);
         Assert.False(m_window.m_copied!.active_self);
+        Assert.Empty(m_f.m_copied);
+    }
+
+    [Fact]
+    public void without_a_sign_in_the_row_says_so_and_offers_nothing_to_copy()
+    {
+        cloud_services.s_player_id = "";
+        open();
+        Assert.Equal(localization.localize("SETTINGS_NOT_SIGNED_IN"), m_window.m_user_id!.text);
+        Assert.NotEqual("", m_window.m_user_id.text);
+        Assert.False(m_window.m_copy_id!.interactable);
     }
 
     [Fact]
@@ -186,6 +201,8 @@ public sealed class settings_window_tests : IDisposable
         menus_fixture.world.energy = 5000;
         open();
         Assert.True(menus_fixture.row_shown(m_window.m_reset));
+        float frame_bottom = m_f.host.screen_point(m_window.m_window!, 0.5f, 1f).Y;
+        Assert.True(m_f.host.screen_point(m_window.m_reset!.game_object, 0.5f, 1f).Y < frame_bottom, "the reset button hangs below the frame");
 
         m_f.click(m_window.m_reset!);
         m_f.settle();

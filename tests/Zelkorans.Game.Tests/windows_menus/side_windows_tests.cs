@@ -34,10 +34,10 @@ public sealed class side_windows_tests : IDisposable
         Assert.Equal(localization.localize("DN_1"), window.m_title!.text);
         Assert.NotEqual("", window.m_title.text);
         Assert.Equal(localization.localize("DD_1"), window.m_desc!.text);
-        Assert.Equal("XP: 3/10", window.m_level!.text);
-        Assert.Equal("Personal Speed Multiplier: x2", window.m_speed!.text);
+        Assert.Equal("Level: 3/10", window.m_level!.text);
+        Assert.Equal("Speed multiplier: x2", window.m_speed!.text);
         double profit = zelkoran_controller.profit_multiplier(economy, 1);
-        Assert.Equal("Personal Profit Multiplier: x" + ((long)profit).ToString(System.Globalization.CultureInfo.InvariantCulture), window.m_profit!.text);
+        Assert.Equal("Profit multiplier: x" + ((long)profit).ToString(System.Globalization.CultureInfo.InvariantCulture), window.m_profit!.text);
         Assert.True(profit >= 7.5);
 
         m_f.click_backdrop();

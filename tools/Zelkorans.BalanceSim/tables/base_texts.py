@@ -289,6 +289,25 @@ TEXTS = [
     ("WORLD_NAME_0", "Quantum Cosmos", "Квантовый космос", "Quantenkosmos"),
     ("WORLD_NAME_1", "Mad Earth", "Безумная Земля", "Irre Erde"),
     ("WORLD_NAME_2", "Twilight of the Gods", "Сумерки богов", "Götterdämmerung"),
+    # ---- boost, crystal and world windows: the English as the windows have always said it
+    ("BOOST_TIME_REMAINING_X", "Boost time remaining {0}", "Осталось времени буста: {0}", "Verbleibende Boost-Zeit: {0}"),
+    ("BOOST_AD_SPEED_FOR_X", "Watch an ad for x2 zelkorans speed for {0}", "Посмотри рекламу: скорость зелькоранов x2 на {0}", "Sieh dir ein Video an: x2 Tempo der Zelkoraner für {0}"),
+    ("BOOST_AD_PROFIT_FOR_X", "Watch an ad for x2 zelkorans boost for {0}", "Посмотри рекламу: буст зелькоранов x2 на {0}", "Sieh dir ein Video an: x2 Boost der Zelkoraner für {0}"),
+    ("BOOST_AD_EXTEND_X", "Watch an ad to extend you time by {0}", "Посмотри рекламу, чтобы продлить время на {0}", "Sieh dir ein Video an, um die Zeit um {0} zu verlängern"),
+    ("BOOST_AD_SPEED_WILL", "All zelkorans will be performing x2 times faster!", "Все зелькораны будут работать в 2 раза быстрее!", "Alle Zelkoraner werden doppelt so schnell arbeiten!"),
+    ("BOOST_AD_SPEED_NOW", "All zelkorans are performing x2 times faster now!", "Все зелькораны сейчас работают в 2 раза быстрее!", "Alle Zelkoraner arbeiten jetzt doppelt so schnell!"),
+    ("BOOST_AD_PROFIT_BETTER", "All zelkorans are performing x2 better!", "Все зелькораны работают в 2 раза лучше!", "Alle Zelkoraner arbeiten doppelt so gut!"),
+    ("BOOST_ADS_REMAIN_X", "You have {0} more ads that you can watch today", "Сегодня можно посмотреть ещё {0} реклам", "Heute kannst du noch {0} Videos ansehen"),
+    ("BOOST_GOLD_PROFIT_FOR_X", "Use Mind Crystals for x2 zelkorans boost for {0}", "Потрать золото: буст зелькоранов x2 на {0}", "Nutze Gold: x2 Boost der Zelkoraner für {0}"),
+    ("BOOST_GOLD_SPEED_FOR_X", "Use Mind Crystals for x2 zelkorans speed for {0}", "Потрать золото: скорость зелькоранов x2 на {0}", "Nutze Gold: x2 Tempo der Zelkoraner für {0}"),
+    ("BOOST_GOLD_EXTEND_X", "Use Mind Crystals to extend your time by {0}", "Потрать золото, чтобы продлить время на {0}", "Nutze Gold, um die Zeit um {0} zu verlängern"),
+    ("BOOST_GOLD_PROFIT_WILL", "All disasters will be annihilating x2 more atoms!", "Все бедствия будут уничтожать в 2 раза больше атомов!", "Alle Katastrophen werden doppelt so viele Atome vernichten!"),
+    ("BOOST_GOLD_PROFIT_NOW", "All disasters are annihilating x2 more atoms now!", "Все бедствия сейчас уничтожают в 2 раза больше атомов!", "Alle Katastrophen vernichten jetzt doppelt so viele Atome!"),
+    ("BOOST_GOLD_SPEED_WILL", "All disasters will be annihilating atoms x2 times faster!", "Все бедствия будут уничтожать атомы в 2 раза быстрее!", "Alle Katastrophen werden Atome doppelt so schnell vernichten!"),
+    ("BOOST_GOLD_SPEED_NOW", "All disasters are annihilating atoms x2 times faster now!", "Все бедствия сейчас уничтожают атомы в 2 раза быстрее!", "Alle Katastrophen vernichten Atome jetzt doppelt so schnell!"),
+    ("GAME_OVER_FINAL", "You reached the maximum XP for all zelkorans! You got all money in this World.", "Все зелькораны достигли максимального опыта! Ты забрал все деньги этого мира.", "Alle Zelkoraner haben die maximale Erfahrung erreicht! Du hast alles Geld dieser Welt."),
+    ("GAME_OVER_RESET_ASK_X", "Reset Game and get {0} Golds. The action resets your progress in this World but remains all kind of crystals, Permanent Multiplier, upgrades with Super Serum, Bitcoins and Warps. Do you want to reset?", "Начать мир заново и получить {0} золота? Прогресс в этом мире сбросится, но останутся все кристаллы, постоянный множитель, улучшения суперсывороткой, биткоины и скачки времени. Начать заново?", "Spiel zurücksetzen und {0} Gold erhalten? Dein Fortschritt in dieser Welt wird zurückgesetzt, aber alle Kristalle, der permanente Multiplikator, Super-Serum-Upgrades, Bitcoins und Zeitsprünge bleiben. Zurücksetzen?"),
+    ("GET_GOLD", "Get Gold", "Получить золото", "Gold holen"),
 ]
 
 # Names of the equivalents ladder (keys EQ_0, EQ_1, ... in ladder order).

@@ -11,6 +11,7 @@ public static partial class game_scenes
             data_folder.set_override(s_data_dir);
         string folder = data_folder.ensure();
         debug.set_log_folder(folder);
+        analytics.s_sink = new analytics_sink(folder);
         install_settings.current = install_settings.load(folder, Environment.GetCommandLineArgs());
         scenes.register(startup, startup_layout.build);
         scenes.register(game, () => game_scene.build());

@@ -29,6 +29,7 @@ public partial class startup_screen
         app.initialize_save_data();
 
         ads.get_instance();
+        mediation_adapter.get_instance().initialize();
 
         debug.log("online services: start");
         yield return online_services.initialize(online_services_environment);

@@ -42,6 +42,11 @@ public sealed class main_screen_economy_ui(disasters_controller screen) : econom
 
     public void show_level_notification(string message)
     {
+        if (energy_level_notification.instance is { is_destroyed: false } banner)
+        {
+            banner.show(message);
+            return;
+        }
         common_congrats? congrats = popups2.instance?.unique<common_congrats>(controllers_holder.layer.layer_0);
         if (congrats != null)
             routine_runner.instance.execute(congrats.show_and_wait(message));

@@ -32,6 +32,10 @@ public class milestones_list_controller : base_controller
 
     public IEnumerator show_and_wait(int disaster_index, int num_reached)
     {
+        // one showing at a time: a second press in the same frame would fill the grid twice
+        if (m_is_open)
+            yield break;
+        m_is_open = true;
         m_subscriptions.cancel();
         var call = new window_call();
         m_milestones_list_group_template?.game_object.set_active(true);
@@ -72,7 +76,6 @@ public class milestones_list_controller : base_controller
             m_unlocked.text = count;
         m_list?.scroll_to_top();
         m_milestones_list_group_template?.game_object.set_active(false);
-        m_is_open = true;
         game_object.set_active(true);
         yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
         m_close_button?.on_click(m_subscriptions, () =>

@@ -33,6 +33,8 @@ public class menu_controller : component
     public button? m_test_button;
     public button? m_game_over_reset_button;
     public about_music_controller? m_about_music_controller;
+    /// <summary>The rows of the buttons; the frame is fitted to the rows shown.</summary>
+    public game_object? m_rows;
 
     [not_cloned] public bool m_is_open;
 
@@ -59,6 +61,7 @@ public class menu_controller : component
         show_row(m_about_music_button, cfg.show_about_music_dialog && m_about_music_controller != null);
         show_row(m_game_over_reset_button, app.world.is_game_over && main_screen_windows.has(main_screen_windows.game_over_reset));
         attach_buttons(close);
+        fit_to_rows();
         m_is_open = true;
         game_object.set_active(true);
         yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
@@ -103,10 +106,11 @@ public class menu_controller : component
         });
         attach(m_settings_button, close, () =>
             start(popups2.instance?.unique<settings_controller>(controllers_holder.layer.layer_0)?.show_and_wait()));
+        show_row(m_shop_button, main_screen_windows.has(main_screen_windows.shop));
         attach(m_shop_button, close, () =>
         {
-            if (!main_screen_windows.start(main_screen_windows.shop))
-                disasters_controller.on_shop_request.send(true);
+            main_screen_windows.start(main_screen_windows.shop);
+            disasters_controller.on_shop_request.send(true);
         });
         attach(m_disasters_button, close, () =>
             start(popups2.instance?.unique<disasters_info_controller>(controllers_holder.layer.layer_0)?.show()));
@@ -166,6 +170,21 @@ public class menu_controller : component
             if (app.logic.is_world_unlocked(world_index) && app.common.world_index != world_index && !app.m_world_changing)
                 start(app.change_world(world_index));
         });
+    }
+
+    /// <summary>As tall as the rows shown need, up to the full window; beyond that the rows scroll.</summary>
+    void fit_to_rows()
+    {
+        if (m_rows == null || m_window == null)
+            return;
+        int shown = 0;
+        for (int i = 0; i < m_rows.child_count; i++)
+        {
+            if (m_rows.get_child(i).active_self)
+                shown++;
+        }
+        float rows = shown * (menu_window.row_height + menu_window.row_spacing);
+        m_window.m_size_delta.Y = Math.Min(menu_window.height, menu_window.chrome_height + rows);
     }
 
     static void start(IEnumerator? routine)

@@ -7,14 +7,17 @@ namespace Zelkorans.Game;
 public static class menu_window
 {
     public const float width = 900;
-    public const float height = 1680;
-    public const float row_height = 118;
+    public const float height = 1800;
+    public const float row_height = 100;
+    public const float row_spacing = 10;
+    /// <summary>The frame around the rows: title band, margins.</summary>
+    public const float chrome_height = ui_builder.title_height + 28 + 36 + 24;
 
     public static menu_controller build(game_object parent, about_music_controller about_music)
     {
         window_parts w = ui_builder.popup_window(parent, "menu_window", width, height, "Menu");
         ui_builder.localize(w.m_title!, "MENU_TITLE", "Menu");
-        scroll_list list = ui_builder.list(w.m_content, "list", 12);
+        scroll_list list = ui_builder.list(w.m_content, "list", row_spacing);
         game_object rows = list.m_content!;
         button settings = row(rows, "settings", "blue", "MENU_SETTINGS", "Settings");
         button achievements = row(rows, "energy_levels", "blue", "MENU_ACHIEVEMENTS", "Milestones");
@@ -54,6 +57,7 @@ public static class menu_window
             c.m_game_over_reset_button = game_over_reset;
             c.m_log_button = log;
             c.m_about_music_controller = about_music;
+            c.m_rows = rows;
         });
     }
 
@@ -61,7 +65,7 @@ public static class menu_window
     {
         var r = new game_object(name + "_row", rows);
         r.m_size_delta.Y = row_height;
-        button b = ui_builder.button(r, name, style, fallback, 44);
+        button b = ui_builder.button(r, name, style, fallback, 42);
         b.game_object.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680, row_height - 6));
         ui_builder.localize(ui_builder.caption_of(b)!, key, fallback);
         return b;

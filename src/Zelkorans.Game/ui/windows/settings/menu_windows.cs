@@ -38,6 +38,7 @@ public static class menu_windows
         menu_controller menu = menu_window.build(window_layer, about_music);
         main_character_controller main_character = side_windows.build_main_character(window_layer, menu);
         rate_app_controller rate_app = side_windows.build_rate_app(window_layer);
+        energy_level_notification.build(window_layer);
         add_popup_templates(popups2.get_or_create());
 
         main_screen_windows.register(main_screen_windows.equivalent, equivalent.show);

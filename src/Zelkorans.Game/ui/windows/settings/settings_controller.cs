@@ -43,8 +43,7 @@ public class settings_controller : base_controller
         m_copied?.set_active(false);
         m_subscriptions.cancel();
         m_subscriptions.start();
-        if (m_user_id != null)
-            m_user_id.text = cloud_services.s_player_id;
+        show_id(cloud_services.s_player_id);
         game_object.set_active(true);
         game_object.set_as_last_sibling();
         m_is_open = true;
@@ -85,6 +84,7 @@ public class settings_controller : base_controller
             click_sound();
             ask_to_reset();
         });
+        fit_to_rows();
         m_rate?.on_click(m_subscriptions, () =>
         {
             click_sound();
@@ -108,6 +108,19 @@ public class settings_controller : base_controller
         m_is_open = false;
         yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
         game_object.set_active(false);
+    }
+
+    /// <summary>The frame loses the height of the optional rows (chat, reset) that are hidden.</summary>
+    void fit_to_rows()
+    {
+        if (m_window == null)
+            return;
+        int hidden = 0;
+        if (m_chat_server?.game_object.parent is { active_self: false })
+            hidden++;
+        if (m_reset?.game_object.parent is { active_self: false })
+            hidden++;
+        m_window.m_size_delta.Y = settings_window.height - hidden * settings_window.row_step;
     }
 
     void follow(toggle_variable setting, toggle_button_controller? view)
@@ -189,10 +202,20 @@ public class settings_controller : base_controller
         }));
     }
 
-    /// <summary>Copies the player's id to the system clipboard and shows the copied mark.</summary>
+    /// <summary>Without a sign-in there is no id: the row says so rather than showing a blank and a copy button that does nothing.</summary>
+    void show_id(string id)
+    {
+        if (m_user_id != null)
+            m_user_id.text = id.Length != 0 ? id : ui_builder.localize_or("SETTINGS_NOT_SIGNED_IN", "Not signed in: progress is kept on this computer");
+        if (m_copy_id != null)
+            m_copy_id.interactable = id.Length != 0;
+    }
+
+    /// <summary>Copies the player's id to the system clipboard and shows the copied mark; a player not signed in has nothing to copy.</summary>
     public void copy_id()
     {
-        if (clipboard.set_text(cloud_services.s_player_id))
+        string id = cloud_services.s_player_id;
+        if (id.Length != 0 && clipboard.set_text(id))
             m_copied?.set_active(true);
     }
 }

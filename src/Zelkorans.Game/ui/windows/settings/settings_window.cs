@@ -7,27 +7,31 @@ namespace Zelkorans.Game;
 public static class settings_window
 {
     public const float width = 960;
-    public const float height = 1640;
+    public const float height = 1600;
     public const float row_height = 112;
     const float row_gap = 14;
+    public const float row_step = row_height + row_gap;
 
     public static settings_controller build(game_object parent)
     {
         window_parts w = ui_builder.popup_window(parent, "settings_window", width, height, "Settings");
         ui_builder.localize(w.m_title!, "SETTINGS_TITLE", "Settings");
         game_object content = w.m_content;
-        float y = 0;
-        toggle_button_controller sounds = switch_row(content, "sounds", "SETTINGS_SOUND", "Sound", ref y);
-        toggle_button_controller music = switch_row(content, "music", "SETTINGS_MUSIC", "Music", ref y);
-        toggle_button_controller reminders = switch_row(content, "notifications", "SETTINGS_NOTIFICATIONS", "Notifications", ref y);
-        toggle_button_controller scientific = switch_row(content, "scientific_notation", "SETTINGS_SCIENTIFIC", "Scientific notation", ref y);
-        List<toggle_button_controller> languages = language_row(content, ref y);
-        (label id, button copy, game_object copied) = id_row(content, ref y);
-        y += 10;
-        button rate = button_row(content, "rate", "green", "MENU_RATE", "Rate the game", ref y);
-        button support = button_row(content, "support", "blue", "SETTINGS_SUPPORT", "Support", ref y);
-        button chat = button_row(content, "chat_server", "purple", "MENU_CHAT", "Join the chat", ref y);
-        button reset = button_row(content, "reset", "red", "SETTINGS_RESET", "Reset world", ref y);
+        content.add_component<vertical_layout>(v =>
+        {
+            v.m_spacing = row_gap;
+            v.m_fit_height = false;
+        });
+        toggle_button_controller sounds = switch_row(content, "sounds", "SETTINGS_SOUND", "Sound");
+        toggle_button_controller music = switch_row(content, "music", "SETTINGS_MUSIC", "Music");
+        toggle_button_controller reminders = switch_row(content, "notifications", "SETTINGS_NOTIFICATIONS", "Notifications");
+        toggle_button_controller scientific = switch_row(content, "scientific_notation", "SETTINGS_SCIENTIFIC", "Scientific notation");
+        List<toggle_button_controller> languages = language_row(content);
+        (label id, button copy, game_object copied) = id_row(content);
+        button rate = button_row(content, "rate", "green", "MENU_RATE", "Rate the game");
+        button support = button_row(content, "support", "blue", "SETTINGS_SUPPORT", "Support");
+        button chat = button_row(content, "chat_server", "purple", "MENU_CHAT", "Join the chat");
+        button reset = button_row(content, "reset", "red", "SETTINGS_RESET", "Reset world");
         return w.m_root.add_component<settings_controller>(c =>
         {
             c.m_window = w.m_window;
@@ -48,16 +52,17 @@ public static class settings_window
         });
     }
 
-    static game_object row(game_object parent, string name, ref float y, float h = row_height)
+    static game_object row(game_object parent, string name, float h = row_height)
     {
-        var r = new game_object(name + "_row", parent).set_rect(0, y, width - 72, h);
-        y += h + row_gap;
+        // rows stack in the layout, so a hidden row leaves no gap
+        var r = new game_object(name + "_row", parent);
+        r.m_size_delta.Y = h;
         return r;
     }
 
-    static toggle_button_controller switch_row(game_object parent, string name, string key, string fallback, ref float y)
+    static toggle_button_controller switch_row(game_object parent, string name, string key, string fallback)
     {
-        game_object r = row(parent, name, ref y);
+        game_object r = row(parent, name);
         ui_builder.inset(r, "back");
         ui_builder.localized(r, "label", key, fallback, 42, text_anchor.middle_left).game_object.stretch(32, 8, 240, 8);
         return toggle(r, name, 176, 96).set_right(r);
@@ -93,12 +98,12 @@ public static class settings_window
         return t;
     }
 
-    static List<toggle_button_controller> language_row(game_object parent, ref float y)
+    static List<toggle_button_controller> language_row(game_object parent)
     {
-        game_object title = row(parent, "language_title", ref y, 64);
+        game_object title = row(parent, "language_title", 64);
         ui_builder.localized(title, "label", "SETTINGS_LANGUAGE", "Language", 40, text_anchor.middle_left, ui_builder.title_color)
             .game_object.stretch(32, 0, 32, 0);
-        game_object r = row(parent, "language", ref y);
+        game_object r = row(parent, "language");
         var result = new List<toggle_button_controller>();
         (string name, string caption)[] names = [("english", "English"), ("russian", "Русский"), ("german", "Deutsch")];
         float button_width = (width - 72 - 2 * 24) / 3;
@@ -111,9 +116,9 @@ public static class settings_window
         return result;
     }
 
-    static (label id, button copy, game_object copied) id_row(game_object parent, ref float y)
+    static (label id, button copy, game_object copied) id_row(game_object parent)
     {
-        game_object r = row(parent, "user_id", ref y, 150);
+        game_object r = row(parent, "user_id", 150);
         ui_builder.inset(r, "back");
         ui_builder.localized(r, "caption", "SETTINGS_PLAYER_ID", "Player ID", 30, text_anchor.upper_left, ui_builder.muted_color)
             .game_object.set_rect(32, 10, 500, 44);
@@ -129,9 +134,9 @@ public static class settings_window
         return (id, copy, copied.game_object);
     }
 
-    static button button_row(game_object parent, string name, string style, string key, string fallback, ref float y)
+    static button button_row(game_object parent, string name, string style, string key, string fallback)
     {
-        game_object r = row(parent, name, ref y);
+        game_object r = row(parent, name);
         button b = ui_builder.button(r, name, style, fallback, 42);
         b.game_object.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, row_height));
         ui_builder.localize(ui_builder.caption_of(b)!, key, fallback);

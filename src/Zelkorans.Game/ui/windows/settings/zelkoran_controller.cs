@@ -7,6 +7,11 @@ namespace Zelkorans.Game;
 /// <summary>One disaster's card: name, description, level against its next milestone and its personal multipliers.</summary>
 public class zelkoran_controller : component
 {
+    // Used while the text tables lack the keys.
+    public const string level_text = "XP: {0}/{1}";
+    public const string speed_text = "Personal Speed Multiplier: x{0}";
+    public const string profit_text = "Personal Profit Multiplier: x{0}";
+
     public readonly subscriptions m_subscriptions = new();
     public game_object? m_window;
     public background_controller? m_background;
@@ -40,11 +45,11 @@ public class zelkoran_controller : component
         string? preview = hero_index < economy.m_disasters.Count ? economy.m_disasters[hero_index].preview_icon : null;
         ui_builder.set_sprite(m_hero_sprite, ui_sprites.load(preview));
         if (m_level != null)
-            m_level.text = "XP: " + level.ToString(CultureInfo.InvariantCulture) + "/" + economy.get_next(hero_index, level).ToString(CultureInfo.InvariantCulture);
+            m_level.text = ui_text.format(ui_builder.localize_or("HERO_LEVEL_X", level_text), level, economy.get_next(hero_index, level));
         if (m_speed != null)
-            m_speed.text = "Personal Speed Multiplier: x" + whole(speed_multiplier(economy, hero_index));
+            m_speed.text = ui_text.format(ui_builder.localize_or("HERO_SPEED_X", speed_text), whole(speed_multiplier(economy, hero_index)));
         if (m_profit != null)
-            m_profit.text = "Personal Profit Multiplier: x" + whole(profit_multiplier(economy, hero_index));
+            m_profit.text = ui_text.format(ui_builder.localize_or("HERO_PROFIT_X", profit_text), whole(profit_multiplier(economy, hero_index)));
 
         m_close_button?.on_click(m_subscriptions, () =>
         {

@@ -4,15 +4,28 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>
-/// A scene with one feature window open over a world background and a sample game state, for
-/// looking at a window on its own (the desktop program's --window option). Nothing is saved.
+/// A scene with one boost, crystal or world window open over a world background and a sample game
+/// state, for looking at a window on its own (the desktop program's --window option). Nothing is saved.
 /// </summary>
-public static class window_preview
+public static class features_preview
 {
-    public const string scene_name = "window_preview";
+    public const string scene_name = "features_preview";
 
-    /// <summary>The windows the preview knows besides the registered main-screen and bottom-panel ones.</summary>
-    public static readonly string[] extra_names = ["energy_message"];
+    public static readonly string[] names =
+    [
+        main_screen_windows.speed_boost, main_screen_windows.profit_boost, main_screen_windows.profit_boost_new,
+        main_screen_windows.speed_boost_for_crystals, main_screen_windows.profit_boost_for_crystals, sliding_windows.boosters,
+        main_screen_windows.energy_concentrator, upgrades_controller.reality_crystals_creator_window, sliding_windows.worlds,
+        main_screen_windows.black_hole, main_screen_windows.game_over, "energy_message",
+        sliding_windows.managers, sliding_windows.upgrades, sliding_windows.dark_energy,
+    ];
+
+    /// <summary>Every window the preview can open, its own and the menu family's.</summary>
+    public static string[] all_names() => [.. names, .. menu_window_preview.names];
+
+    public static bool is_known(string name) => Array.IndexOf(names, name) >= 0 || menu_window_preview.is_known(name);
+
+    public static void register(scene_manager scenes, string name) => scenes.register(scene_name, () => build(name));
 
     public static void build(string window_name)
     {
@@ -36,9 +49,9 @@ public static class window_preview
         popups2.get_or_create();
         main_screen_windows.clear();
         sliding_windows.clear();
-        game_object layer = ui.panel(screen.game_object, "windows");
-        feature_windows.build(layer);
-        main_screen_popups.build(ui.panel(screen.game_object, "popups"));
+        canvas windows = ui.canvas("main_screen_windows", game_scene.windows_sort_order);
+        feature_windows.build(ui.panel(windows.game_object, "feature_windows"));
+        main_screen_popups.build(windows.game_object);
         routine_runner.instance.execute(open(window_name));
     }
 

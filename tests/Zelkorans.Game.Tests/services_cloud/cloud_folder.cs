@@ -1,0 +1,70 @@
+using System.Collections;
+using Zelkorans.Game;
+
+namespace Zelkorans.Game.Tests;
+
+/// <summary>A temp data folder with fresh game singletons and an embedded backend kept in it.</summary>
+public sealed class cloud_folder : IDisposable
+{
+    public readonly string m_path = Directory.CreateTempSubdirectory("zelkorans_cloud_").FullName;
+    public embedded_cloud_backend m_backend;
+
+    public cloud_folder()
+    {
+        debug.s_write_to_console = false;
+        reset_singletons();
+        data_folder.set_override(m_path);
+        m_backend = new embedded_cloud_backend(m_path);
+        embedded_cloud_backend.current = m_backend;
+        application.get_instance().set_key_value_store(key_value_store.open_in_memory());
+    }
+
+    public string database_file => Path.Combine(m_path, embedded_cloud_database.file_name);
+
+    public string account_file => Path.Combine(m_path, embedded_cloud_auth.file_name);
+
+    public string[] kept_aside(string file_name) =>
+        Directory.GetFiles(m_path, file_name + cloud_file.damaged_suffix + "*");
+
+    /// <summary>A new "process" on the same folder: the next start's backend.</summary>
+    public void restart_backend()
+    {
+        m_backend = new embedded_cloud_backend(m_path);
+        embedded_cloud_backend.current = m_backend;
+    }
+
+    /// <summary>Runs a step routine to its end, a millisecond of wall time per frame (backend work runs off the main thread).</summary>
+    public static void run(IEnumerator routine) => Assert.True(routine_pump.run(routine, 20_000, 1), "the routine did not end");
+
+    public static T await_task<T>(Task<T> task)
+    {
+        Assert.True(task.Wait(10_000), "the backend did not answer");
+        return task.Result;
+    }
+
+    static void reset_singletons()
+    {
+        application.get_instance().set_key_value_store(null);
+        application.set_instance(null);
+        context.set_current(null);
+        analytics.reset();
+        routine_runner.reset();
+        embedded_cloud_backend.reset();
+        platform_game_service.reset();
+        install_settings.current = new install_settings();
+        data_folder.set_override(null);
+    }
+
+    public void Dispose()
+    {
+        reset_singletons();
+        debug.s_write_to_console = true;
+        try
+        {
+            Directory.Delete(m_path, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

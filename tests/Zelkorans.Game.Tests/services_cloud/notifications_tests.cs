@@ -1,0 +1,107 @@
+using Zelkorans.Engine;
+using Zelkorans.Game;
+
+namespace Zelkorans.Game.Tests;
+
+public sealed class notifications_tests : IDisposable
+{
+    readonly cloud_folder m_folder = new();
+    readonly headless_host m_host = new();
+
+    public notifications_tests()
+    {
+        notifications.reset();
+        main.instance = null;
+        network_time.set_instance(null);
+        context.get_current().m_config.show_log = true;
+        debug.clear_developer_log();
+        application.get_instance().first_time_initialize();
+    }
+
+    public void Dispose()
+    {
+        m_host.Dispose();
+        main.instance = null;
+        notifications.reset();
+        network_time.set_instance(null);
+        debug.clear_developer_log();
+        m_folder.Dispose();
+    }
+
+    static notifications hub => notifications.get_instance();
+
+    static void set_enabled(bool on) => application.get_instance().system.notifications.data = on;
+
+    static void trusted_now(int hour, int minute, int second) =>
+        network_time.get_instance().set_time(new DateTime(2031, 5, 6, hour, minute, second, DateTimeKind.Utc));
+
+    static string[] pending() => [.. hub.m_pending.Select(p => notifications.duration_text(p.delay) + " " + p.body)];
+
+    static readonly string[] s_come_back =
+    [
+        "1.00:00:00 Annihilate the whole Universe!",
+        "2.00:00:00 Annihilate every atom... And not only!",
+        "4.00:00:00 Don't miss unique chance to destroy the Universe!",
+        "7.00:00:00 Annihilate every atom!",
+    ];
+
+    [Theory]
+    [InlineData(22, 0, 0, "01:59:59")]
+    [InlineData(0, 0, 0, "23:59:59")]
+    [InlineData(23, 59, 58, "00:00:01")]
+    public void leaving_gathers_the_come_back_set_and_the_free_reward_before_the_trusted_day_ends(int hour, int minute, int second, string free_reward_in)
+    {
+        trusted_now(hour, minute, second);
+        hub.on_gather.send();
+        Assert.Equal([.. s_come_back, free_reward_in + " New Free Reward is available!"], pending());
+        Assert.Contains(debug.developer_log(), l => l.Contains("PUSHED New Free Reward is available! in " + free_reward_in, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void the_test_flag_adds_a_reminder_ten_seconds_out()
+    {
+        trusted_now(12, 0, 0);
+        context.get_current().m_config.notification_test = true;
+        hub.on_gather.send();
+        Assert.Contains("00:00:10 Annihilate every atom!", pending());
+    }
+
+    [Fact]
+    public void with_reminders_switched_off_a_gather_pushes_nothing()
+    {
+        set_enabled(false);
+        trusted_now(12, 0, 0);
+        hub.on_gather.send();
+        Assert.Empty(hub.m_pending);
+        Assert.DoesNotContain(debug.developer_log(), l => l.Contains("PUSHED", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 0)]
+    public void the_settings_switch_clears_and_gathers_a_fresh_set_only_when_on(bool on, int expected)
+    {
+        trusted_now(12, 0, 0);
+        hub.on_gather.send();
+        set_enabled(on);
+        hub.on_enabled_or_disabled();
+        Assert.Equal(expected, hub.m_pending.Count);
+    }
+
+    [Fact]
+    public void going_to_the_background_gathers_and_coming_back_clears()
+    {
+        trusted_now(12, 0, 0);
+        main entry = main.create();
+        m_host.frame();
+
+        entry.on_focus(false, false);
+        Assert.Equal(5, hub.m_pending.Count);
+        entry.on_focus(false, true);
+        Assert.Equal(5, hub.m_pending.Count);
+
+        entry.on_focus(true, true);
+        Assert.Empty(hub.m_pending);
+        Assert.Contains(debug.developer_log(), l => l.Contains("NOTIFICATIONS CLEAR", StringComparison.Ordinal));
+    }
+}
