@@ -75,13 +75,14 @@ public sealed class main_screen_rules_tests : IDisposable
     }
 
     [Fact]
-    public void bottom_buttons_without_a_window_are_shown_locked()
+    public void bottom_buttons_are_locked_exactly_when_their_window_is_missing()
     {
-        bottom_panel_button_controller worlds = m_game.screen.m_bottom_buttons[4];
-        Assert.Null(sliding_windows.get(sliding_windows.worlds));
-        Assert.True(worlds.m_blocked!.active_self);
-        Assert.False(worlds.m_button!.interactable);
-        Assert.False(m_game.screen.m_bottom_buttons[3].m_blocked!.active_self);
+        foreach (bottom_panel_button_controller b in m_game.screen.m_bottom_buttons)
+        {
+            bool present = sliding_windows.get(b.m_window_name) != null;
+            Assert.True(present != b.m_blocked!.active_self, b.m_window_name);
+            Assert.Equal(present, b.m_button!.interactable);
+        }
     }
 
     [Theory]

@@ -277,6 +277,13 @@ TEXTS = [
     ("TUTORIAL_HIRE_VILLAIN", "Hire a villain: it runs the disaster for you.", "Найми злодея: он запускает бедствие за тебя.", "Heuere einen Schurken an: er startet die Katastrophe für dich."),
     ("TUTORIAL_OPEN_VILLAINS", "Open the villains.", "Открой злодеев.", "Öffne die Schurken."),
     ("TUTORIAL_FINISHED", "Well done! The universe is yours to shake.", "Отлично! Теперь вселенная в твоих руках.", "Gut gemacht! Das Universum gehört dir."),
+    ("TUTORIAL_BUY_DISASTER", "Unlock your next disaster!", "Открой следующее бедствие!", "Schalte die nächste Katastrophe frei!"),
+    ("TUTORIAL_DISASTERS_TITLE", "Disasters", "Бедствия", "Katastrophen"),
+    ("TUTORIAL_DISASTERS_TEXT", "Each zelkoran performs a disaster. Tap it, and when its bar is full it pays energy.", "Каждый зелькоран устраивает бедствие. Нажми на него, и когда полоса заполнится, придёт энергия.", "Jeder Zelkoraner vollführt eine Katastrophe. Tippe darauf, und ist der Balken voll, gibt es Energie."),
+    ("TUTORIAL_UPGRADE_TITLE", "Level up!", "Новый уровень!", "Stufe aufgestiegen!"),
+    ("TUTORIAL_UPGRADE_TEXT", "Every level makes a disaster pay more. Keep tapping and save up for the next disaster.", "Каждый уровень увеличивает доход бедствия. Продолжай нажимать и копи на следующее бедствие.", "Jede Stufe bringt mehr Energie. Tippe weiter und spare auf die nächste Katastrophe."),
+    ("TUTORIAL_LEVELUP_TITLE", "Tip", "Совет", "Tipp"),
+    ("TUTORIAL_LEVELUP_TEXT", "The x1 button sets how many levels one tap buys: x1, x10, x100, Next or Max.", "Кнопка x1 задаёт, сколько уровней купить за одно нажатие: x1, x10, x100, до следующей цели или максимум.", "Die Taste x1 legt fest, wie viele Stufen ein Tipp kauft: x1, x10, x100, bis zum nächsten Ziel oder Maximum."),
 
     # ---- keys the screens look up with an English fallback of their own
     ("ABOUT_MUSIC_PAGE_1", "Composer's page", "Страница композитора", "Seite des Komponisten"),
