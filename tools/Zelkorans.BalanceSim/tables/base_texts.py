@@ -329,6 +329,7 @@ TEXTS = [
     ("QUICK_WARPS_PACK", "Get {0} Quick Time Warps: each skips {1} of production at once!", "Получи {0} быстрых скачков: каждый сразу даёт добычу за {1}!", "Hol dir {0} Schnellsprünge: jeder bringt sofort {1} Produktion!"),
     ("RUN_ALL", "Run", "Старт", "Start"),
     ("SETTINGS_PLAYER_ID", "Player ID", "ID игрока", "Spieler-ID"),
+    ("SETTINGS_NOT_SIGNED_IN", "Not signed in: progress is kept on this computer", "Вход не выполнен: прогресс хранится на этом компьютере", "Nicht angemeldet: der Fortschritt bleibt auf diesem Computer"),
     ("SHOP", "Shop", "Магазин", "Shop"),
     ("SPEED_ACTIVE", "Speed x2!", "Скорость x2!", "Tempo x2!"),
     ("SPEED_X2", "x2 Speed", "Скорость x2", "Tempo x2"),
