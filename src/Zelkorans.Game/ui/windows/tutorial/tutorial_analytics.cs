@@ -1,12 +1,8 @@
 namespace Zelkorans.Game;
 
-// The tutorial's two analytics events, under the analytics service's standard names.
+// The tutorial's two analytics events, under the analytics service's standard names; the calls that send them live in analytics.
 public static partial class analytics
 {
     public const string tutorial_begin = "tutorial_begin";
     public const string tutorial_complete = "tutorial_complete";
-
-    public static void on_tutorial_start() => log_event(tutorial_begin);
-
-    public static void on_tutorial_complete() => log_event(tutorial_complete);
 }
