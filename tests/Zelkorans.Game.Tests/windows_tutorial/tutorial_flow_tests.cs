@@ -42,7 +42,7 @@ public sealed class tutorial_flow_tests : IDisposable
     public void a_new_game_runs_through_every_stage_by_pressing_what_the_hand_points_at()
     {
         Assert.True(m_t.common.tutorial);
-        Assert.Contains(analytics.tutorial_begin, analytics.m_events.Concat(analytics.m_sent));
+        Assert.Contains(analytics.tutorial_begin_event, analytics.m_events.Concat(analytics.m_sent));
         Assert.True(m_t.filter_shown);
 
         collect_first_energy();
@@ -88,7 +88,7 @@ public sealed class tutorial_flow_tests : IDisposable
         Assert.Equal(tutorial.stage_done, m_t.step);
         Assert.Null(m_t.pointed);
         Assert.False(m_t.filter_shown);
-        Assert.Contains(analytics.tutorial_complete, analytics.m_events.Concat(analytics.m_sent));
+        Assert.Contains(analytics.tutorial_complete_event, analytics.m_events.Concat(analytics.m_sent));
         foreach (bottom_panel_button_controller b in screen.m_bottom_buttons)
             Assert.Equal(sliding_windows.get(b.m_window_name) != null, b.m_button!.interactable);
     }

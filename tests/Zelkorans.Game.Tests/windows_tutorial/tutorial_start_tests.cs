@@ -46,7 +46,7 @@ public sealed class tutorial_start_tests : IDisposable
         Assert.Null(m_t.pointed);
         Assert.False(m_t.filter_shown);
         Assert.True(m_t.the_tutorial.m_finished);
-        Assert.DoesNotContain(analytics.tutorial_begin, analytics.m_events.Concat(analytics.m_sent));
+        Assert.DoesNotContain(analytics.tutorial_begin_event, analytics.m_events.Concat(analytics.m_sent));
         m_t.host.click(m_t.m_game.screen.m_bottom_buttons[2].game_object);
         Assert.True(sliding_windows.get(sliding_windows.upgrades)!.is_open);
     }
