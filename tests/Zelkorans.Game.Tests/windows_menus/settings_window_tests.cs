@@ -143,6 +143,16 @@ public sealed class settings_window_tests : IDisposable
     }
 
     [Fact]
+    public void without_a_sign_in_the_row_says_so_and_offers_nothing_to_copy()
+    {
+        cloud_services.s_player_id = "";
+        open();
+        Assert.Equal(localization.localize("SETTINGS_NOT_SIGNED_IN"), m_window.m_user_id!.text);
+        Assert.NotEqual("", m_window.m_user_id.text);
+        Assert.False(m_window.m_copy_id!.interactable);
+    }
+
+    [Fact]
     public void rate_opens_the_store_page_and_support_a_mail_whose_subject_carries_the_escaped_id()
     {
         cloud_services.s_player_id = "id with &subject=x";
