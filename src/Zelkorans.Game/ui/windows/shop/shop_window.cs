@@ -15,7 +15,7 @@ public static class shop_window
     public static shop_controller build(game_object parent)
     {
         window_parts w = ui_builder.popup_window(parent, "shop_window", width, height, "Gold");
-        ui_builder.localize(w.m_title!, "SHOP_TITLE", "Gold");
+        ui_builder.localize(w.m_title!, "GOLD_SHOP_TITLE", "Gold");
         game_object c = w.m_content;
 
         image icon = ui_builder.picture(c, "gold_icon", "ui/icons/gold");
