@@ -382,6 +382,20 @@ TEXTS = [
     ("GAME_OVER_FINAL", "You reached the maximum XP for all zelkorans! You got all money in this World.", "Все зелькораны достигли максимального опыта! Ты забрал все деньги этого мира.", "Alle Zelkoraner haben die maximale Erfahrung erreicht! Du hast alles Geld dieser Welt."),
     ("GAME_OVER_RESET_ASK_X", "Reset Game and get {0} Golds. The action resets your progress in this World but remains all kind of crystals, Permanent Multiplier, upgrades with Super Serum, Bitcoins and Warps. Do you want to reset?", "Начать мир заново и получить {0} золота? Прогресс в этом мире сбросится, но останутся все кристаллы, постоянный множитель, улучшения суперсывороткой, биткоины и скачки времени. Начать заново?", "Spiel zurücksetzen und {0} Gold erhalten? Dein Fortschritt in dieser Welt wird zurückgesetzt, aber alle Kristalle, der permanente Multiplikator, Super-Serum-Upgrades, Bitcoins und Zeitsprünge bleiben. Zurücksetzen?"),
     ("GET_GOLD", "Get Gold", "Получить золото", "Gold holen"),
+    ('GOLD_SHOP_TITLE', 'Gold', 'Золото', 'Gold'),
+    ('SHOP_YOUR_GOLD_X', 'You have {0} Gold', 'У тебя {0} золота', 'Du hast {0} Gold'),
+    ('SHOP_TEXT', 'No store sells Gold in this edition: the Universe pays it for deeds. Here is where it comes from.', 'В этом издании золото не продаётся: Вселенная платит им за дела. Вот откуда оно берётся.', 'In dieser Ausgabe verkauft kein Laden Gold: Das Universum zahlt es für Taten. Hier kommt es her.'),
+    ('SHOP_FREE_TEXT', 'A free reward arrives every few hours, and it is often Gold.', 'Каждые несколько часов приходит бесплатная награда, и часто это золото.', 'Alle paar Stunden kommt eine Gratis-Belohnung, und oft ist es Gold.'),
+    ('SHOP_FREE_NEXT_X', 'Next one in {0}.', 'Следующая через {0}.', 'Die nächste in {0}.'),
+    ('SHOP_FREE_BUTTON', 'Free reward', 'Бесплатная награда', 'Gratis-Belohnung'),
+    ('SHOP_MILESTONES_TEXT', 'Level milestones and all-levels rewards pay Gold as your disasters grow.', 'Вехи уровней и награды «все на уровне» платят золотом, пока растут твои бедствия.', 'Stufen-Meilensteine und Belohnungen für alle Stufen zahlen Gold, während deine Katastrophen wachsen.'),
+    ('SHOP_MILESTONES_BUTTON', 'Milestones', 'Вехи', 'Meilensteine'),
+    ('SHOP_GAME_OVER_TEXT', 'Bring every disaster of a world to its last level, then restart that world for a heap of Gold.', 'Доведи все бедствия мира до последнего уровня и начни этот мир заново за гору золота.', 'Bring jede Katastrophe einer Welt auf ihre letzte Stufe und starte die Welt dann für einen Haufen Gold neu.'),
+    ('SHOP_GAME_OVER_BUTTON', 'Restart for Gold', 'Заново за золото', 'Neustart für Gold'),
+    ('MILESTONE_SPEED_X', '{0} zelkorans speed increased in x{1} times', '{0}: скорость зелькоранов выросла в {1} раза', '{0}: die Zelkorans sind jetzt {1}-mal so schnell'),
+    ('MILESTONE_POWER_X', '{0} zelkorans power increased in x{1} times', '{0}: сила зелькоранов выросла в {1} раза', '{0}: die Zelkorans sind jetzt {1}-mal so stark'),
+    ('MILESTONE_ALL_SPEED_X', 'All disasters speed increased in x{0} times', 'Скорость всех бедствий выросла в {0} раза', 'Alle Katastrophen sind jetzt {0}-mal so schnell'),
+    ('MILESTONE_ALL_POWER_X', 'All disasters power increased in x{0} times', 'Сила всех бедствий выросла в {0} раза', 'Alle Katastrophen sind jetzt {0}-mal so stark'),
 ]
 
 # Names of the equivalents ladder (keys EQ_0, EQ_1, ... in ladder order).
