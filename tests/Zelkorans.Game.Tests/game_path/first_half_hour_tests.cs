@@ -6,8 +6,13 @@ namespace Zelkorans.Game.Tests;
 public sealed class first_half_hour_tests : IDisposable
 {
     readonly game_fixture m_game = new();
+    readonly Xunit.Abstractions.ITestOutputHelper m_output;
 
-    public first_half_hour_tests() => m_game.reach_main_screen();
+    public first_half_hour_tests(Xunit.Abstractions.ITestOutputHelper output)
+    {
+        m_output = output;
+        m_game.reach_main_screen();
+    }
 
     public void Dispose() => m_game.Dispose();
 
@@ -43,6 +48,7 @@ public sealed class first_half_hour_tests : IDisposable
         }
         int active = world.disasters.Count(d => d.active);
         int managed = world.disasters.Count(d => d.has_manager);
+        m_output.WriteLine("after 30 min: " + active + " disasters, " + managed + " villains, " + world.lifetime_atoms.ToString("G4", System.Globalization.CultureInfo.InvariantCulture) + " energy earned");
         Assert.True(active >= 5, "only " + active + " disasters after half an hour");
         Assert.True(managed >= 3, "only " + managed + " villains after half an hour");
         Assert.True(world.lifetime_atoms > 1e6, "earned only " + world.lifetime_atoms);
