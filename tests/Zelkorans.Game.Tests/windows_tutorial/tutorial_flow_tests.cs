@@ -166,6 +166,12 @@ public sealed class tutorial_flow_tests : IDisposable
         m_t.host.key(key.escape);
         Assert.True(m_t.host.run_until(() => m_t.open_panel != null, 120), "the panel did not follow the window");
         Assert.Same(m_t.the_tutorial.m_disasters_message, m_t.open_panel);
+
+        // The back key answers the panel as its OK button does.
+        m_t.host.seconds(0.3);
+        m_t.host.key(key.escape);
+        Assert.True(m_t.host.run_until(() => m_t.open_panel == null && !m_t.the_tutorial.m_disasters_message!.is_shown, 60));
+        Assert.Equal(tutorial.stage_level_up, m_t.step);
     }
 
     [Fact]
