@@ -12,6 +12,9 @@ public class common_energy_congrats : base_controller
     public number_line_ui_controller? m_energy_new;
     public value_with_power_ui_controller? m_dark_energy_old;
     public number_line_ui_controller? m_dark_energy_new;
+    /// <summary>The rows with their icons: a row without an amount is hidden whole, not left as a bare icon.</summary>
+    public game_object? m_energy_row;
+    public game_object? m_dark_energy_row;
 
     public IEnumerator show_and_wait(double energy, double dark_energy)
     {
@@ -35,6 +38,8 @@ public class common_energy_congrats : base_controller
         bool new_format = context.get_current().m_config.use_new_numbers_format;
         fill_pair(m_energy_old, m_energy_new, energy, new_format);
         fill_pair(m_dark_energy_old, m_dark_energy_new, dark_energy, new_format);
+        m_energy_row?.set_active(energy > 0);
+        m_dark_energy_row?.set_active(dark_energy > 0);
     }
 
     static void fill_pair(value_with_power_ui_controller? old_widget, number_line_ui_controller? new_widget, double amount, bool new_format)

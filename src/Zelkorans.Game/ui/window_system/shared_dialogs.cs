@@ -41,6 +41,8 @@ public static class shared_dialogs
             c.m_energy_new = value_widgets.new_format(energy_row, "new", 52);
             c.m_dark_energy_old = value_widgets.old_format(dark_row, "old", 52);
             c.m_dark_energy_new = value_widgets.new_format(dark_row, "new", 52);
+            c.m_energy_row = energy_row.parent;
+            c.m_dark_energy_row = dark_row.parent;
         });
     }
 
