@@ -34,6 +34,20 @@ public sealed class shared_dialogs_tests : IDisposable
     }
 
     [Fact]
+    public void a_currency_shown_alone_sits_between_the_two_places_and_both_go_back_home_together()
+    {
+        var window = m_game.popup<common_energy_congrats>();
+        window.fill(5, 0);
+        float alone = window.m_energy_row!.m_anchored_position.Y;
+        window.fill(0, 7);
+        Assert.Equal(alone, window.m_dark_energy_row!.m_anchored_position.Y);
+
+        window.fill(5, 7);
+        Assert.True(window.m_energy_row.m_anchored_position.Y < alone);
+        Assert.True(window.m_dark_energy_row.m_anchored_position.Y > alone);
+    }
+
+    [Fact]
     public void the_energy_message_writes_both_formats_and_closes_on_the_next_touch_release()
     {
         var window = m_game.popup<common_energy_congrats>();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
@@ -38,8 +39,24 @@ public class common_energy_congrats : base_controller
         bool new_format = context.get_current().m_config.use_new_numbers_format;
         fill_pair(m_energy_old, m_energy_new, energy, new_format);
         fill_pair(m_dark_energy_old, m_dark_energy_new, dark_energy, new_format);
-        m_energy_row?.set_active(energy > 0);
-        m_dark_energy_row?.set_active(dark_energy > 0);
+        place_rows(energy > 0, dark_energy > 0);
+    }
+
+    Vector2? m_energy_row_home;
+    Vector2? m_dark_energy_row_home;
+
+    /// <summary>Shows the rows with an amount; a row shown alone moves to the middle of the two places.</summary>
+    void place_rows(bool energy, bool dark_energy)
+    {
+        if (m_energy_row == null || m_dark_energy_row == null)
+            return;
+        m_energy_row_home ??= m_energy_row.m_anchored_position;
+        m_dark_energy_row_home ??= m_dark_energy_row.m_anchored_position;
+        Vector2 middle = (m_energy_row_home.Value + m_dark_energy_row_home.Value) / 2;
+        m_energy_row.m_anchored_position = dark_energy ? m_energy_row_home.Value : middle;
+        m_dark_energy_row.m_anchored_position = energy ? m_dark_energy_row_home.Value : middle;
+        m_energy_row.set_active(energy);
+        m_dark_energy_row.set_active(dark_energy);
     }
 
     static void fill_pair(value_with_power_ui_controller? old_widget, number_line_ui_controller? new_widget, double amount, bool new_format)
