@@ -22,7 +22,7 @@ public static class upgrades_window
         fast_activate_item_controller energy_all = build_buy_all(energy_rows, "buy_all", "UPGRADES_BUY_ALL", "Buy all affordable upgrades", "green");
         upgrade_item_controller energy_template = upgrade_cards.build(energy_rows, "card", dark_energy: false);
 
-        game_object dark_rows = ui_builder.list(window_tabs.page_of(tabs[1]), "list").m_content!;
+        game_object dark_rows = dark_energy_balance.build_page(window_tabs.page_of(tabs[1])).m_content!;
         fast_activate_item_controller dark_all = build_buy_all(dark_rows, "buy_all", "UPGRADES_BUY_ALL_DE", "Buy all cheap upgrades", "purple");
         upgrade_item_controller dark_template = upgrade_cards.build(dark_rows, "card", dark_energy: true);
 
