@@ -55,8 +55,8 @@ public sealed class boosters_window_tests : IDisposable
         Assert.Equal("7-Day Time Warp", seven.m_amount_text!.text);
         Assert.Equal("7d", seven.m_small_amount_text!.text);
         Assert.Equal("25", seven.m_price_text!.text);
-        Assert.StartsWith("Get 7 days of production at once ", seven.m_desc_text!.text);
-        Assert.Equal("Get 1 day of production at once Only disasters run by villains produce during a time warp.", warp(1).m_desc_text!.text);
+        Assert.StartsWith("Get 7 days of production at once. ", seven.m_desc_text!.text);
+        Assert.Equal("Get 1 day of production at once. Only disasters run by villains produce during a time warp.", warp(1).m_desc_text!.text);
         multiplier_shop_item twelve = multiplier("x12");
         Assert.Equal("x12 Multiplier", twelve.m_amount_text!.text);
         Assert.Equal("Multiplies all production by 12 forever", twelve.m_desc_text!.text);
