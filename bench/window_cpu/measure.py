@@ -5,7 +5,8 @@ Both run the same way (dotnet, 540x960, 59 fps); each is measured in steady stat
 that leaves out start-up and JIT work, from the process's own CPU counters (all threads, including
 the software renderer's).
 
-Run: xvfb-run -a -s "-screen 0 1280x1024x24" python3 bench/window_cpu/measure.py [seconds] [warm-up]
+Run: xvfb-run -a -s "-screen 0 1280x1024x24" python3 bench/window_cpu/measure.py [seconds] [warm-up] [data folder]
+With a data folder whose player has accepted the privacy terms, the game's main screen is measured too.
 (the desktop program must be built in Release first: dotnet build src/Zelkorans.Desktop -c Release)
 """
 import os
@@ -51,6 +52,9 @@ def main():
     bare_one = measure("bare, 1 thread", ["--bare-window"], seconds, warm_up, {"LP_NUM_THREADS": "0"})
     game = measure("sample screen", ["--sample"], seconds, warm_up)
     print(f"ratio: {game / bare:.2f} x the bare window, {game / bare_one:.2f} x the bare window on one renderer thread")
+    if len(sys.argv) > 3:
+        main_screen = measure("main screen", ["--data-dir", sys.argv[3]], seconds, warm_up + 5)
+        print(f"main screen: {main_screen / bare:.2f} x the bare window, {main_screen / bare_one:.2f} x on one renderer thread")
 
 
 if __name__ == "__main__":

@@ -60,4 +60,21 @@ public sealed class window_smoke_tests : IDisposable
             "--headless", "--sample", "--frames", "10", "--data-dir", Path.Combine(m_folder, "data"));
         Assert.True(code == 0, output);
     }
+
+    [Fact]
+    public async Task a_terminate_signal_ends_the_run_in_order()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { desktop_process.program, "--headless", "--sample", "--data-dir", Path.Combine(m_folder, "data") })
+            start.ArgumentList.Add(a);
+        using var game = System.Diagnostics.Process.Start(start)!;
+        Task<string> output = game.StandardError.ReadToEndAsync();
+        await Task.Delay(1500);
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        Assert.True(game.WaitForExit(20_000), "the game did not stop");
+        string errors = await output;
+        // 0, not the 143 of a process killed by the signal: the quit callbacks ran
+        Assert.True(game.ExitCode == 0, errors);
+    }
 }

@@ -110,8 +110,17 @@ sealed class raylib_backend : i_backend, IDisposable
     public void render(draw_list list)
     {
         Vector2 size = screen_size;
-        int scale = Math.Max(1, (int)MathF.Round(Raylib.GetRenderWidth() / Math.Max(1f, size.X)));
-        bool full = m_force_redraw || ensure_target((int)size.X * scale, (int)size.Y * scale)
+        if (Raylib.IsWindowMinimized())
+        {
+            // nobody sees a minimised window; draw it whole when it comes back
+            m_force_redraw = true;
+            poll_between_frames();
+            return;
+        }
+        // high-DPI: the window's pixels may be finer than its layout coordinates
+        int render_width = Math.Max(1, Raylib.GetRenderWidth()), render_height = Math.Max(1, Raylib.GetRenderHeight());
+        float scale_x = render_width / Math.Max(1f, size.X), scale_y = render_height / Math.Max(1f, size.Y);
+        bool full = m_force_redraw || ensure_target(render_width, render_height)
             || list.count != list.previous_count || list.screen_size != list.previous_screen_size;
         rect_f dirty = full ? new rect_f(0, 0, size.X, size.Y) : changed_region(list);
         grow_bounds(list.count);
@@ -129,9 +138,9 @@ sealed class raylib_backend : i_backend, IDisposable
         // the picture lives in a texture that keeps its pixels, so only the changed part is redrawn
         Raylib.BeginTextureMode(m_target);
         Rlgl.PushMatrix();
-        Rlgl.Scalef(scale, scale, 1);
+        Rlgl.Scalef(scale_x, scale_y, 1);
         m_region = snap(dirty.intersect(new rect_f(0, 0, size.X, size.Y)));
-        m_scale = scale;
+        m_scale = new Vector2(scale_x, scale_y);
         set_clip(rect_f.everything);
         Raylib.ClearBackground(Color.Black);
         blend_mode blend = blend_mode.normal;
@@ -170,7 +179,7 @@ sealed class raylib_backend : i_backend, IDisposable
 
     RenderTexture2D m_target;
     rect_f m_region;
-    int m_scale = 1;
+    Vector2 m_scale = Vector2.One;
     rect_f[] m_bounds = new rect_f[256];
     rect_f[] m_previous_bounds = new rect_f[256];
     rect_f m_scissor = rect_f.everything;
@@ -236,7 +245,9 @@ sealed class raylib_backend : i_backend, IDisposable
             Raylib.EndScissorMode();
         m_scissor = r;
         // inside a texture, raylib's scissor is in texture pixels with y from the top, like ours
-        Raylib.BeginScissorMode((int)(r.m_x * m_scale), (int)(r.m_y * m_scale), (int)(r.m_width * m_scale), (int)(r.m_height * m_scale));
+        int x0 = (int)MathF.Floor(r.m_x * m_scale.X), y0 = (int)MathF.Floor(r.m_y * m_scale.Y);
+        int x1 = (int)MathF.Ceiling(r.right * m_scale.X), y1 = (int)MathF.Ceiling(r.bottom * m_scale.Y);
+        Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
     }
 
     static Color to_raylib(in color c) => new(c.r8, c.g8, c.b8, c.a8);

@@ -21,9 +21,14 @@ public sealed class headless_audio : i_audio
         }
     }
 
+    /// <summary>An endless headless run must not grow without bound: older records go first.</summary>
+    public const int max_records = 10_000;
+
     public int play(audio_clip clip, float volume, bool loop)
     {
         int voice = m_next_voice++;
+        if (m_played.Count >= max_records)
+            m_played.RemoveRange(0, max_records / 2);
         m_played.Add(new play_t(clip.m_path, volume, loop, voice));
         m_voices[voice] = (clip, volume, loop);
         return voice;

@@ -219,6 +219,9 @@ public sealed class engine
         return null;
     }
 
+    /// <summary>The object a press at this window position would land on, as of the last layout.</summary>
+    public game_object? hit_test(Vector2 screen_position) => m_ui_pass.hit_test(screen_position, out _)?.m_owner;
+
     /// <summary>Converts a window position to the layout coordinates of the topmost canvas.</summary>
     public Vector2 screen_to_layout(Vector2 screen_position)
     {

@@ -71,6 +71,9 @@ public sealed class game_object
     /// <summary>The size of the rect as laid out in the last drawn frame (layout pixels).</summary>
     public Vector2 laid_out_size => m_size;
 
+    /// <summary>Where the object lay in the window (window pixels) as of the last layout; empty before its first.</summary>
+    public rect_f screen_rect => m_layout_frame < 0 ? default : ui_pass.screen_bounds(m_world, m_size);
+
     public void set_active(bool value)
     {
         if (m_active_self == value || m_destroyed)

@@ -24,9 +24,6 @@ sealed class input_dispatcher
 
     public input_dispatcher(engine engine) => m_engine = engine;
 
-    /// <summary>The handler that took the current press, if any (tests look at it).</summary>
-    public game_object? pressed_object => m_held ? m_event.m_pressed_object : null;
-
     /// <summary>The click handler under a hovering pointer, if any (buttons light up for it).</summary>
     internal i_pointer_click_handler? m_hovered;
 
@@ -65,8 +62,16 @@ sealed class input_dispatcher
         m_click = find<i_pointer_click_handler>(target);
         m_drag = find<i_drag_handler>(target);
         i_pointer_down_handler? down = find<i_pointer_down_handler>(target);
-        if (down != null)
-            call(() => down.on_pointer_down(m_event));
+        if (down == null)
+            return;
+        try
+        {
+            down.on_pointer_down(m_event);
+        }
+        catch (Exception e)
+        {
+            report(e);
+        }
     }
 
     void move(Vector2 p)
@@ -79,14 +84,26 @@ sealed class input_dispatcher
             if (m_drag != null && alive(m_drag))
             {
                 m_drag_started = true;
-                i_drag_handler d = m_drag;
-                call(() => d.on_begin_drag(m_event));
+                try
+                {
+                    m_drag.on_begin_drag(m_event);
+                }
+                catch (Exception e)
+                {
+                    report(e);
+                }
             }
         }
         if (m_drag_started && m_drag != null && alive(m_drag))
         {
-            i_drag_handler d = m_drag;
-            call(() => d.on_drag(m_event));
+            try
+            {
+                m_drag.on_drag(m_event);
+            }
+            catch (Exception e)
+            {
+                report(e);
+            }
         }
     }
 
@@ -97,21 +114,39 @@ sealed class input_dispatcher
         m_held = false;
         if (m_up != null && alive(m_up))
         {
-            i_pointer_up_handler u = m_up;
-            call(() => u.on_pointer_up(m_event));
+            try
+            {
+                m_up.on_pointer_up(m_event);
+            }
+            catch (Exception e)
+            {
+                report(e);
+            }
         }
         if (m_drag_started && m_drag != null && alive(m_drag))
         {
-            i_drag_handler d = m_drag;
-            call(() => d.on_end_drag(m_event));
+            try
+            {
+                m_drag.on_end_drag(m_event);
+            }
+            catch (Exception e)
+            {
+                report(e);
+            }
         }
         if (!m_event.m_dragging && m_click != null && alive(m_click))
         {
             graphic? hit = m_engine.m_ui_pass.hit_test(p, out _);
             if (find<i_pointer_click_handler>(hit?.m_owner) == m_click)
             {
-                i_pointer_click_handler c = m_click;
-                call(() => c.on_pointer_click(m_event));
+                try
+                {
+                    m_click.on_pointer_click(m_event);
+                }
+                catch (Exception e)
+                {
+                    report(e);
+                }
             }
         }
         m_up = null;
@@ -129,7 +164,14 @@ sealed class input_dispatcher
         m_event.m_scroll = notches;
         m_event.m_canvas = on_canvas;
         m_event.m_position = p;
-        call(() => handler.on_scroll(m_event));
+        try
+        {
+            handler.on_scroll(m_event);
+        }
+        catch (Exception e)
+        {
+            report(e);
+        }
         m_event.m_scroll = 0;
     }
 
@@ -149,15 +191,5 @@ sealed class input_dispatcher
 
     static bool alive(object handler) => handler is not component c || c.is_active_and_enabled;
 
-    static void call(Action a)
-    {
-        try
-        {
-            a();
-        }
-        catch (Exception e)
-        {
-            engine_log.exception("pointer handler", e);
-        }
-    }
+    static void report(Exception e) => engine_log.exception("pointer handler", e);
 }

@@ -32,8 +32,6 @@ sealed class ui_pass
 
     public canvas? top_canvas { get; private set; }
 
-    public int pass_count => m_pass;
-
     public void run(Vector2 screen_size, draw_list list)
     {
         m_pass++;

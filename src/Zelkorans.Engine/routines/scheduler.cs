@@ -10,8 +10,6 @@ public sealed class scheduler
 
     internal scheduler(time_state clock) => m_clock = clock;
 
-    public int running_count => m_routines.Count;
-
     /// <summary>Starts a routine; its first step runs before this returns.</summary>
     public routine start(IEnumerator steps, component? owner)
     {

@@ -39,8 +39,6 @@ sealed class tween_runner
 {
     readonly List<tween> m_running = [];
 
-    public int count => m_running.Count;
-
     public void add(tween t)
     {
         for (int i = 0; i < m_running.Count; i++)

@@ -12,6 +12,9 @@ public sealed class mediation_adapter : ad_mediation, ad_network_listener
 {
     const int max_retry_power = 6;
 
+    // One wait object serves every second of the availability routine.
+    static readonly Zelkorans.Engine.wait_for_seconds s_one_second = new(1f);
+
     static mediation_adapter? s_instance;
 
     public bool m_ad_is_on { get; private set; }
@@ -81,7 +84,7 @@ public sealed class mediation_adapter : ad_mediation, ad_network_listener
         while (true)
         {
             update_avilability();
-            yield return new Zelkorans.Engine.wait_for_seconds(1f);
+            yield return s_one_second;
         }
     }
 

@@ -30,7 +30,7 @@ public class ad_opening_message_controller : base_controller
     public static ad_opening_message_controller build(game_object parent)
     {
         window_parts w = ui_builder.popup_window(parent, "ad_opening_message", 800, 360, close_button: false);
-        ui_builder.localized(w.m_content, "text", "OPENING_VIDEO", "Opening a video...", 52, tint: ui_builder.title_color);
+        ui_builder.localized(w.m_content, "text", "OPENING_VIDEO", "Looking for a video...", 52, tint: ui_builder.title_color);
         ad_opening_message_controller result = w.m_root.add_component<ad_opening_message_controller>(c =>
         {
             c.m_window = w.m_window;

@@ -18,7 +18,7 @@ public static class analytics_vocabulary
         "logic_initialize", "game_over",
         "achievement_time_traveler", "achievement_mega_time_traveler", "achievement_decillion_energy",
         "achievement_decillion_dark_energy", "achievement_googol_energy", "achievement_dark_googol",
-        "achievement_mad_world", "achievement_gods_are_coming", "achievement_its_only_beginning",
+        "achievement_mad_world", "achievement_gods_are_coming", "achievement_its_only_beginning", "achievement_researcher",
         "all_disasters_unlocked", "second_universe_unlocked", "third_universe_unlocked",
         // rewarded videos
         "mediation_rewarded_start", "mediation_rewarded_end", "close_before_reward_false", "no_ad_rewarded",

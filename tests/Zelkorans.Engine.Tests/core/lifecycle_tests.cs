@@ -154,6 +154,31 @@ public sealed class lifecycle_tests : IDisposable
     }
 
     [Fact]
+    public void a_scene_whose_builder_fails_is_reported_and_the_frame_goes_on()
+    {
+        var errors = new List<string>();
+        var previous = engine_log.s_on_error;
+        engine_log.s_on_error = errors.Add;
+        try
+        {
+            m_host.m_engine.m_scenes.register("broken", () =>
+            {
+                new game_object("half_built");
+                throw new InvalidOperationException("no table");
+            });
+            m_host.m_engine.m_scenes.load("broken");
+            m_host.frame();
+            Assert.Single(errors, e => e.Contains("no table"));
+            Assert.NotNull(m_host.find("half_built"));
+            Assert.Throws<ArgumentException>(() => m_host.m_engine.m_scenes.load("missing"));
+        }
+        finally
+        {
+            engine_log.s_on_error = previous;
+        }
+    }
+
+    [Fact]
     public void set_as_last_sibling_moves_to_the_top()
     {
         var parent = new game_object("p");

@@ -100,6 +100,15 @@ public sealed class label_tests
     }
 
     [Fact]
+    public void a_label_given_no_text_shows_nothing()
+    {
+        label l = make("x");
+        l.m_text = null!;
+        l.layout(new Vector2(100, 100), s_metrics);
+        Assert.Equal(0, l.glyphs.Length);
+    }
+
+    [Fact]
     public void the_layout_is_redone_only_when_something_changed()
     {
         label l = make("same");

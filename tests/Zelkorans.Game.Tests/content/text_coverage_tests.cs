@@ -24,10 +24,16 @@ public partial class text_coverage_tests
     [GeneratedRegex("""(?:localize|localized_text|localization_id)\s*(?:\(|=|:)\s*"([A-Za-z][A-Za-z0-9_]*)"\s*[),;}]""")]
     private static partial Regex literal_key();
 
+    /// <summary>A key followed by the English fallback the screen shows when the tables lack it.</summary>
+    [GeneratedRegex("""
+        "([A-Z][A-Z0-9_]*[A-Z0-9])"\s*,\s*(?:"|[A-Za-z_]+\.message_format)
+        """)]
+    private static partial Regex key_with_fallback();
+
     [GeneratedRegex(@"\{(\d+)[^}]*\}")]
     private static partial Regex format_place();
 
-    /// <summary>Literal keys handed to the lookup anywhere in the game's code.</summary>
+    /// <summary>Literal keys handed to the lookup anywhere in the game's code, alone or with a fallback text.</summary>
     static IEnumerable<string> keys_in_code()
     {
         string source = Path.Combine(repository_root(), "src", "Zelkorans.Game");
@@ -35,7 +41,10 @@ public partial class text_coverage_tests
         {
             if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
                 continue;
-            foreach (Match m in literal_key().Matches(File.ReadAllText(file)))
+            string text = File.ReadAllText(file);
+            foreach (Match m in literal_key().Matches(text))
+                yield return m.Groups[1].Value;
+            foreach (Match m in key_with_fallback().Matches(text))
                 yield return m.Groups[1].Value;
         }
     }

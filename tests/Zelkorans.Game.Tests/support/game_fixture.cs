@@ -18,10 +18,15 @@ public sealed class game_fixture : IDisposable
     public readonly List<string> m_errors = [];
     readonly Action<string> m_previous_error_sink = engine_log.s_on_error;
 
+    /// <summary>Whether the game scene gets the tutorial; without it a fresh game plays as a returning player's.</summary>
+    readonly bool m_with_tutorial;
+
     /// <param name="prepare">Runs on the fresh data folder before the first start (settings files).</param>
     /// <param name="reachable">The network at the first start.</param>
-    public game_fixture(Action<string>? prepare = null, bool reachable = true)
+    /// <param name="with_tutorial">Build the tutorial, which leads a fresh game and blocks everything else.</param>
+    public game_fixture(Action<string>? prepare = null, bool reachable = true, bool with_tutorial = false)
     {
+        m_with_tutorial = with_tutorial;
         debug.s_write_to_console = false;
         engine_log.s_on_error = message =>
         {
@@ -41,6 +46,7 @@ public sealed class game_fixture : IDisposable
     void start_process(bool reachable = true)
     {
         reset_singletons();
+        tutorial_layout.s_enabled = m_with_tutorial;
         internet_connection.s_reachable = reachable;
         // The device clock runs with the frames, as a real one runs while the game plays.
         device_clock.s_now = () => m_device_now + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
@@ -214,5 +220,6 @@ public sealed class game_fixture : IDisposable
         browser.s_opener = null;
         data_folder.set_override(null);
         frame_time.delta_time = 0;
+        tutorial_layout.s_enabled = true;
     }
 }

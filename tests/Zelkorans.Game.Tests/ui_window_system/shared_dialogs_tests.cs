@@ -28,8 +28,9 @@ public sealed class shared_dialogs_tests : IDisposable
             (energy_new, dark_new, energy_old, dark_old),
             (window.m_energy_new!.game_object.active_self, window.m_dark_energy_new!.game_object.active_self,
              window.m_energy_old!.game_object.active_self, window.m_dark_energy_old!.game_object.active_self));
-        // a zero amount takes its icon with it
-        Assert.Equal((energy > 0, dark_energy > 0), (window.m_energy_row!.active_self, window.m_dark_energy_row!.active_self));
+        // a currency without an amount loses its icon too, not only its number
+        Assert.Equal((energy > 0, dark_energy > 0),
+            (window.m_energy_row!.active_self, window.m_dark_energy_row!.active_self));
     }
 
     [Fact]

@@ -58,6 +58,8 @@ public sealed class features_fixture : IDisposable
     {
         m_listening.cancel();
         disasters_controller.instance = null;
+        main_screen_popups.instance = null;
+        ad_opening_message_controller.instance = null;
         main_screen_windows.clear();
         device_clock.s_now = m_previous_device_clock;
         network_time.set_instance(null);

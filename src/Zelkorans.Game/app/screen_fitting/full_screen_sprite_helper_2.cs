@@ -6,6 +6,7 @@ namespace Zelkorans.Game;
 /// <summary>
 /// On a full-screen background picture: sizes it from its own shape and its parent's, with the
 /// parent's shape clamped between 4:3 and 2.17, then scales it so the screen stays covered.
+/// Give the picture centred anchors and pivot: sizing to the native size keeps only the lower anchor.
 /// </summary>
 public class full_screen_sprite_helper_2 : component
 {

@@ -10,7 +10,7 @@ public static class game_scene
 
     public static disasters_controller build()
     {
-        main.create();
+        main entry = main.create();
         popups2 holder = popups2.get_or_create();
         if (holder.m_wait_internet_connection == null)
             wait_internet_connection.build(holder);
@@ -31,12 +31,14 @@ public static class game_scene
         disaster_color_preset reality = disaster_color_preset.load(disaster_color_preset.reality_crystal_upgrade_path);
         disaster_color_preset power = disaster_color_preset.load(disaster_color_preset.power_crystal_upgrade_path);
 
-        return screen.game_object.add_component<disasters_controller>(c =>
+        disasters_controller controller = screen.game_object.add_component<disasters_controller>(c =>
         {
             c.m_widgets = widgets;
             c.m_world_color_presets = presets;
             c.m_reality_crystal_upgrade = reality;
             c.m_power_crystal_upgrade = power;
         });
+        tutorial_layout.build(entry);
+        return controller;
     }
 }

@@ -12,7 +12,7 @@ public class common_energy_congrats : base_controller
     public number_line_ui_controller? m_energy_new;
     public value_with_power_ui_controller? m_dark_energy_old;
     public number_line_ui_controller? m_dark_energy_new;
-    /// <summary>The rows with their icons: a row without an amount is hidden whole, not left as a bare icon.</summary>
+    /// <summary>The rows (icon and amount) of the two currencies; a row without an amount is hidden whole.</summary>
     public game_object? m_energy_row;
     public game_object? m_dark_energy_row;
 

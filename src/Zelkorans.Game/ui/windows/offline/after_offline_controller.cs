@@ -37,7 +37,7 @@ public class after_offline_controller : base_controller
     {
         debug.log("after_offline_controller show");
         if (m_available_ads != null)
-            m_available_ads.text = format(localization.localize("AVAILABLE_FOR_TODAY_X"), "Available for today: {0}", app.common.after_offline_ads_available);
+            m_available_ads.text = window_texts.format(localization.localize("AVAILABLE_FOR_TODAY_X"), "Available for today: {0}", app.common.after_offline_ads_available);
         m_subscriptions.cancel();
         m_ad_subscriptions.cancel();
         if (m_crystals_text != null)
@@ -186,7 +186,7 @@ public class after_offline_controller : base_controller
         if (m_time_offline != null)
         {
             long seconds = Math.Max(0, (long)app.world.pending_offline_duration);
-            m_time_offline.text = format(localization.localize("YOU_WERE_OFF_X"), "You were away for {0}", helpers.seconds_to_formated_time(seconds, 2));
+            m_time_offline.text = window_texts.format(localization.localize("YOU_WERE_OFF_X"), "You were away for {0}", helpers.seconds_to_formated_time(seconds, 2));
         }
     }
 
@@ -203,32 +203,4 @@ public class after_offline_controller : base_controller
     }
 
     static string fallback(string text, string otherwise) => text.Length == 0 ? otherwise : text;
-
-    /// <summary>A text with two places; a text without both falls back to the built-in wording.</summary>
-    public static string format2(string text, string otherwise, object first, object second)
-    {
-        string pattern = text.Contains("{0}", StringComparison.Ordinal) && text.Contains("{1}", StringComparison.Ordinal) ? text : otherwise;
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, pattern, first, second);
-        }
-        catch (FormatException)
-        {
-            return string.Format(CultureInfo.InvariantCulture, otherwise, first, second);
-        }
-    }
-
-    /// <summary>A text with one place; a missing or broken text falls back to the built-in wording.</summary>
-    public static string format(string text, string otherwise, object value)
-    {
-        string pattern = text.Contains("{0}", StringComparison.Ordinal) ? text : otherwise;
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, pattern, value);
-        }
-        catch (FormatException)
-        {
-            return string.Format(CultureInfo.InvariantCulture, otherwise, value);
-        }
-    }
 }

@@ -38,7 +38,11 @@ public static class offline_layouts
         label available = place(ui_builder.text(c, "available_ads", "", 32, tint: ui_builder.muted_color), top_center, 650, 860, 50);
         button crystals = place(ui_builder.button(c, "use_crystals", "purple", "x3  for Gold"), top_center, 730, 620, 140);
         ui_builder.localize(ui_builder.caption_of(crystals)!, "TRIPLE_FOR_GOLD", "x3  for Gold");
-        label crystals_text = place(ui_builder.text(crystals.game_object, "price", "", 30), bottom_center, 40, 600, 40);
+        var price_row = new game_object("price_row", c);
+        price_row.anchor_at(top_center, top_center, new Vector2(0, 872), new Vector2(300, 44));
+        ui_builder.picture(price_row, "gold", "ui/icons/gold").at(76, 0, 44, 44).m_raycast_target = false;
+        label crystals_text = ui_builder.text(price_row, "price", "", 34, text_anchor.middle_left, ui_builder.title_color);
+        crystals_text.game_object.set_rect(130, 0, 170, 44);
         button cont = place(ui_builder.button(c, "continue", "green", "Continue"), bottom_center, -10, 480, 130);
         ui_builder.localize(ui_builder.caption_of(cont)!, "CONTINUE", "Continue");
 

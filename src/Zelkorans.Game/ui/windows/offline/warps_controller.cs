@@ -32,7 +32,7 @@ public class warps_controller : base_controller
         game_object.set_as_last_sibling();
         string layout_text = m_message?.text ?? message_format;
         if (m_message != null)
-            m_message.text = after_offline_controller.format2(layout_text, message_format, c.quick_warps_pack_count, hours_text(c.quick_warps_hours));
+            m_message.text = window_texts.format2(layout_text, message_format, c.quick_warps_pack_count, hours_text(c.quick_warps_hours));
         if (m_price != null)
             m_price.text = c.quick_warps_price.ToString(CultureInfo.InvariantCulture);
         yield return window_animators.popup_window_appear(game_object, m_window, m_background);
