@@ -50,6 +50,12 @@ public class shop_controller : base_controller
 
     void on_request(bool open)
     {
+        // a window left behind by an old scene must not answer for the new one
+        if (is_destroyed)
+        {
+            m_requests.cancel();
+            return;
+        }
         if (open && !m_is_open)
             routine_runner.instance.execute(show_and_wait());
         else if (!open)
