@@ -34,6 +34,22 @@ public sealed class shared_dialogs_tests : IDisposable
     }
 
     [Fact]
+    public void a_lone_amount_sits_between_the_two_row_places_and_both_go_back_when_both_show()
+    {
+        var window = m_game.popup<common_energy_congrats>();
+        float energy_y = window.m_energy_row!.m_anchored_position.Y;
+        float dark_y = window.m_dark_energy_row!.m_anchored_position.Y;
+        Assert.NotEqual(energy_y, dark_y);
+
+        window.fill(0, 2e9);
+        Assert.Equal((energy_y + dark_y) / 2, window.m_dark_energy_row.m_anchored_position.Y);
+        window.fill(5, 0);
+        Assert.Equal((energy_y + dark_y) / 2, window.m_energy_row.m_anchored_position.Y);
+        window.fill(5, 2e9);
+        Assert.Equal((energy_y, dark_y), (window.m_energy_row.m_anchored_position.Y, window.m_dark_energy_row.m_anchored_position.Y));
+    }
+
+    [Fact]
     public void the_energy_message_writes_both_formats_and_closes_on_the_next_touch_release()
     {
         var window = m_game.popup<common_energy_congrats>();
