@@ -94,7 +94,7 @@ public partial class disaster_item_controller
         if (left == m_shown_seconds_left)
             return;
         m_shown_seconds_left = left;
-        string text = helpers.seconds_to_formated_time(left, 2);
+        string text = m_time_text.get(left, 2);
         set_text(m_time, text);
         set_text(m_time_up, text);
     }
