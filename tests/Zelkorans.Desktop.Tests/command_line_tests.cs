@@ -14,6 +14,12 @@ public sealed class command_line_tests
     }
 
     [Theory]
+    [InlineData("--store")]
+    [InlineData("--local-ads")]
+    public void install_switches_read_by_the_game_are_accepted(string option) =>
+        Assert.Null(command_line.parse([option]).m_error);
+
+    [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-5")]

@@ -29,8 +29,9 @@ sealed class command_line
                               window (boosters, upgrades, managers, worlds, dark_energy, achievements),
                               a main-screen window (speed_boost, black_hole, ...) or a menu window (menu,
                               settings, statistics, milestones_list, equivalent, main_character,
-                              zelkoran, rate_app, about_music, log)
+                              zelkoran, rate_app, about_music, log, shop)
           --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
+          --local-ads         offer the local rewarded videos (tip cards) outside a store install
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
           --help              show this text
 
@@ -70,6 +71,9 @@ sealed class command_line
                 case "--store":
                     // read by the game's install settings from the process's command line
                     result.m_store = true;
+                    break;
+                case "--local-ads":
+                    // read by the game's install settings from the process's command line
                     break;
                 case "--bare-window":
                     result.m_bare_window = true;

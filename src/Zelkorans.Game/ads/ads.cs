@@ -88,8 +88,13 @@ public class ads
     IEnumerator show_video(ad_opening_message_controller? message, Action<bool>? on_watched)
     {
         m_is_watching = true;
-        while (!ads_available())
+        // A video that expired since the check would hold this wait for good; the adapter reports its failure instead.
+        float waited_ready = 0;
+        while (!ads_available() && waited_ready < video_signal_timeout_seconds)
+        {
+            waited_ready += time.unscaled_delta_time;
             yield return null;
+        }
 
         var group = new subscriptions();
         bool do_reward = false;

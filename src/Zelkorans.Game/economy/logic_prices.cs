@@ -123,7 +123,9 @@ public partial class logic
                 mind_crystals += after.m_mind_crystals;
                 power_crystals += after.m_power_crystals;
                 if (after.m_multiplier > 1.01)
-                    message = "All disasters " + kind_text(after.m_multiplier_type) + " increased in x" + decimal_text(after.m_multiplier) + " times";
+                    message = after.m_multiplier_type == multiplier_type.speed
+                        ? notification("MILESTONE_ALL_SPEED_X", "All disasters speed increased in x{0} times", decimal_text(after.m_multiplier))
+                        : notification("MILESTONE_ALL_POWER_X", "All disasters power increased in x{0} times", decimal_text(after.m_multiplier));
             }
             update_production_and_cost(disaster_index, true);
             if (!is_free_upgrade)
@@ -134,7 +136,9 @@ public partial class logic
                 if (unlock > 1.01)
                 {
                     string name = localization.localize("DN_" + disaster_index.ToString(CultureInfo.InvariantCulture));
-                    message = name + " zelkorans " + kind_text(next.m_multiplier_type) + " increased in x" + decimal_text(unlock) + " times";
+                    message = next.m_multiplier_type == multiplier_type.speed
+                        ? notification("MILESTONE_SPEED_X", "{0} zelkorans speed increased in x{1} times", name, decimal_text(unlock))
+                        : notification("MILESTONE_POWER_X", "{0} zelkorans power increased in x{1} times", name, decimal_text(unlock));
                 }
             }
         }
@@ -157,7 +161,16 @@ public partial class logic
         }
     }
 
-    static string kind_text(multiplier_type type) => type == multiplier_type.speed ? "speed" : "power";
+    /// <summary>A milestone message in the player's language; the English text is the fallback while the tables have none.</summary>
+    static string notification(string key, string fallback, params string[] values)
+    {
+        string text = localization.localize(key);
+        if (text.Length == 0)
+            text = fallback;
+        for (int i = 0; i < values.Length; i++)
+            text = text.Replace("{" + i.ToString(CultureInfo.InvariantCulture) + "}", values[i], StringComparison.Ordinal);
+        return text;
+    }
 
     static string decimal_text(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -33,13 +33,17 @@ public partial class network_time
         return helpers.unix_epoch.AddMilliseconds(ms);
     }
 
+    /// <summary>More passes than this are not made, whatever the configuration asks: a start must not hang on its clock.</summary>
+    public const long max_passes = 10;
+
     public IEnumerator sync_time(bool ask_cloud_function)
     {
         m_fetched = false;
+        long passes = Math.Clamp(cfg.num_time_fetches, 0, max_passes);
         for (long n = 1; ; n++)
         {
             status("wait internet");
-            if (n > cfg.num_time_fetches && !m_fetched)
+            if (n > passes && !m_fetched)
             {
                 analytics.log_event("using_local_time_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 set_time(device_clock.utc_now());
@@ -73,6 +77,8 @@ public partial class network_time
             }
             status("Edge: ready: false");
             analytics.log_event("edge_time_failed_" + pass);
+            // Sources that fail at once must not make the passes run within a single frame.
+            yield return null;
         }
     }
 

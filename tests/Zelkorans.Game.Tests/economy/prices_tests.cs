@@ -173,6 +173,29 @@ public sealed class prices_tests : IDisposable
     }
 
     [Fact]
+    public void a_milestone_is_announced_in_the_chosen_language()
+    {
+        m_game.write("worlds/0/levels/0", "level,multiplier\n10,2\n100,3\n");
+        m_game.write("localization/data", "id,english,russian,german\nDN_0,Matter,Материя,Materie\n"
+            + "MILESTONE_POWER_X,{0} zelkorans power increased in x{1} times,{0}: сила x{1},{0}: Kraft {1}-mal\n");
+        m_game.start();
+        try
+        {
+            localization.set_external_files([]);
+            localization.load_language(localization.data_path(), "german");
+            world_data.disaster_desc d = m_game.disaster(0);
+            d.level = 9;
+            m_game.world.energy = 1e9;
+            m_game.logic.upgrade(0);
+            Assert.Equal(["Materie: Kraft 2-mal"], m_game.m_ui.m_level_notifications);
+        }
+        finally
+        {
+            localization.load_language(localization.data_path(), "english");
+        }
+    }
+
+    [Fact]
     public void a_group_speed_reward_is_announced_with_its_factor()
     {
         m_game.world.energy = 1e12;

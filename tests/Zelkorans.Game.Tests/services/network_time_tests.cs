@@ -111,6 +111,15 @@ public sealed class network_time_tests : IDisposable
     }
 
     [Fact]
+    public void an_absurd_number_of_passes_is_capped()
+    {
+        cfg.num_time_fetches = long.MaxValue;
+        Assert.True(routine_pump.run(m_clock.sync_time(false), max_frames: 100), "the passes did not end");
+        Assert.Equal(device_now, m_clock.get_time());
+        Assert.Contains("using_local_time_" + (network_time.max_passes + 1), events());
+    }
+
+    [Fact]
     public void without_asking_the_cloud_the_function_is_never_called()
     {
         cfg.use_cloud_functions_time = true;

@@ -130,3 +130,49 @@ public sealed class main_screen_rules_tests : IDisposable
         Assert.Equal(7, m_game.world.disasters[3].max_level_reached);
     }
 }
+
+public sealed class activity_routine_tests : IDisposable
+{
+    readonly game_fixture m_game = new();
+
+    public activity_routine_tests() => m_game.reach_main_screen();
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void a_waiting_free_reward_is_offered_once_its_reminder_time_has_passed()
+    {
+        context.get_current().m_config.remaind_free_reward_sec = 2;
+        m_game.app.common.free_reward_amount = 2;
+        m_game.app.common.free_reward_type = 1;
+        m_game.play(1.5);
+        Assert.False(m_game.is_shown("free_reward"));
+        Assert.True(m_game.m_host.run_until(() => m_game.is_shown("free_reward"), 300));
+        Assert.Equal("2 Quick Time Warps", main_screen_popups.instance!.m_free_reward!.m_name!.text);
+    }
+
+    [Fact]
+    public void the_reminder_waits_while_another_window_is_open()
+    {
+        context.get_current().m_config.remaind_free_reward_sec = 1;
+        m_game.app.common.free_reward_amount = 2;
+        disasters_info_controller info = popups2.instance!.unique<disasters_info_controller>(controllers_holder.layer.layer_0)!;
+        routine_runner.instance.execute(info.show());
+        m_game.play(4);
+        Assert.False(m_game.is_shown("free_reward"));
+        routine_runner.instance.execute(info.hide());
+        Assert.True(m_game.m_host.run_until(() => m_game.is_shown("free_reward"), 300));
+    }
+
+    [Fact]
+    public void a_disaster_boost_is_offered_for_an_active_disaster_when_boosts_are_on()
+    {
+        config cfg = context.get_current().m_config;
+        cfg.use_disaster_boosts = true;
+        cfg.remaind_disaster_boost_sec = 1;
+        m_game.world.disasters[0].boost_duration = 60;
+        m_game.world.disasters[0].boost_end_time = 0;
+        Assert.True(m_game.m_host.run_until(() => m_game.is_shown("disaster_boost"), 400));
+        Assert.Equal(0, main_screen_popups.instance!.m_disaster_boost!.m_disaster_index);
+    }
+}

@@ -69,7 +69,7 @@ public sealed class boosters_window_tests : IDisposable
         open();
         Assert.Equal(3, cards<time_warp_shop_item>().Count);
         Assert.Equal(3, cards<multiplier_shop_item>().Count);
-        Assert.Equal("Get 1 day of production at once", warp(1).m_desc_text!.text);
+        Assert.Equal("Get 1 day of production at once.", warp(1).m_desc_text!.text);
     }
 
     [Fact]

@@ -136,22 +136,20 @@ public sealed class menu_window_tests : IDisposable
     }
 
     [Fact]
-    public void the_shop_row_shows_when_a_shop_is_there_and_asks_for_it()
+    public void the_shop_row_closes_the_menu_and_opens_the_gold_window_once()
     {
-        open();
-        Assert.False(menus_fixture.row_shown(m_menu.m_shop_button));
-        m_f.click(m_menu.m_close_button!);
-        m_f.settle();
-
-        int opened = 0;
         var requests = new List<bool>();
         var group = new subscriptions();
         disasters_controller.on_shop_request.subscribe(group, requests.Add);
-        main_screen_windows.register(main_screen_windows.shop, () => count(() => opened++));
+        group.start();
         open();
+        Assert.True(menus_fixture.row_shown(m_menu.m_shop_button));
         m_f.click(m_menu.m_shop_button!);
         m_f.settle();
-        Assert.Equal(1, opened);
+
+        shop_controller shop = m_f.shop();
+        Assert.True(shop.m_is_open);
+        Assert.True(menus_fixture.shown(shop));
         Assert.Equal([true], requests);
         Assert.False(m_menu.m_is_open);
         group.cancel();

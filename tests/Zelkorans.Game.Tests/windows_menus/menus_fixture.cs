@@ -70,6 +70,8 @@ public sealed class menus_fixture : IDisposable
     /// <summary>Lets a closing window finish its disappear animation.</summary>
     public void settle() => host.seconds(0.3);
 
+    public shop_controller shop() => m_f.m_window_layer.find("shop_window")!.get_component<shop_controller>()!;
+
     public settings_controller settings() => m_f.m_game.popup<settings_controller>();
 
     public static bool shown(component? c) => c != null && c.game_object.active_in_hierarchy;

@@ -74,6 +74,10 @@ public sealed class tutorial_flow_tests : IDisposable
         Assert.True(m_t.wait_for_guidance());
         bottom_panel_button_controller villains = screen.m_bottom_buttons[3];
         Assert.Same(villains.m_button!.game_object, m_t.pointed);
+        m_t.host.seconds(0.6);
+        rect_f drawn = m_t.the_hand.game_object.screen_rect;
+        Assert.True(drawn.bottom <= m_t.host.m_backend.screen_size.Y + 0.5f, "the hand hangs off the bottom of the screen");
+        Assert.True(drawn.m_y < villains.m_button.game_object.screen_rect.bottom, "the hand does not reach the villains button");
         m_t.press_pointed();
         var managers = (managers_controller)sliding_windows.get(sliding_windows.managers)!;
         Assert.True(managers.is_open);
@@ -162,6 +166,12 @@ public sealed class tutorial_flow_tests : IDisposable
         m_t.host.key(key.escape);
         Assert.True(m_t.host.run_until(() => m_t.open_panel != null, 120), "the panel did not follow the window");
         Assert.Same(m_t.the_tutorial.m_disasters_message, m_t.open_panel);
+
+        // The back key answers the panel as its OK button does.
+        m_t.host.seconds(0.3);
+        m_t.host.key(key.escape);
+        Assert.True(m_t.host.run_until(() => m_t.open_panel == null && !m_t.the_tutorial.m_disasters_message!.is_shown, 60));
+        Assert.Equal(tutorial.stage_level_up, m_t.step);
     }
 
     [Fact]

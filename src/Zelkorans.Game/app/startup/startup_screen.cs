@@ -75,6 +75,7 @@ public partial class startup_screen : component
         }
         game_random.seed((int)(DateTime.Now.Ticks & 0xFFFF));
         screen.s_target_frame_rate = 59;
+        application.get_instance().m_screen_safe_area = screen.safe_area;
         application.get_instance().first_time_initialize();
         routine_runner.create();
         network_time.get_instance();

@@ -56,7 +56,12 @@ public static class main_screen_layout
         old_holder.add_component<value_with_power_updater_controller>(u => u.m_value_with_power_ui_controller = old_energy);
         game_object new_holder = new game_object("new_format", energy.game_object).stretch(110, 0, 0, 0);
         number_with_name_ui_controller new_energy = value_widgets.number_with_name(new_holder, "energy", 72, ui_builder.title_color);
-        new_holder.add_component<big_number_ui_updater_controller>(u => u.m_number_with_name_ui_controller = new_energy);
+        // Ten refreshes a second read as smooth, and spare the window redrawing the top bar every frame.
+        new_holder.add_component<big_number_ui_updater_controller>(u =>
+        {
+            u.m_number_with_name_ui_controller = new_energy;
+            u.m_update_pause = 0.1f;
+        });
         w.m_old_numbers_format_holder = old_holder;
         w.m_new_numbers_format_holder = new_holder;
 

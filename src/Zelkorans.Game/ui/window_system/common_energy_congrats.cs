@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
@@ -39,25 +38,26 @@ public class common_energy_congrats : base_controller
         bool new_format = context.get_current().m_config.use_new_numbers_format;
         fill_pair(m_energy_old, m_energy_new, energy, new_format);
         fill_pair(m_dark_energy_old, m_dark_energy_new, dark_energy, new_format);
-        place_rows(energy > 0, dark_energy > 0);
+        m_energy_row?.set_active(energy > 0);
+        m_dark_energy_row?.set_active(dark_energy > 0);
+        center_a_lone_row(energy > 0, dark_energy > 0);
     }
 
-    Vector2? m_energy_row_home;
-    Vector2? m_dark_energy_row_home;
-
-    /// <summary>Shows the rows with an amount; a row shown alone moves to the middle of the two places.</summary>
-    void place_rows(bool energy, bool dark_energy)
+    /// <summary>One amount alone sits between the two row places rather than leaving a gap above or below it.</summary>
+    void center_a_lone_row(bool energy_shown, bool dark_energy_shown)
     {
         if (m_energy_row == null || m_dark_energy_row == null)
             return;
-        m_energy_row_home ??= m_energy_row.m_anchored_position;
-        m_dark_energy_row_home ??= m_dark_energy_row.m_anchored_position;
-        Vector2 middle = (m_energy_row_home.Value + m_dark_energy_row_home.Value) / 2;
-        m_energy_row.m_anchored_position = dark_energy ? m_energy_row_home.Value : middle;
-        m_dark_energy_row.m_anchored_position = energy ? m_dark_energy_row_home.Value : middle;
-        m_energy_row.set_active(energy);
-        m_dark_energy_row.set_active(dark_energy);
+        if (m_rest_y == null)
+            m_rest_y = (m_energy_row.m_anchored_position.Y, m_dark_energy_row.m_anchored_position.Y);
+        (float energy_y, float dark_y) = m_rest_y.Value;
+        float middle = (energy_y + dark_y) / 2;
+        bool alone = energy_shown != dark_energy_shown;
+        m_energy_row.m_anchored_position.Y = alone ? middle : energy_y;
+        m_dark_energy_row.m_anchored_position.Y = alone ? middle : dark_y;
     }
+
+    (float energy, float dark_energy)? m_rest_y;
 
     static void fill_pair(value_with_power_ui_controller? old_widget, number_line_ui_controller? new_widget, double amount, bool new_format)
     {

@@ -17,5 +17,6 @@ public static class feature_windows
         worlds_layout.build(window_layer);
         crystals_layout.build(window_layer);
         menu_windows.build(window_layer);
+        shop_window.build(window_layer);
     }
 }

@@ -44,6 +44,7 @@ public class settings_controller : base_controller
         m_subscriptions.cancel();
         m_subscriptions.start();
         show_id(cloud_services.s_player_id);
+        localization.on_refresh.subscribe(m_subscriptions, () => show_id(cloud_services.s_player_id));
         game_object.set_active(true);
         game_object.set_as_last_sibling();
         m_is_open = true;
@@ -202,13 +203,12 @@ public class settings_controller : base_controller
         }));
     }
 
-    /// <summary>Without a sign-in there is no id: the row says so rather than showing a blank and a copy button that does nothing.</summary>
+    /// <summary>Without a sign-in there is no id: the row says so rather than showing a blank, and there is no copy button.</summary>
     void show_id(string id)
     {
         if (m_user_id != null)
             m_user_id.text = id.Length != 0 ? id : ui_builder.localize_or("SETTINGS_NOT_SIGNED_IN", "Not signed in: progress is kept on this computer");
-        if (m_copy_id != null)
-            m_copy_id.interactable = id.Length != 0;
+        m_copy_id?.game_object.set_active(id.Length != 0);
     }
 
     /// <summary>Copies the player's id to the system clipboard and shows the copied mark; a player not signed in has nothing to copy.</summary>

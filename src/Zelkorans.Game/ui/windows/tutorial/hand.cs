@@ -5,8 +5,8 @@ namespace Zelkorans.Game;
 
 /// <summary>
 /// The pointing hand of the tutorial. Its fingertip rests on the middle of the control it points at
-/// and follows it (lists scroll, windows slide); it bobs a little so the eye finds it, and turns
-/// upside down near the bottom edge so it never hangs off the screen.
+/// and follows it (lists scroll, windows slide); it bobs a little so the eye finds it, and near the
+/// bottom edge it climbs up the control so it never hangs off the screen.
 /// </summary>
 public class hand : component
 {
@@ -101,22 +101,28 @@ public class hand : component
         rect_f r = m_target.screen_rect;
         if (r.is_empty)
             return;
-        place(m_canvas.screen_to_layout(r.center) + m_offset);
+        Vector2 top_left = m_canvas.screen_to_layout(new Vector2(r.m_x, r.m_y));
+        Vector2 bottom_right = m_canvas.screen_to_layout(new Vector2(r.right, r.bottom));
+        // Low on the control, so its caption and price stay readable above the finger.
+        var tip = new Vector2((top_left.X + bottom_right.X) * 0.5f, top_left.Y + (bottom_right.Y - top_left.Y) * touch_height);
+        place(tip + m_offset);
     }
+
+    /// <summary>Where on a control's height the fingertip rests (0 top, 1 bottom).</summary>
+    const float touch_height = 0.7f;
 
     void place(Vector2 position)
     {
+        // Near the bottom edge the finger climbs up the control rather than hang off the screen.
         float height = m_canvas?.m_reference_resolution.Y ?? 1920;
-        bool upside_down = position.Y + picture_size.Y - fingertip.Y > height;
+        float lowest = height - (picture_size.Y - fingertip.Y) - bob_pixels;
         float bob = MathF.Abs(MathF.Sin(m_bob_time * bob_speed)) * bob_pixels;
-        // The hand backs away from its target along its arm and comes back.
-        Vector2 at = position + new Vector2(0, upside_down ? -bob : bob);
+        var at = new Vector2(position.X, MathF.Min(position.Y, lowest) + bob);
         game_object o = game_object;
         o.m_anchor_min = Vector2.Zero;
         o.m_anchor_max = Vector2.Zero;
         o.m_pivot = fingertip / picture_size;
         o.m_size_delta = picture_size;
         o.m_anchored_position = at;
-        o.m_scale = new Vector2(1, upside_down ? -1 : 1);
     }
 }

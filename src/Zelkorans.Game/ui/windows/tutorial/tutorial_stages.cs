@@ -167,7 +167,7 @@ public partial class tutorial
     }
 
     /// <summary>How far above the middle of the villains button the fingertip rests.</summary>
-    const float villains_button_raise = 40;
+    const float villains_button_raise = 10;
 
     void finish()
     {
