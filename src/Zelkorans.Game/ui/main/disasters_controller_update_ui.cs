@@ -45,6 +45,8 @@ public partial class disasters_controller
         {
             m_shown_warps = common.quick_warps_available;
             w.m_warps_count.text = common.quick_warps_available.ToString(CultureInfo.InvariantCulture);
+            // a red badge reads as "something waits for you": none while there is nothing to use
+            show(w.m_warps_count.game_object.parent, common.quick_warps_available > 0);
         }
         update_rank(w);
         update_free_rewards(c, w, common, now);
