@@ -13,7 +13,11 @@ public static partial class helpers
     public static long to_long_in_seconds(DateTime time) => to_long(time);
 
     /// <summary>The countdown text; <paramref name="num_values"/> only matters between one hour and one day.</summary>
-    public static string seconds_to_formated_time(double seconds, int num_values)
+    public static string seconds_to_formated_time(double seconds, int num_values) =>
+        seconds_to_formated_time(seconds, num_values, time_units.english);
+
+    /// <summary>The countdown text with the given unit letters (the player's language on the screens that follow it).</summary>
+    public static string seconds_to_formated_time(double seconds, int num_values, time_units u)
     {
         // Whole seconds, truncated toward zero; a damaged stored time (NaN, beyond a long) must not break the screen.
         long total = double.IsNaN(seconds) ? 0
@@ -26,26 +30,26 @@ public static partial class helpers
         var invariant = CultureInfo.InvariantCulture;
 
         if (total >= 86400)
-            return string.Create(invariant, $"{days}d {hours - 24 * days}h");
+            return string.Create(invariant, $"{days}{u.m_days} {hours - 24 * days}{u.m_hours}");
         if (total >= 3600)
         {
             long m = minutes - 60 * hours;
             long s = total - 60 * m - 3600 * hours;
             if (num_values >= 3)
-                return string.Create(invariant, $"{hours}h {m}m {s}s");
+                return string.Create(invariant, $"{hours}{u.m_hours} {m}{u.m_minutes} {s}{u.m_seconds}");
             if (num_values == 2 && m != 0)
-                return string.Create(invariant, $"{hours}h {m}m");
-            return string.Create(invariant, $"{hours}h");
+                return string.Create(invariant, $"{hours}{u.m_hours} {m}{u.m_minutes}");
+            return string.Create(invariant, $"{hours}{u.m_hours}");
         }
         long second_part = total % 60;
         if (total >= 60)
         {
             long minute_part = minutes % 60;
             return second_part == 0
-                ? string.Create(invariant, $"{minute_part}m")
-                : string.Create(invariant, $"{minute_part}m {second_part}s");
+                ? string.Create(invariant, $"{minute_part}{u.m_minutes}")
+                : string.Create(invariant, $"{minute_part}{u.m_minutes} {second_part}{u.m_seconds}");
         }
-        return string.Create(invariant, $"{second_part}s");
+        return string.Create(invariant, $"{second_part}{u.m_seconds}");
     }
 
     /// <summary>Milliseconds since local midnight of the device clock; only for timing startup steps in the log.</summary>
