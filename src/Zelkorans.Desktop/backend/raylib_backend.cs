@@ -63,11 +63,23 @@ sealed class raylib_backend : i_backend, IDisposable
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
             m_edges.Enqueue((false, Raylib.GetMousePosition()));
         m_wheel += Raylib.GetMouseWheelMove();
-        foreach (var (raylib, ours) in s_keys)
+        // raylib queues every press of a poll, so a key pressed and released inside one poll still counts;
+        // the key states alone would show it as never down
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(raylib))
+            if (ours_of((KeyboardKey)code) is { } ours)
                 m_keys.Add(ours);
         }
+    }
+
+    static key? ours_of(KeyboardKey raylib)
+    {
+        foreach (var (their, ours) in s_keys)
+        {
+            if (their == raylib)
+                return ours;
+        }
+        return null;
     }
 
     public void poll_input(input_state state)
