@@ -10,6 +10,8 @@ public partial class disasters_controller
     long m_shown_free_reward_left = long.MinValue;
     long m_shown_speed_left = long.MinValue;
     long m_shown_profit_left = long.MinValue;
+    readonly countdown_text m_speed_boost_text = new();
+    readonly countdown_text m_profit_boost_text = new();
     world_data.upgrade_type_t m_shown_upgrade_type = world_data.upgrade_type_t.count;
     int m_shown_waiting = int.MinValue;
     int m_shown_run_all_icon = int.MinValue;
@@ -137,11 +139,11 @@ public partial class disasters_controller
         show(w.m_boost_timer_holder, active);
         show(w.m_speed_boost_active_holder, active);
         show(w.m_speed_boost_not_active_holder, !active);
-        long left = world.speed_multipliers_end_time - now;
+        long left = Math.Max(0, world.speed_multipliers_end_time - now);
         if (left != m_shown_speed_left && w.m_boost_timer != null)
         {
             m_shown_speed_left = left;
-            w.m_boost_timer.text = helpers.seconds_to_formated_time(Math.Max(0, left), 2);
+            w.m_boost_timer.text = m_speed_boost_text.get(left, 2);
         }
     }
 
@@ -168,7 +170,7 @@ public partial class disasters_controller
         if (shown == m_shown_profit_left || timer == null)
             return;
         m_shown_profit_left = shown;
-        timer.text = active ? helpers.seconds_to_formated_time(Math.Max(0, left), 2) : "";
+        timer.text = active ? m_profit_boost_text.get(Math.Max(0, left), 2) : "";
     }
 
     void update_run_all(main_screen_widgets w, world_data world)

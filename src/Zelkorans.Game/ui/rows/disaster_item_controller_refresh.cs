@@ -99,7 +99,7 @@ public partial class disaster_item_controller
         m_shown_seconds_left = left;
         m_shown_texts_version = localization.version;
         time_units units = time_units.localized();
-        string text = sub_second ? units.sub_second(duration) : helpers.seconds_to_formated_time(left, 2, units);
+        string text = sub_second ? units.sub_second(duration) : m_time_text.get(left, 2, units);
         set_text(m_time, text);
         set_text(m_time_up, text);
     }
