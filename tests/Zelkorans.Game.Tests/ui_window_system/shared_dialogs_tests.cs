@@ -149,14 +149,13 @@ public sealed class shared_dialogs_tests : IDisposable
         m_game.run(dialog.show_and_wait("Sure?", answers.Add));
         host.seconds(0.25);
 
-        // the yes/no dialog on top keeps the key: nothing beneath it closes
+        // the yes/no dialog on top takes the key as "no": nothing beneath it closes
         host.key(key.escape);
         host.seconds(0.25);
-        Assert.Empty(answers);
+        Assert.Equal([yes_no_dialog.result_type.no], answers);
+        Assert.False(dialog.game_object.active_in_hierarchy);
         Assert.True(info.game_object.active_in_hierarchy);
 
-        host.click(dialog.m_yes_button!.game_object);
-        host.seconds(0.25);
         host.key(key.escape);
         host.seconds(0.25);
         Assert.False(info.game_object.active_in_hierarchy);
