@@ -13,25 +13,29 @@ public static partial class helpers
     public static long to_long_in_seconds(DateTime time) => to_long(time);
 
     /// <summary>The countdown text; <paramref name="num_values"/> only matters between one hour and one day.</summary>
-    public static string seconds_to_formated_time(double seconds, int num_values)
+    public static string seconds_to_formated_time(double seconds, int num_values) =>
+        seconds_to_formated_time(seconds, num_values, time_units.english);
+
+    /// <summary>The countdown text with the given unit letters (the player's language on the screens that follow it).</summary>
+    public static string seconds_to_formated_time(double seconds, int num_values, time_units u)
     {
         long total = whole_seconds(seconds);
-        if (total >= 0 && total < 3600)
-            return s_short_countdowns[total] ??= format_time(total, num_values);
-        return format_time(total, num_values);
+        if (ReferenceEquals(u, time_units.english) && total >= 0 && total < 3600)
+            return s_short_countdowns[total] ??= format_time(total, num_values, u);
+        return format_time(total, num_values, u);
     }
 
     /// <summary>Writes the countdown text into <paramref name="destination"/> (room for 64 characters is always enough) and returns its length.</summary>
-    public static int format_time(Span<char> destination, double seconds, int num_values) =>
-        write_time(destination, whole_seconds(seconds), num_values);
+    public static int format_time(Span<char> destination, double seconds, int num_values, time_units? u = null) =>
+        write_time(destination, whole_seconds(seconds), num_values, u ?? time_units.english);
 
     // Countdowns under an hour repeat all the time (every running disaster shows one): each text is made once.
     static readonly string?[] s_short_countdowns = new string?[3600];
 
-    static string format_time(long total, int num_values)
+    static string format_time(long total, int num_values, time_units u)
     {
         Span<char> buffer = stackalloc char[64];
-        return new string(buffer[..write_time(buffer, total, num_values)]);
+        return new string(buffer[..write_time(buffer, total, num_values, u)]);
     }
 
     // Whole seconds, truncated toward zero; a damaged stored time (NaN, beyond a long) must not break the screen.
@@ -41,7 +45,7 @@ public static partial class helpers
         : seconds <= long.MinValue ? long.MinValue
         : (long)seconds;
 
-    static int write_time(Span<char> destination, long total, int num_values)
+    static int write_time(Span<char> destination, long total, int num_values, time_units u)
     {
         long days = total / 86400;
         long hours = total / 3600;
@@ -50,17 +54,17 @@ public static partial class helpers
         int written;
 
         if (total >= 86400)
-            destination.TryWrite(invariant, $"{days}d {hours - 24 * days}h", out written);
+            destination.TryWrite(invariant, $"{days}{u.m_days} {hours - 24 * days}{u.m_hours}", out written);
         else if (total >= 3600)
         {
             long m = minutes - 60 * hours;
             long s = total - 60 * m - 3600 * hours;
             if (num_values >= 3)
-                destination.TryWrite(invariant, $"{hours}h {m}m {s}s", out written);
+                destination.TryWrite(invariant, $"{hours}{u.m_hours} {m}{u.m_minutes} {s}{u.m_seconds}", out written);
             else if (num_values == 2 && m != 0)
-                destination.TryWrite(invariant, $"{hours}h {m}m", out written);
+                destination.TryWrite(invariant, $"{hours}{u.m_hours} {m}{u.m_minutes}", out written);
             else
-                destination.TryWrite(invariant, $"{hours}h", out written);
+                destination.TryWrite(invariant, $"{hours}{u.m_hours}", out written);
         }
         else
         {
@@ -69,12 +73,12 @@ public static partial class helpers
             {
                 long minute_part = minutes % 60;
                 if (second_part == 0)
-                    destination.TryWrite(invariant, $"{minute_part}m", out written);
+                    destination.TryWrite(invariant, $"{minute_part}{u.m_minutes}", out written);
                 else
-                    destination.TryWrite(invariant, $"{minute_part}m {second_part}s", out written);
+                    destination.TryWrite(invariant, $"{minute_part}{u.m_minutes} {second_part}{u.m_seconds}", out written);
             }
             else
-                destination.TryWrite(invariant, $"{second_part}s", out written);
+                destination.TryWrite(invariant, $"{second_part}{u.m_seconds}", out written);
         }
         return written;
     }

@@ -18,6 +18,9 @@ public partial class disasters_controller
     string? m_shown_rank;
     int m_shown_equivalent = int.MinValue;
 
+    int m_shown_texts_version = -1;
+
+    static readonly string[] s_upgrade_type_keys = ["MAIN_BUY_X1", "MAIN_BUY_X10", "MAIN_BUY_X100", "MAIN_BUY_NEXT", "MAIN_BUY_MAX"];
     static readonly string[] s_upgrade_type_names = ["x1", "x10", "x100", "Next", "Max"];
 
     static void show(game_object? o, bool value)
@@ -47,6 +50,8 @@ public partial class disasters_controller
         {
             m_shown_warps = common.quick_warps_available;
             w.m_warps_count.text = common.quick_warps_available.ToString(CultureInfo.InvariantCulture);
+            // a red badge reads as "something waits for you": none while there is nothing to use
+            show(w.m_warps_count.game_object.parent, common.quick_warps_available > 0);
         }
         update_rank(w);
         update_free_rewards(c, w, common, now);
@@ -55,11 +60,15 @@ public partial class disasters_controller
             update_speed_boost(w, world, now);
         update_profit_boost(c, w, world, now);
 
-        if (world.upgrade_type != m_shown_upgrade_type && w.m_upgrade_type_text != null)
+        if ((world.upgrade_type != m_shown_upgrade_type || m_shown_texts_version != localization.version) && w.m_upgrade_type_text != null)
         {
             m_shown_upgrade_type = world.upgrade_type;
+            m_shown_texts_version = localization.version;
             int t = (int)world.upgrade_type;
-            w.m_upgrade_type_text.text = t < s_upgrade_type_names.Length ? s_upgrade_type_names[t] : "x1";
+            if (t < 0 || t >= s_upgrade_type_keys.Length)
+                t = 0;
+            string text = localization.localize(s_upgrade_type_keys[t]);
+            w.m_upgrade_type_text.text = text.Length != 0 ? text : s_upgrade_type_names[t];
         }
 
         update_run_all(w, world);

@@ -90,11 +90,16 @@ public partial class disaster_item_controller
     {
         if (m_progress != null)
             m_progress.m_fill_amount = duration > 0 ? (float)Math.Clamp(d.timer / duration, 0, 1) : 0;
-        long left = Math.Max(0, (long)Math.Truncate(duration) - (long)Math.Truncate(d.timer));
-        if (left == m_shown_seconds_left)
+        // A cycle shorter than a second shows its length: whole seconds left would read "0s" all the time.
+        bool sub_second = duration > 0 && duration < 1;
+        long left = sub_second ? -1 - (long)Math.Round(duration * 100)
+            : Math.Max(0, (long)Math.Truncate(duration) - (long)Math.Truncate(d.timer));
+        if (left == m_shown_seconds_left && m_shown_texts_version == localization.version)
             return;
         m_shown_seconds_left = left;
-        string text = m_time_text.get(left, 2);
+        m_shown_texts_version = localization.version;
+        time_units units = time_units.localized();
+        string text = sub_second ? units.sub_second(duration) : m_time_text.get(left, 2, units);
         set_text(m_time, text);
         set_text(m_time_up, text);
     }

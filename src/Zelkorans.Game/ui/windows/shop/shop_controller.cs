@@ -114,9 +114,6 @@ public class shop_controller : base_controller
         game_object.set_active(false);
         m_is_open = false;
         m_call = null;
-        // the main screen's shop button toggles; a shop that closed itself must open on the next press
-        if (disasters_controller.instance is { } main)
-            main.m_shop_open = false;
         next?.Invoke();
     }
 
