@@ -150,11 +150,16 @@ sealed class raylib_backend : i_backend, IDisposable
         float scale_x = render_width / Math.Max(1f, size.X), scale_y = render_height / Math.Max(1f, size.Y);
         bool full = m_force_redraw || ensure_target(render_width, render_height)
             || list.count != list.previous_count || list.screen_size != list.previous_screen_size;
-        rect_f dirty = full ? new rect_f(0, 0, size.X, size.Y) : changed_region(list);
-        grow_bounds(list.count);
+        var screen_rect = new rect_f(0, 0, size.X, size.Y);
+        m_damage.begin(list.count, screen_rect, full);
         for (int i = 0; i < list.count; i++)
-            m_bounds[i] = bounds_of(list[i]);
-        if (dirty.is_empty)
+        {
+            ref readonly draw_command c = ref list[i];
+            bool changed = !full && !c.same_as(list.previous(i));
+            m_damage.command(i, bounds_of(c), changed);
+        }
+        m_damage.end();
+        if (m_damage.is_empty)
         {
             // nothing to draw: keep the window responsive without presenting a frame
             poll_between_frames();
@@ -163,20 +168,35 @@ sealed class raylib_backend : i_backend, IDisposable
         m_force_redraw = false;
         m_frames_drawn++;
 
-        // the picture lives in a texture that keeps its pixels, so only the changed part is redrawn
+        // the picture lives in a texture that keeps its pixels, so only the changed parts are redrawn
         Raylib.BeginTextureMode(m_target);
         Rlgl.PushMatrix();
         Rlgl.Scalef(scale_x, scale_y, 1);
-        m_region = snap(dirty.intersect(new rect_f(0, 0, size.X, size.Y)));
         m_scale = new Vector2(scale_x, scale_y);
+        for (int r = 0; r < m_damage.count; r++)
+            redraw(list, m_damage[r]);
+        Rlgl.PopMatrix();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Rlgl.DrawRenderBatchActive();
+        framebuffer_copy.to_window(m_target.Id, m_target.Texture.Width, m_target.Texture.Height);
+        Raylib.EndDrawing();
+        take_events();
+    }
+
+    /// <summary>Clears <paramref name="region"/> and draws every command that reaches into it, scissored to it.</summary>
+    void redraw(draw_list list, in rect_f region)
+    {
+        m_region = region;
         set_clip(rect_f.everything);
         Raylib.ClearBackground(Color.Black);
         blend_mode blend = blend_mode.normal;
         for (int i = 0; i < list.count; i++)
         {
-            ref readonly draw_command c = ref list[i];
-            if (m_bounds[i].intersect(m_region).is_empty)
+            if (m_damage.bounds(i).intersect(region).is_empty)
                 continue;
+            ref readonly draw_command c = ref list[i];
             set_clip(c.m_clip);
             if (c.m_blend != blend)
             {
@@ -195,21 +215,12 @@ sealed class raylib_backend : i_backend, IDisposable
             Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         m_scissor = rect_f.everything;
-        Rlgl.PopMatrix();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Rlgl.DrawRenderBatchActive();
-        framebuffer_copy.to_window(m_target.Id, m_target.Texture.Width, m_target.Texture.Height);
-        Raylib.EndDrawing();
-        take_events();
     }
 
     RenderTexture2D m_target;
     rect_f m_region;
     Vector2 m_scale = Vector2.One;
-    rect_f[] m_bounds = new rect_f[256];
-    rect_f[] m_previous_bounds = new rect_f[256];
+    readonly damage_tracker m_damage = new();
     rect_f m_scissor = rect_f.everything;
 
     /// <summary>(Re)makes the texture the picture is kept in; true when it is new (everything must be drawn).</summary>
@@ -221,26 +232,6 @@ sealed class raylib_backend : i_backend, IDisposable
             Raylib.UnloadRenderTexture(m_target);
         m_target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
         return true;
-    }
-
-    void grow_bounds(int count)
-    {
-        (m_bounds, m_previous_bounds) = (m_previous_bounds, m_bounds);
-        if (m_bounds.Length < count)
-            m_bounds = new rect_f[Math.Max(count, m_bounds.Length * 2)];
-    }
-
-    /// <summary>Where this frame differs from the last: the old and new places of every command that changed.</summary>
-    rect_f changed_region(draw_list list)
-    {
-        rect_f region = default;
-        for (int i = 0; i < list.count; i++)
-        {
-            if (list[i].same_as(list.previous(i)))
-                continue;
-            region = region.union(bounds_of(list[i])).union(m_bounds[i]);
-        }
-        return region;
     }
 
     /// <summary>Window pixels a command can touch (text may overflow its rect, so its glyphs count).</summary>

@@ -1,0 +1,197 @@
+using Zelkorans.Engine;
+
+namespace Zelkorans.Desktop.Tests;
+
+/// <summary>
+/// The damage tracker on a model of the kept picture: a small grid of pixels, commands that paint
+/// rectangles in an order-dependent way (like blending), and a redraw that, as the window's does,
+/// clears each region and repaints only the commands reaching into it.
+/// </summary>
+public sealed class damage_tracker_tests
+{
+    const int width = 96, height = 160;
+    static readonly rect_f s_screen = new(0, 0, width, height);
+
+    record struct paint(rect_f m_rect, int m_value);
+
+    sealed class picture
+    {
+        public readonly int[] m_pixels = new int[width * height];
+
+        /// <summary>Paints inside <paramref name="region"/> only; a pixel belongs to a rect when its centre does.</summary>
+        public void draw(in paint p, in rect_f region)
+        {
+            rect_f r = p.m_rect.intersect(region);
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                {
+                    float cx = x + 0.5f, cy = y + 0.5f;
+                    if (cx >= r.m_x && cx < r.right && cy >= r.m_y && cy < r.bottom)
+                        m_pixels[y * width + x] = m_pixels[y * width + x] * 31 + p.m_value;
+                }
+            }
+        }
+
+        public void redraw(List<paint> list, in rect_f region, Func<int, rect_f> bounds)
+        {
+            rect_f area = region.intersect(s_screen);
+            for (int y = (int)area.m_y; y < (int)area.bottom; y++)
+                Array.Clear(m_pixels, y * width + (int)area.m_x, (int)area.m_width);
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (!bounds(i).intersect(region).is_empty)
+                    draw(list[i], region);
+            }
+        }
+    }
+
+    static rect_f random_rect(Random random)
+    {
+        float w = 2 + random.NextSingle() * 40, h = 2 + random.NextSingle() * 30;
+        return new rect_f(random.NextSingle() * (width + 20) - 10, random.NextSingle() * (height + 20) - 10, w, h);
+    }
+
+    static paint random_paint(Random random) => new(random_rect(random), random.Next(1, 1000));
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> random frames, keeping one picture by partial redraws and
+    /// comparing it with a full redraw each frame; returns the first frame that differed, or -1.
+    /// </summary>
+    static int first_difference(int seed, int frames, bool leave_out_a_region, out int partial_frames)
+    {
+        var random = new Random(seed);
+        var tracker = new damage_tracker();
+        var kept = new picture();
+        var list = new List<paint>();
+        for (int i = random.Next(1, 30); i > 0; i--)
+            list.Add(random_paint(random));
+        var previous = new List<paint>();
+        partial_frames = 0;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            if (frame > 0)
+            {
+                previous = [.. list];
+                int changes = random.Next(0, 4);
+                for (int c = 0; c < changes; c++)
+                {
+                    int i = random.Next(list.Count);
+                    list[i] = random.Next(3) switch
+                    {
+                        0 => list[i] with { m_value = random.Next(1, 1000) },               // a colour
+                        1 => list[i] with { m_rect = random_rect(random) },                 // a jump
+                        _ => list[i] with { m_rect = list[i].m_rect with { m_x = list[i].m_rect.m_x + 0.7f } }, // a bar creeping
+                    };
+                }
+                if (random.Next(20) == 0)
+                    list.Add(random_paint(random));
+            }
+            bool full = frame == 0 || list.Count != previous.Count;
+            tracker.begin(list.Count, s_screen, full);
+            for (int i = 0; i < list.Count; i++)
+                tracker.command(i, list[i].m_rect, !full && list[i] != previous[i]);
+            tracker.end();
+            if (!tracker.is_full && tracker.count > 0)
+                partial_frames++;
+            for (int r = 0; r < tracker.count; r++)
+            {
+                if (leave_out_a_region && !tracker.is_full && r == tracker.count - 1)
+                    continue;
+                kept.redraw(list, tracker[r], tracker.bounds);
+            }
+
+            var whole = new picture();
+            whole.redraw(list, s_screen, i => list[i].m_rect);
+            if (!whole.m_pixels.AsSpan().SequenceEqual(kept.m_pixels))
+                return frame;
+        }
+        return -1;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void partial_redraws_match_a_full_redraw_over_random_frames(int seed)
+    {
+        Assert.Equal(-1, first_difference(seed, 200, leave_out_a_region: false, out int partial));
+        Assert.True(partial > 50, $"only {partial} frames were partial: the sequence does not test the regions");
+    }
+
+    [Fact]
+    public void leaving_out_a_damaged_region_is_caught_by_the_comparison()
+    {
+        Assert.NotEqual(-1, first_difference(1, 200, leave_out_a_region: true, out _));
+    }
+
+    static damage_tracker track(params rect_f[] damage)
+    {
+        var tracker = new damage_tracker();
+        tracker.begin(0, new rect_f(0, 0, 1080, 1920), false);
+        foreach (rect_f d in damage)
+            tracker.add(d);
+        tracker.end();
+        return tracker;
+    }
+
+    [Fact]
+    public void a_top_label_and_bars_far_below_stay_separate_regions()
+    {
+        // the energy label at the top and two rows' bars: together far less than the screen
+        damage_tracker t = track(new(400, 40, 300, 80), new(220, 700, 560, 60), new(220, 1100, 560, 60));
+        Assert.False(t.is_full);
+        Assert.Equal(3, t.count);
+    }
+
+    [Fact]
+    public void overlapping_or_close_damage_merges_into_one_region()
+    {
+        damage_tracker t = track(new(100, 100, 50, 50), new(160, 100, 50, 50), new(120, 120, 10, 10));
+        Assert.Equal(1, t.count);
+        Assert.True(t[0].same_as(new rect_f(100, 100, 110, 50)), t[0].ToString());
+    }
+
+    [Fact]
+    public void damage_over_most_of_the_screen_redraws_it_whole()
+    {
+        damage_tracker t = track(new(0, 0, 1080, 700), new(0, 1000, 1080, 900));
+        Assert.True(t.is_full);
+        Assert.Equal(1, t.count);
+    }
+
+    [Fact]
+    public void many_scattered_changes_are_merged_down_to_the_limit_and_cover_them_all()
+    {
+        var damage = new rect_f[30];
+        for (int i = 0; i < damage.Length; i++)
+            damage[i] = new rect_f(i % 5 * 210, i / 5 * 310, 10, 10);
+        damage_tracker t = track(damage);
+        Assert.InRange(t.count, 1, damage_tracker.max_regions);
+        foreach (rect_f d in damage)
+        {
+            bool covered = false;
+            for (int r = 0; r < t.count; r++)
+                covered |= t[r].intersect(d).same_as(d);
+            Assert.True(covered, $"{d} is in no region");
+        }
+    }
+
+    [Fact]
+    public void an_unchanged_frame_has_nothing_to_redraw()
+    {
+        var tracker = new damage_tracker();
+        tracker.begin(2, s_screen, true);
+        tracker.command(0, new rect_f(0, 0, 10, 10), false);
+        tracker.command(1, new rect_f(20, 20, 10, 10), false);
+        tracker.end();
+        tracker.begin(2, s_screen, false);
+        tracker.command(0, new rect_f(0, 0, 10, 10), false);
+        tracker.command(1, new rect_f(20, 20, 10, 10), false);
+        tracker.end();
+        Assert.True(tracker.is_empty);
+    }
+}
