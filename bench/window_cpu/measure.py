@@ -6,7 +6,9 @@ that leaves out start-up and JIT work, from the process's own CPU counters (all 
 the software renderer's).
 
 Run: xvfb-run -a -s "-screen 0 1280x1024x24" python3 bench/window_cpu/measure.py [seconds] [warm-up] [data folder]
-With a data folder whose player has accepted the privacy terms, the game's main screen is measured too.
+With a data folder whose player has accepted the privacy terms, the game's main screen is measured too
+(prepare_save.py makes one with villains running disasters; measure a fresh copy each time, since
+the game saves as it runs).
 (the desktop program must be built in Release first: dotnet build src/Zelkorans.Desktop -c Release)
 """
 import os

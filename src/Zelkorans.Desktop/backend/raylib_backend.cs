@@ -350,6 +350,9 @@ sealed class raylib_backend : i_backend, IDisposable
         }
     }
 
+    const int gl_texture_min_filter = 0x2801;
+    const int gl_linear_mipmap_nearest = 0x2701;
+
     bool try_texture(sprite s, out Texture2D texture)
     {
         if (s.m_backend_handle == -1)
@@ -361,7 +364,10 @@ sealed class raylib_backend : i_backend, IDisposable
                 if (loaded.Id != 0)
                 {
                     Raylib.GenTextureMipmaps(ref loaded);
-                    Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+                    Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+                    // bilinear within the nearest mipmap level: downscaled pictures look the same as
+                    // with blending between levels, at about half the texel reads on a software renderer
+                    Rlgl.TextureParameters(loaded.Id, gl_texture_min_filter, gl_linear_mipmap_nearest);
                     m_textures.Add(loaded);
                     s.m_backend_handle = m_textures.Count - 1;
                 }
