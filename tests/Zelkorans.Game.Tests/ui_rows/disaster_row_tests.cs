@@ -62,6 +62,7 @@ public sealed class disaster_row_tests : IDisposable
         Assert.True(r.m_max_lable!.active_self);
         Assert.Equal("", text(r.m_upgrade_price));
         Assert.Equal("", text(r.m_upgrade_price_power));
+        Assert.Equal(1f, r.m_level_progress!.m_fill_amount);
     }
 
     [Fact]

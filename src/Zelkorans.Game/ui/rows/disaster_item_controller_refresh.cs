@@ -216,6 +216,10 @@ public partial class disaster_item_controller
         m_shown_next = next;
         set_text(m_level, level.ToString(CultureInfo.InvariantCulture) + "/" + next.ToString(CultureInfo.InvariantCulture));
         if (m_level_progress != null)
-            m_level_progress.m_fill_amount = (float)math.linstep(l.get_prev(m_index, level), next, level);
+        {
+            int prev = l.get_prev(m_index, level);
+            // at the last level prev, next and level meet: the finished bar is full, not 0/0
+            m_level_progress.m_fill_amount = next > prev ? (float)math.linstep(prev, next, level) : 1f;
+        }
     }
 }

@@ -10,7 +10,7 @@ namespace Zelkorans.Game;
 public static class menu_window_preview
 {
     public static readonly string[] names =
-        ["menu", "settings", "achievements", "statistics", "milestones_list", "equivalent", "main_character", "zelkoran", "rate_app", "about_music", "log"];
+        ["menu", "settings", "achievements", "statistics", "milestones_list", "equivalent", "main_character", "zelkoran", "rate_app", "about_music", "log", "shop"];
 
     public static bool is_known(string name) => Array.IndexOf(names, name) >= 0;
 
@@ -67,6 +67,7 @@ public static class menu_window_preview
             "rate_app" => w.m_rate_app.show_and_wait(),
             "about_music" => w.m_about_music.show(),
             "log" => holder.create_new<log_controller>(controllers_holder.layer.layer_0)?.show_and_wait(),
+            "shop" => main_screen_windows.routine(main_screen_windows.shop),
             _ => null,
         };
         if (routine != null)
