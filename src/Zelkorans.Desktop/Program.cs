@@ -7,6 +7,10 @@ public static class Program
 {
     public const int exit_usage = 2;
     public const int exit_no_display = 3;
+    public const int exit_already_running = 4;
+
+    // kept for the life of the process: a collected stream would let the lock go
+    static data_folder_lock? s_lock;
 
     public static int Main(string[] args)
     {
@@ -35,9 +39,37 @@ public static class Program
             }
             game_scenes.s_data_dir = Path.GetFullPath(options.m_data_dir);
         }
+        // the game proper opens the saves; the sample and the window previews write nothing
+        if (!options.m_sample && options.m_window == null && !options.m_bare_window && take_lock() is int refused)
+            return refused;
         engine_log.s_on_error = message => debug.error(message);
         engine_log.s_on_info = message => debug.log(message);
         return options.m_headless ? run_headless(options) : run_window(options);
+    }
+
+    /// <summary>Locks the data folder against a second copy of the game; the exit code when that fails.</summary>
+    static int? take_lock()
+    {
+        string folder = game_scenes.s_data_dir ?? data_folder.get_path();
+        try
+        {
+            s_lock = data_folder_lock.try_take(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"zelkorans: cannot use the data folder '{folder}': {e.Message}");
+            return exit_usage;
+        }
+        if (s_lock != null)
+            return null;
+        string message = data_folder_lock.already_running_message(folder);
+        Console.Error.WriteLine("zelkorans: " + message);
+        // the running copy's log says it too, so a player who reads only the log sees why nothing opened
+        debug.s_write_to_console = false;
+        debug.set_log_folder(folder);
+        debug.error(message);
+        debug.set_log_folder(null);
+        return exit_already_running;
     }
 
     static int run_headless(command_line options)

@@ -17,6 +17,9 @@ public sealed class generated_fixture : IDisposable
         string world0 = Path.Combine(tables, "worlds", "0");
         Directory.CreateDirectory(Path.Combine(world0, "disasters"));
         Directory.CreateDirectory(Path.Combine(world0, "villains"));
+        Directory.CreateDirectory(Path.Combine(world0, "equivalents"));
+        File.WriteAllText(Path.Combine(world0, "equivalents", "data.csv"),
+            "mantissa,name,sprite,exponent\n1,EQ_0,candle_flame,2\n1,EQ_1,battery,4\n5,EQ_2,supernova,44\n");
         File.WriteAllText(Path.Combine(world0, "disasters", "data.csv"),
             "name_localization_id,cost,coefficient,duration,productivity,sprite\n" +
             "DN_0,4,1.07,1,1,ember_storm\nDN_1,60,1.15,3,20,\"" + hostile_sprite + "\"\nDN_2,720,1.14,6,90,time_knot\n");

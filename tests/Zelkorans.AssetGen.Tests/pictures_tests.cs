@@ -21,6 +21,24 @@ public sealed class pictures_tests(generated_fixture generated)
     }
 
     [Fact]
+    public void every_equivalent_gets_its_own_small_icon()
+    {
+        IReadOnlyList<string> ordered = sprite_tables.load(generated.tables, 0).equivalents;
+        Assert.Equal(["candle_flame", "battery", "supernova"], ordered);
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            using SKBitmap icon = generated.picture("worlds/0/equivalents/sprites/" + ordered[i]);
+            Assert.Equal((128, 128), (icon.Width, icon.Height));
+            if (i == 0)
+                continue;
+            using SKBitmap before = generated.picture("worlds/0/equivalents/sprites/" + ordered[i - 1]);
+            Assert.True(pixels.mean_difference(before, icon) > 12, $"{ordered[i - 1]} and {ordered[i]} look alike");
+        }
+        // a world without an equivalents table makes none
+        Assert.DoesNotContain(generated.output.files.Keys, p => p.StartsWith("worlds/1/equivalents/", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void a_table_name_cannot_write_outside_the_output_folder()
     {
         string root = Path.GetFullPath(generated.output.root) + Path.DirectorySeparatorChar;

@@ -62,6 +62,23 @@ public sealed class window_smoke_tests : IDisposable
     }
 
     [Fact]
+    public void a_second_copy_on_a_locked_data_folder_says_so_and_exits_with_code_4()
+    {
+        string data = Path.Combine(m_folder, "data");
+        using (Zelkorans.Game.data_folder_lock.try_take(data))
+        {
+            var (code, output) = desktop_process.run(false, new Dictionary<string, string?> { ["DISPLAY"] = null },
+                "--headless", "--frames", "5", "--data-dir", data);
+            Assert.True(code == Program.exit_already_running, output);
+            Assert.Contains("already running", output, StringComparison.Ordinal);
+            Assert.Contains("already running", File.ReadAllText(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
+        }
+        var (after, after_output) = desktop_process.run(false, new Dictionary<string, string?> { ["DISPLAY"] = null },
+            "--headless", "--frames", "5", "--data-dir", data);
+        Assert.True(after == 0, after_output);
+    }
+
+    [Fact]
     public async Task a_terminate_signal_ends_the_run_in_order()
     {
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };

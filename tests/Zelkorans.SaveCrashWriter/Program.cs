@@ -11,7 +11,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length < 1)
+        // an option (a runner's "--help", say) is no folder: writing saves there would leave a tree behind
+        if (args.Length < 1 || args[0].StartsWith('-'))
         {
             Console.Error.WriteLine("usage: Zelkorans.SaveCrashWriter <data folder> [seed]");
             return 2;

@@ -44,6 +44,8 @@ sealed class raylib_backend : i_backend, IDisposable
     readonly List<key> m_keys = [];
     float m_wheel;
     bool m_reported_down;
+    sticky_mouse_button? m_sticky;
+    bool m_sticky_tried;
 
     /// <summary>
     /// Polls the window between frames, so a click shorter than a frame is still seen: raylib keeps
@@ -58,16 +60,42 @@ sealed class raylib_backend : i_backend, IDisposable
     /// <summary>Collects what the latest poll brought; called once after every poll.</summary>
     void take_events()
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            m_edges.Enqueue((true, Raylib.GetMousePosition()));
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            m_edges.Enqueue((false, Raylib.GetMousePosition()));
-        m_wheel += Raylib.GetMouseWheelMove();
-        foreach (var (raylib, ours) in s_keys)
+        if (!m_sticky_tried)
         {
-            if (Raylib.IsKeyPressed(raylib))
+            m_sticky_tried = true;
+            m_sticky = sticky_mouse_button.create();
+        }
+        bool went_down = m_sticky != null && m_sticky.went_down();
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed)
+            m_edges.Enqueue((true, Raylib.GetMousePosition()));
+        if (released)
+            m_edges.Enqueue((false, Raylib.GetMousePosition()));
+        if (went_down && !pressed && !released && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            // pressed and released inside this poll: a whole click
+            m_edges.Enqueue((true, Raylib.GetMousePosition()));
+            m_edges.Enqueue((false, Raylib.GetMousePosition()));
+        }
+        m_wheel += Raylib.GetMouseWheelMove();
+        // raylib queues every press of a poll, so a key pressed and released inside one poll still counts;
+        // the key states alone would show it as never down
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (ours_of((KeyboardKey)code) is { } ours)
                 m_keys.Add(ours);
         }
+    }
+
+    static key? ours_of(KeyboardKey raylib)
+    {
+        foreach (var (their, ours) in s_keys)
+        {
+            if (their == raylib)
+                return ours;
+        }
+        return null;
     }
 
     public void poll_input(input_state state)

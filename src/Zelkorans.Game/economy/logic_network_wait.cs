@@ -28,6 +28,12 @@ public partial class logic
     public IEnumerator wait_internet_loop()
     {
         while (true)
-            yield return wait_internet();
+        {
+            // The usual frame with the network there needs no nested routine (one would be made every frame).
+            if (internet_connection.valid())
+                yield return null;
+            else
+                yield return wait_internet();
+        }
     }
 }

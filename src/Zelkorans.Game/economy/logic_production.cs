@@ -394,9 +394,9 @@ public partial class logic
         if (time_diff < 1)
             return;
 
-        double before = helpers.clamped(w.energy);
-        tick_seconds(time_diff, profit_boost_time, speed_boost_time);
-        double earned = w.energy - before;
+        // What the villains produced, not the change of the balance: a balance far above the
+        // absence's gain would swallow it in rounding and the return window would show nothing.
+        double earned = tick_seconds(time_diff, profit_boost_time, speed_boost_time);
         debug.log("energy earned offline: " + earned);
 
         bool has_managers = false;
@@ -427,11 +427,13 @@ public partial class logic
     /// <summary>
     /// Produces for an elapsed time in one step, per disaster in closed form, so the cost does not
     /// grow with the length of the absence. The boost times pay one extra second each at the current rate.
+    /// Answers the energy credited.
     /// </summary>
-    public void tick_seconds(double time_diff, double time_with_profit_boost, double time_with_speed_boost)
+    public double tick_seconds(double time_diff, double time_with_profit_boost, double time_with_speed_boost)
     {
         List<world_data.disaster_desc> disasters = world.disasters;
         refresh_durations();
+        double total = 0;
         for (int i = 0; i < disasters.Count; i++)
         {
             world_data.disaster_desc d = disasters[i];
@@ -465,7 +467,10 @@ public partial class logic
                 gain = p * time_with_profit_boost + p * d.duration * cycles + p * time_with_speed_boost;
             }
             add_gain(gain);
+            if (gain > 0)
+                total += gain;
         }
+        return helpers.clamped(total);
     }
 
     /// <summary>Starts a cycle by hand; false when one is already running.</summary>

@@ -34,7 +34,7 @@ public partial class logic
         read_dark_energy_villains(folder + "/villains/dark_energy", folder + "/villains/sprites");
         read_disasters(folder + "/disasters");
         record_repair.fit_to_table(w, m_disasters.Count);
-        read_equivalents(folder + "/equivalents/data");
+        read_equivalents(folder + "/equivalents/data", folder + "/equivalents/sprites");
         for (int i = 0; i < m_disasters.Count; i++)
             m_levels.Add(read_levels(folder + "/levels/" + i.ToString(CultureInfo.InvariantCulture), i));
         ui.report_loading_progress(27);
@@ -176,13 +176,13 @@ public partial class logic
         }
     }
 
-    void read_equivalents(string resource)
+    void read_equivalents(string resource, string pictures)
     {
         foreach (csv_row row in CSVReader.Read(resource))
         {
-            cell(row, resource, "sprite");
             m_equivalents.Add(new equivalent
             {
+                icon = picture(pictures, cell(row, resource, "sprite")),
                 mantissa = number_cell(row, resource, "mantissa"),
                 id = cell(row, resource, "name"),
                 exponent = number_cell(row, resource, "exponent"),

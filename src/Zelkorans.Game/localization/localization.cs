@@ -19,6 +19,9 @@ public static class localization
     /// <summary>Sent after a refreshing language switch; localized labels re-read their text on it.</summary>
     public static readonly empty_stream on_refresh = new();
 
+    /// <summary>Counts the loads of the texts, so a widget that caches a text can tell it is stale.</summary>
+    public static int version { get; private set; }
+
     public static string data_path() => "localization/data";
 
     public static string world_path(int world_index) => "worlds/" + world_index.ToString(CultureInfo.InvariantCulture) + "/localization";
@@ -55,6 +58,7 @@ public static class localization
         load_table(file_name, language);
         foreach (string path in m_external_files)
             load_table(path, language);
+        version++;
         double seconds = (helpers.get_time_in_ms() - started) / 1000.0;
         debug.log("load_language time " + seconds.ToString(CultureInfo.InvariantCulture) + " sec");
     }

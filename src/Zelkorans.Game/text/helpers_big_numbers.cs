@@ -90,9 +90,26 @@ public static partial class helpers
 
     public static number_and_name get_number_and_name(double value, bool scientific_notation)
     {
+        Span<char> number = stackalloc char[number_text_room];
+        int length = write_number_and_name(number, value, scientific_notation, out string name);
+        return new number_and_name(new string(number[..length]), name);
+    }
+
+    /// <summary>Room a span needs for any number part the notations write.</summary>
+    public const int number_text_room = 64;
+
+    /// <summary>
+    /// The named notation without a new string: writes the number part ("12.346") into <paramref name="destination"/>
+    /// (at least <see cref="number_text_room"/> long), returns its length and gives the name ("million", looked up).
+    /// </summary>
+    public static int write_number_and_name(Span<char> destination, double value, bool scientific_notation, out string name)
+    {
         // Infinities and not-a-number take the clamped branch, as the economy's clamp does.
         if (value < 1e6 && double.IsFinite(value))
-            return new number_and_name(format_below_million(value), "");
+        {
+            name = "";
+            return write_below_million(destination, value);
+        }
 
         get_number_and_power_of_10(value, out double mantissa, out double exponent, 5);
         int power = (int)exponent;
@@ -102,8 +119,21 @@ public static partial class helpers
             mantissa *= s_small_powers_of_10[extra];
             power -= extra;
         }
+        name = get_name_by_power_of_10(power, scientific_notation);
         // Mantissa in [1, 1000): "0.###" already is the shortest general form of its own value.
-        return new number_and_name(mantissa.ToString("0.###", CultureInfo.InvariantCulture), get_name_by_power_of_10(power, scientific_notation));
+        mantissa.TryFormat(destination, out int written, "0.###", CultureInfo.InvariantCulture);
+        return written;
+    }
+
+    /// <summary>
+    /// The mantissa-and-power notation without new strings: the mantissa text ("1.235", the screens add "*10")
+    /// and the power text ("7"), each into a span at least <see cref="number_text_room"/> long.
+    /// </summary>
+    public static void write_number_and_power_of_10(double value, Span<char> number, out int number_length, Span<char> power, out int power_length)
+    {
+        get_number_and_power_of_10(value, out double mantissa, out double exponent, 3);
+        mantissa.TryFormat(number, out number_length, default, CultureInfo.InvariantCulture);
+        exponent.TryFormat(power, out power_length, default, CultureInfo.InvariantCulture);
     }
 
     public static string get_number_and_name_as_string(double value, bool scientific_notation) =>
@@ -130,7 +160,7 @@ public static partial class helpers
         return Math.Min(6, (length - 1) / 3);
     }
 
-    static string format_below_million(double value)
+    static int write_below_million(Span<char> result, double value)
     {
         Span<char> digits = stackalloc char[48];
         value.TryFormat(digits, out int length, value < 1000 ? "0.##" : "0.", CultureInfo.InvariantCulture);
@@ -147,7 +177,6 @@ public static partial class helpers
 
         // The sign stays outside the groups: -123456 reads -123,456.
         int dividers = divider_count(whole.Length);
-        Span<char> result = stackalloc char[64];
         int at = 0;
         if (negative)
             result[at++] = '-';
@@ -162,7 +191,7 @@ public static partial class helpers
         }
         fraction.CopyTo(result[at..]);
         at += fraction.Length;
-        return new string(result[..at]);
+        return at;
     }
 
     static string exponent_format(int num_digits) => num_digits switch

@@ -16,11 +16,20 @@ public class button_sprites : component
     {
         m_button = get_component<button>();
         m_image = get_component<image>();
-        if (m_button == null)
+    }
+
+    /// <summary>
+    /// Lets the pictures show the states instead of tints. Called when the button is built, not when it
+    /// first shows, so a tint given afterwards (a world's colour preset on a hidden row) stays.
+    /// </summary>
+    public void use_state_pictures()
+    {
+        button? b = get_component<button>();
+        if (b == null)
             return;
-        m_button.m_normal_color = color.white;
-        m_button.m_pressed_color = m_pressed != null ? color.white : m_button.m_pressed_color;
-        m_button.m_disabled_color = m_disabled != null ? color.white : m_button.m_disabled_color;
+        b.m_normal_color = color.white;
+        b.m_pressed_color = m_pressed != null ? color.white : b.m_pressed_color;
+        b.m_disabled_color = m_disabled != null ? color.white : b.m_disabled_color;
     }
 
     protected override void late_update()

@@ -112,7 +112,7 @@ public static class ui_builder
             s.m_normal = normal;
             s.m_pressed = ui_sprites.load(sprite_prefix + "_pressed") ?? normal;
             s.m_disabled = resources.exists(sprite_prefix + "_disabled", resources.image_extensions) ? ui_sprites.load(sprite_prefix + "_disabled") : null;
-        });
+        }).use_state_pictures();
         if (caption != null)
         {
             label l = text(background.game_object, "label", caption, caption_size, text_anchor.middle_center, color.white);

@@ -240,6 +240,24 @@ public sealed class production_tests : IDisposable
     }
 
     [Fact]
+    public void the_return_dialog_presents_what_was_made_even_when_the_balance_swallows_it()
+    {
+        world_data.disaster_desc d0 = m_game.disaster(0);
+        d0.has_manager = true;
+        d0.in_progress = true;
+        m_game.common.sessions_count = 2;
+        // 1e40 absorbs any gain below about 1e24 in rounding
+        m_game.world.energy = 1e40;
+        m_game.world.lost_focus_time = m_game.now;
+        m_game.advance_clock(7200);
+        m_game.tick(0);
+
+        Assert.Single(m_game.m_ui.m_offline_returns);
+        Assert.True(m_game.world.pending_offline_energy > 0);
+        Assert.Equal(m_game.world.session_energy, m_game.world.pending_offline_energy, 9);
+    }
+
+    [Fact]
     public void a_second_return_dialog_stops_the_first()
     {
         m_game.disaster(0).has_manager = true;

@@ -91,11 +91,16 @@ public sealed class tables_tests : IDisposable
     [Fact]
     public void pictures_are_found_by_name_in_their_set()
     {
-        m_game.write("worlds/0/disasters/sprites/ai", "");
-        File.Move(find("worlds/0/disasters/sprites/ai.csv"), find("worlds/0/disasters/sprites/ai.csv").Replace(".csv", ".png"));
+        foreach (string picture in new[] { "worlds/0/disasters/sprites/ai", "worlds/0/equivalents/sprites/eq1" })
+        {
+            m_game.write(picture, "");
+            File.Move(find(picture + ".csv"), find(picture + ".png"));
+        }
         m_game.start();
         Assert.Equal("worlds/0/disasters/sprites/ai", m_game.logic.m_disasters[1].icon);
         Assert.Equal("", m_game.logic.m_disasters[1].preview_icon);
+        // an equivalent without its picture keeps the shared one the widgets fall back to
+        Assert.Equal(["", "worlds/0/equivalents/sprites/eq1", ""], m_game.logic.m_equivalents.Select(e => e.icon));
     }
 
     static string find(string path) => Path.Combine(Zelkorans.Engine.resources.roots[0], path);

@@ -59,7 +59,7 @@ public sealed class rewards_tests : IDisposable
         m_game.play(0.1);
         m_game.m_host.click(m_game.find_in("free_reward_holder", "button"));
         m_game.play(0.4);
-        Assert.Equal("2 Bitcoins", shown_text("free_reward", "name"));
+        Assert.Equal("2 Power Crystals", shown_text("free_reward", "name"));
         m_game.m_host.click(m_game.shown("free_reward").find_descendant("close")!);
         Assert.True(m_game.m_host.run_until(() => !free_reward_controller.s_block_renew, 120));
         Assert.Equal(power, common.power_crystals);

@@ -83,7 +83,7 @@ public sealed class startup_tests
         using var game = new game_fixture(folder =>
             write(folder, install_settings.file_name, """{ "privacy_url": "https://zelkorans.example.org/terms" }"""));
         var opened = new List<Uri>();
-        browser.s_opener = opened.Add;
+        link_opener.s_opener = opened.Add;
         Assert.True(game.m_host.run_until(() => game.consent_visible, 1200));
         game.m_host.seconds(0.3);
         game.m_host.click(game.find_in("accept_privacy_and_terms", "link"));
@@ -100,24 +100,9 @@ public sealed class browser_and_settings_tests : IDisposable
 
     public void Dispose()
     {
-        browser.s_opener = null;
+        link_opener.s_opener = null;
         debug.s_write_to_console = true;
         Directory.Delete(m_folder, true);
-    }
-
-    [Theory]
-    [InlineData("https://example.org/privacy", true)]
-    [InlineData("http://example.org/a b", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("example.org; rm -rf ~", false)]
-    [InlineData("", false)]
-    public void only_web_addresses_reach_the_browser(string url, bool opened)
-    {
-        var seen = new List<Uri>();
-        browser.s_opener = seen.Add;
-        Assert.Equal(opened, browser.open_url(url));
-        Assert.Equal(opened ? 1 : 0, seen.Count);
     }
 
     [Fact]

@@ -217,7 +217,7 @@ public sealed class game_fixture : IDisposable
         game_scenes.s_data_dir = null;
         app_exit.s_handler = null;
         app_exit.s_requested = false;
-        browser.s_opener = null;
+        link_opener.s_opener = null;
         data_folder.set_override(null);
         frame_time.delta_time = 0;
         tutorial_layout.s_enabled = true;

@@ -26,6 +26,25 @@ public class time_text_tests
     public void countdown(double seconds, int num_values, string expected)
     {
         Assert.Equal(expected, helpers.seconds_to_formated_time(seconds, num_values));
+        Span<char> buffer = stackalloc char[64];
+        Assert.Equal(expected, new string(buffer[..helpers.format_time(buffer, seconds, num_values)]));
+        Assert.Equal(expected, new countdown_text().get(seconds, num_values));
+    }
+
+    [Fact]
+    public void a_remembered_countdown_makes_a_new_text_exactly_when_the_shown_one_changes()
+    {
+        var countdown = new countdown_text();
+        string two_hours = countdown.get(7260, 2);
+        Assert.Equal("2h 1m", two_hours);
+        // The seconds are not shown above an hour: the same string stays.
+        Assert.Same(two_hours, countdown.get(7259 + 60, 2));
+        Assert.Same(two_hours, countdown.get(7261, 2));
+        Assert.Equal("2h", countdown.get(7259, 2));
+        Assert.Equal("2h 0m 59s", countdown.get(7259, 3));
+        Assert.Equal("59s", countdown.get(59, 2));
+        Assert.Equal("58s", countdown.get(58, 2));
+        Assert.Equal("58s", countdown.text);
     }
 
     [Theory]

@@ -9,7 +9,11 @@ public sealed class disaster_row_tests : IDisposable
 
     public disaster_row_tests() => m_game.reach_main_screen();
 
-    public void Dispose() => m_game.Dispose();
+    public void Dispose()
+    {
+        localization.set_language(localization.language_name.english);
+        m_game.Dispose();
+    }
 
     world_data world => m_game.world;
 
@@ -58,6 +62,7 @@ public sealed class disaster_row_tests : IDisposable
         Assert.True(r.m_max_lable!.active_self);
         Assert.Equal("", text(r.m_upgrade_price));
         Assert.Equal("", text(r.m_upgrade_price_power));
+        Assert.Equal(1f, r.m_level_progress!.m_fill_amount);
     }
 
     [Fact]
@@ -75,6 +80,47 @@ public sealed class disaster_row_tests : IDisposable
         Assert.True(r.m_progress_animated!.active_self);
         Assert.False(r.m_time!.game_object.active_self);
         Assert.False(r.m_run_highlight!.active_self);
+    }
+
+    [Theory]
+    [InlineData(localization.language_name.english, 0.25, "0.25s")]
+    [InlineData(localization.language_name.english, 0.5, "0.5s")]
+    [InlineData(localization.language_name.english, 90, "1m 30s")]
+    [InlineData(localization.language_name.russian, 0.5, "0.5с")]
+    [InlineData(localization.language_name.russian, 90, "1мин 30с")]
+    [InlineData(localization.language_name.german, 90, "1Min 30s")]
+    public void the_row_timer_reads_in_the_players_language_and_shows_short_cycles(localization.language_name language, double duration, string shown)
+    {
+        world_data.disaster_desc d = world.disasters[0];
+        d.in_progress = true;
+        d.timer = 0;
+        d.duration = duration;
+        m_game.app.logic.update_production_and_cost();
+        Assert.Equal(duration, m_game.app.logic.get_duration(0), 6);
+        localization.set_language(language == localization.language_name.russian ? localization.language_name.english : localization.language_name.russian, true);
+        m_game.play(0.02);
+        Assert.NotEqual(shown, text(row(0).m_time));
+
+        // switched while the row is on screen: the label follows without waiting for the time to change
+        localization.set_language(language, true);
+        d.timer = 0;
+        m_game.play(0.02);
+        Assert.Equal(shown, text(row(0).m_time));
+    }
+
+    [Theory]
+    [InlineData(localization.language_name.english, world_data.upgrade_type_t.Max, "Max")]
+    [InlineData(localization.language_name.russian, world_data.upgrade_type_t.Max, "Макс")]
+    [InlineData(localization.language_name.russian, world_data.upgrade_type_t.Next, "След.")]
+    [InlineData(localization.language_name.german, world_data.upgrade_type_t.Next, "Nächste")]
+    [InlineData(localization.language_name.german, world_data.upgrade_type_t.x10, "x10")]
+    public void the_quantity_button_follows_a_language_switch(localization.language_name language, world_data.upgrade_type_t mode, string shown)
+    {
+        world.upgrade_type = mode;
+        m_game.play(0.02);
+        localization.set_language(language, true);
+        m_game.play(0.02);
+        Assert.Equal(shown, m_game.screen.m_widgets.m_upgrade_type_text!.text);
     }
 
     [Fact]

@@ -34,6 +34,22 @@ public sealed class shared_dialogs_tests : IDisposable
     }
 
     [Fact]
+    public void a_lone_amount_sits_between_the_two_row_places_and_both_go_back_when_both_show()
+    {
+        var window = m_game.popup<common_energy_congrats>();
+        float energy_y = window.m_energy_row!.m_anchored_position.Y;
+        float dark_y = window.m_dark_energy_row!.m_anchored_position.Y;
+        Assert.NotEqual(energy_y, dark_y);
+
+        window.fill(0, 2e9);
+        Assert.Equal((energy_y + dark_y) / 2, window.m_dark_energy_row.m_anchored_position.Y);
+        window.fill(5, 0);
+        Assert.Equal((energy_y + dark_y) / 2, window.m_energy_row.m_anchored_position.Y);
+        window.fill(5, 2e9);
+        Assert.Equal((energy_y, dark_y), (window.m_energy_row.m_anchored_position.Y, window.m_dark_energy_row.m_anchored_position.Y));
+    }
+
+    [Fact]
     public void the_energy_message_writes_both_formats_and_closes_on_the_next_touch_release()
     {
         var window = m_game.popup<common_energy_congrats>();
@@ -133,14 +149,13 @@ public sealed class shared_dialogs_tests : IDisposable
         m_game.run(dialog.show_and_wait("Sure?", answers.Add));
         host.seconds(0.25);
 
-        // the yes/no dialog on top keeps the key: nothing beneath it closes
+        // the yes/no dialog on top takes the key as "no": nothing beneath it closes
         host.key(key.escape);
         host.seconds(0.25);
-        Assert.Empty(answers);
+        Assert.Equal([yes_no_dialog.result_type.no], answers);
+        Assert.False(dialog.game_object.active_in_hierarchy);
         Assert.True(info.game_object.active_in_hierarchy);
 
-        host.click(dialog.m_yes_button!.game_object);
-        host.seconds(0.25);
         host.key(key.escape);
         host.seconds(0.25);
         Assert.False(info.game_object.active_in_hierarchy);

@@ -12,6 +12,21 @@ public sealed class small_components_tests : IDisposable
     headless_host host => m_game.m_host;
 
     [Fact]
+    public void a_kit_button_keeps_a_tint_given_while_it_was_hidden_when_it_first_shows()
+    {
+        game_object hidden = ui.panel(m_game.m_screen.game_object, "row");
+        hidden.set_active(false);
+        button b = ui_builder.button(hidden, "buy", "green", "Buy");
+        var preset_tint = new color(1, 0.35f, 0.2f);
+        b.m_normal_color = preset_tint;
+
+        hidden.set_active(true);
+        host.frames(2);
+        Assert.Equal(preset_tint, b.m_normal_color);
+        Assert.Equal(preset_tint, b.m_target_graphic!.m_tint);
+    }
+
+    [Fact]
     public void the_input_block_starts_hidden_and_when_shown_swallows_presses_over_everything_beside_it()
     {
         ui_block block = ui.blocker(m_game.m_screen.game_object, "ui_block").game_object.add_component<ui_block>();

@@ -22,6 +22,22 @@ public sealed class upgrades_window_tests : IDisposable
     void open(upgrades_controller.tab_name tab = upgrades_controller.tab_name.tab_energy) => m_f.open(m_window.show(false, tab));
 
     [Fact]
+    public void the_dark_energy_tab_shows_the_dark_energy_held_and_follows_a_purchase()
+    {
+        economy.m_all_dark_energy_upgrades.Clear();
+        economy.m_all_dark_energy_upgrades.Add(upgrade(logic.upgrade_data.type_t.multiplier_disaster, 0, 1));
+        world.dark_energy = 100;
+        open(upgrades_controller.tab_name.tab_dark_energy);
+        label held = m_window.game_object.find_descendant("dark_energy_balance")!.get_component_in_children<label>()!;
+        Assert.True(held.game_object.active_in_hierarchy);
+        Assert.Equal("100 billion", held.text.TrimEnd());
+
+        m_f.host.click(m_window.m_created_dark_energy_items[0].m_buy_button!.game_object);
+        m_f.host.seconds(0.05);
+        Assert.Equal("99 billion", held.text.TrimEnd());
+    }
+
+    [Fact]
     public void at_most_fifteen_energy_cards_show_in_table_order_and_a_purchase_brings_the_next_in()
     {
         economy.m_all_energy_upgrades.Clear();

@@ -94,7 +94,7 @@ public sealed class offline_windows_tests : IDisposable
         Assert.True(popups.m_reward_receive.m_crystals!.active_self);
         m_game.m_host.click(popups.m_reward_receive.m_ok!.game_object);
         m_game.play(0.6);
-        Assert.Equal("1 Super Serum", popups.m_reward_receive.m_name!.text);
+        Assert.Equal("1 Reality Crystal", popups.m_reward_receive.m_name!.text);
         Assert.False(popups.m_reward_receive.m_crystals!.active_self);
         m_game.m_host.click(popups.m_reward_receive.m_ok!.game_object);
         Assert.True(m_game.m_host.run_until(() => flow.is_done, 120));
@@ -110,7 +110,7 @@ public sealed class offline_windows_tests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, 1, "1 Bitcoin")]
+    [InlineData(2, 1, "1 Power Crystal")]
     [InlineData(1, 3, "3 Quick Time Warps")]
     [InlineData(0, 1, "1 Gold")]
     public void the_free_reward_names_its_gift(long type, long amount, string name)

@@ -62,7 +62,7 @@ public sealed class crystal_windows_tests : IDisposable
         Assert.Equal(helpers.get_number_and_name_as_string(1e33 * 991 * 991, false), w.m_energy_required_for_power_crystals!.m_value!.text.Trim());
 
         m_f.take_reward();
-        Assert.Equal("2 Bitcoins", m_f.reward.m_name!.text);
+        Assert.Equal("2 Power Crystals", m_f.reward.m_name!.text);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class crystal_windows_tests : IDisposable
         Assert.Equal(10, common.reality_crystals);
         Assert.Contains("buy_rc_10", analytics.m_events);
         m_f.take_reward();
-        Assert.Equal("10 Super Serums", m_f.reward.m_name!.text);
+        Assert.Equal("10 Reality Crystals", m_f.reward.m_name!.text);
 
         m_f.host.seconds(0.3);
         common.power_crystals = 10;

@@ -24,9 +24,9 @@ public sealed class gold_boost_windows_tests : IDisposable
 
     public static readonly TheoryData<kind> kinds =
     [
-        new("profit", main_screen_windows.profit_boost_for_crystals, "Use Mind Crystals for x2 zelkorans boost for 4 hours",
+        new("profit", main_screen_windows.profit_boost_for_crystals, "Use Gold for x2 zelkorans boost for 4 hours",
             "All disasters will be annihilating x2 more atoms!", "profit_boost_for_crystals"),
-        new("speed", main_screen_windows.speed_boost_for_crystals, "Use Mind Crystals for x2 zelkorans speed for 4 hours",
+        new("speed", main_screen_windows.speed_boost_for_crystals, "Use Gold for x2 zelkorans speed for 4 hours",
             "All disasters will be annihilating atoms x2 times faster!", "speed_boost_for_crystals"),
     ];
 
@@ -71,7 +71,7 @@ public sealed class gold_boost_windows_tests : IDisposable
         Assert.Equal(now + 4 * 3600, end_time(k));
         Assert.Contains(k.event_name, analytics.m_events);
         Assert.Equal("Done! Time is added.", m_f.message_text);
-        Assert.Equal("Use Mind Crystals to extend your time by 4 hours", w.m_desc.text);
+        Assert.Equal("Use Gold to extend your time by 4 hours", w.m_desc.text);
         Assert.True(w.m_timer!.game_object.active_self);
     }
 

@@ -28,6 +28,7 @@ public sealed class link_opener_tests : IDisposable
     [InlineData("ftp://example.org/file", false)]
     [InlineData("--help", false)]
     [InlineData("zelkorans.games/store", false)]
+    [InlineData("example.org; rm -rf ~", false)]
     [InlineData("", false)]
     [InlineData("https://", false)]
     public void only_web_and_mail_addresses_reach_the_opener(string url, bool opened)

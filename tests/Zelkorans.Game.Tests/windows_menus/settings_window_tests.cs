@@ -150,10 +150,15 @@ public sealed class settings_window_tests : IDisposable
     public void without_a_sign_in_the_row_says_so_and_offers_nothing_to_copy()
     {
         cloud_services.s_player_id = "";
+        settings.initialize();
         open();
         Assert.Equal(localization.localize("SETTINGS_NOT_SIGNED_IN"), m_window.m_user_id!.text);
         Assert.NotEqual("", m_window.m_user_id.text);
         Assert.False(m_window.m_copy_id!.game_object.active_self);
+
+        m_f.click(m_window.m_languages[2]);
+        Assert.Equal(localization.language_name.german, settings.language.data);
+        Assert.StartsWith("Nicht angemeldet", m_window.m_user_id.text);
     }
 
     [Fact]

@@ -64,6 +64,13 @@ public sealed class generator
             int index = i;
             picture(jobs, output, root + "villains/sprites/" + names.villains[i], r => villain_portraits.portrait(palette, index, r));
         }
+        motif[] equivalent_motifs = equivalent_icons.pick(names.equivalents);
+        for (int i = 0; i < names.equivalents.Count; i++)
+        {
+            int index = i;
+            int count = names.equivalents.Count;
+            picture(jobs, output, root + "equivalents/sprites/" + names.equivalents[i], r => equivalent_icons.icon(index, count, equivalent_motifs[index], r));
+        }
     }
 
     void add_shared_jobs(List<(string, Action<rng>)> jobs, asset_output output)

@@ -1,8 +1,9 @@
 namespace Zelkorans.AssetGen;
 
 /// <summary>
-/// The picture names a world's tables ask for: the `sprite` column of its disaster table and of
-/// its three villain tables. Without tables (or with an empty one) the built-in names are used.
+/// The picture names a world's tables ask for: the `sprite` column of its disaster table, of its
+/// three villain tables and of its equivalents table. Without tables (or with an empty one) the
+/// built-in names are used; equivalents have none.
 /// </summary>
 public sealed class sprite_tables
 {
@@ -17,6 +18,7 @@ public sealed class sprite_tables
 
     public required IReadOnlyList<string> disasters { get; init; }
     public required IReadOnlyList<string> villains { get; init; }
+    public IReadOnlyList<string> equivalents { get; init; } = [];
 
     public static IReadOnlyList<string> default_disasters(int world) => s_default_disasters[world % s_default_disasters.Length];
 
@@ -33,17 +35,20 @@ public sealed class sprite_tables
     {
         List<string> disasters = [];
         List<string> villains = [];
+        List<string> equivalents = [];
         if (resources_root != null)
         {
             string world_root = Path.Combine(resources_root, "worlds", world.ToString(System.Globalization.CultureInfo.InvariantCulture));
             add_sprites(disasters, Path.Combine(world_root, "disasters", "data.csv"));
             foreach (string table in villain_tables)
                 add_sprites(villains, Path.Combine(world_root, "villains", table + ".csv"));
+            add_sprites(equivalents, Path.Combine(world_root, "equivalents", "data.csv"));
         }
         return new sprite_tables
         {
             disasters = disasters.Count > 0 ? disasters : default_disasters(world),
             villains = villains.Count > 0 ? villains : default_villains(),
+            equivalents = equivalents,
         };
     }
 
@@ -54,6 +59,7 @@ public sealed class sprite_tables
         yield return Path.Combine(world_root, "disasters", "data.csv");
         foreach (string table in villain_tables)
             yield return Path.Combine(world_root, "villains", table + ".csv");
+        yield return Path.Combine(world_root, "equivalents", "data.csv");
     }
 
     static void add_sprites(List<string> names, string file)

@@ -36,5 +36,5 @@ public class accept_privacy_and_terms_controller : base_controller
         game_object.set_active(false);
     }
 
-    public void follow_link() => browser.open_url(install_settings.current.m_privacy_url);
+    public void follow_link() => link_opener.open(install_settings.current.m_privacy_url);
 }

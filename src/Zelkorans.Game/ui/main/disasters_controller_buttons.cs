@@ -8,8 +8,6 @@ public partial class disasters_controller
     /// <summary>Sent when the player asks for the shop (true: open, false: close).</summary>
     public static readonly stream<bool> on_shop_request = new();
 
-    public bool m_shop_open;
-
     static void click_sound() => sounder2.instance?.play_button_click();
 
     void attach_buttons()
@@ -45,7 +43,8 @@ public partial class disasters_controller
         attach(w.m_shop_button, () =>
         {
             click_sound();
-            request_shop(!m_shop_open);
+            // the shop sits over a backdrop that closes it, so this button only ever opens it
+            request_shop(true);
         });
         attach(w.m_energy_info_button, () =>
         {
@@ -132,7 +131,6 @@ public partial class disasters_controller
 
     public void request_shop(bool open)
     {
-        m_shop_open = open && main_screen_windows.has(main_screen_windows.shop);
         if (open && !main_screen_windows.start(main_screen_windows.shop))
             show_message("The shop opens soon. Gold comes from free rewards and achievements.");
         on_shop_request.send(open);

@@ -10,12 +10,17 @@ public partial class disasters_controller
     long m_shown_free_reward_left = long.MinValue;
     long m_shown_speed_left = long.MinValue;
     long m_shown_profit_left = long.MinValue;
+    readonly countdown_text m_speed_boost_text = new();
+    readonly countdown_text m_profit_boost_text = new();
     world_data.upgrade_type_t m_shown_upgrade_type = world_data.upgrade_type_t.count;
     int m_shown_waiting = int.MinValue;
     int m_shown_run_all_icon = int.MinValue;
     string? m_shown_rank;
     int m_shown_equivalent = int.MinValue;
 
+    int m_shown_texts_version = -1;
+
+    static readonly string[] s_upgrade_type_keys = ["MAIN_BUY_X1", "MAIN_BUY_X10", "MAIN_BUY_X100", "MAIN_BUY_NEXT", "MAIN_BUY_MAX"];
     static readonly string[] s_upgrade_type_names = ["x1", "x10", "x100", "Next", "Max"];
 
     static void show(game_object? o, bool value)
@@ -45,6 +50,8 @@ public partial class disasters_controller
         {
             m_shown_warps = common.quick_warps_available;
             w.m_warps_count.text = common.quick_warps_available.ToString(CultureInfo.InvariantCulture);
+            // a red badge reads as "something waits for you": none while there is nothing to use
+            show(w.m_warps_count.game_object.parent, common.quick_warps_available > 0);
         }
         update_rank(w);
         update_free_rewards(c, w, common, now);
@@ -53,11 +60,15 @@ public partial class disasters_controller
             update_speed_boost(w, world, now);
         update_profit_boost(c, w, world, now);
 
-        if (world.upgrade_type != m_shown_upgrade_type && w.m_upgrade_type_text != null)
+        if ((world.upgrade_type != m_shown_upgrade_type || m_shown_texts_version != localization.version) && w.m_upgrade_type_text != null)
         {
             m_shown_upgrade_type = world.upgrade_type;
+            m_shown_texts_version = localization.version;
             int t = (int)world.upgrade_type;
-            w.m_upgrade_type_text.text = t < s_upgrade_type_names.Length ? s_upgrade_type_names[t] : "x1";
+            if (t < 0 || t >= s_upgrade_type_keys.Length)
+                t = 0;
+            string text = localization.localize(s_upgrade_type_keys[t]);
+            w.m_upgrade_type_text.text = text.Length != 0 ? text : s_upgrade_type_names[t];
         }
 
         update_run_all(w, world);
@@ -128,11 +139,11 @@ public partial class disasters_controller
         show(w.m_boost_timer_holder, active);
         show(w.m_speed_boost_active_holder, active);
         show(w.m_speed_boost_not_active_holder, !active);
-        long left = world.speed_multipliers_end_time - now;
+        long left = Math.Max(0, world.speed_multipliers_end_time - now);
         if (left != m_shown_speed_left && w.m_boost_timer != null)
         {
             m_shown_speed_left = left;
-            w.m_boost_timer.text = helpers.seconds_to_formated_time(Math.Max(0, left), 2);
+            w.m_boost_timer.text = m_speed_boost_text.get(left, 2);
         }
     }
 
@@ -159,7 +170,7 @@ public partial class disasters_controller
         if (shown == m_shown_profit_left || timer == null)
             return;
         m_shown_profit_left = shown;
-        timer.text = active ? helpers.seconds_to_formated_time(Math.Max(0, left), 2) : "";
+        timer.text = active ? m_profit_boost_text.get(Math.Max(0, left), 2) : "";
     }
 
     void update_run_all(main_screen_widgets w, world_data world)

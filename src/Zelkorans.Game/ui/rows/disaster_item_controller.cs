@@ -65,6 +65,8 @@ public partial class disaster_item_controller : component
 
     // What the labels show now, so a frame formats nothing when nothing changed.
     long m_shown_seconds_left = long.MinValue;
+    int m_shown_texts_version = -1;
+    readonly countdown_text m_time_text = new();
     double m_shown_price = double.NaN;
     bool m_shown_affordable;
     bool m_shown_at_max;

@@ -90,11 +90,16 @@ public partial class disaster_item_controller
     {
         if (m_progress != null)
             m_progress.m_fill_amount = duration > 0 ? (float)Math.Clamp(d.timer / duration, 0, 1) : 0;
-        long left = Math.Max(0, (long)Math.Truncate(duration) - (long)Math.Truncate(d.timer));
-        if (left == m_shown_seconds_left)
+        // A cycle shorter than a second shows its length: whole seconds left would read "0s" all the time.
+        bool sub_second = duration > 0 && duration < 1;
+        long left = sub_second ? -1 - (long)Math.Round(duration * 100)
+            : Math.Max(0, (long)Math.Truncate(duration) - (long)Math.Truncate(d.timer));
+        if (left == m_shown_seconds_left && m_shown_texts_version == localization.version)
             return;
         m_shown_seconds_left = left;
-        string text = helpers.seconds_to_formated_time(left, 2);
+        m_shown_texts_version = localization.version;
+        time_units units = time_units.localized();
+        string text = sub_second ? units.sub_second(duration) : m_time_text.get(left, 2, units);
         set_text(m_time, text);
         set_text(m_time_up, text);
     }
@@ -151,11 +156,13 @@ public partial class disaster_item_controller
         m_shown_price = price;
         m_shown_affordable = affordable;
         m_shown_at_max = at_max;
-        helpers.number_and_power split = helpers.get_number_and_power_of_10(price);
-        set_text(m_buy_price, split.number_str_with_10);
-        set_text(m_buy_price_power, split.power_str);
-        set_text(m_upgrade_price, at_max ? "" : split.number_str_with_10);
-        set_text(m_upgrade_price_power, at_max ? "" : split.power_str);
+        Span<char> mantissa = stackalloc char[helpers.number_text_room];
+        Span<char> power = stackalloc char[helpers.number_text_room];
+        helpers.write_number_and_power_of_10(price, mantissa, out int mantissa_length, power, out int power_length);
+        label_text.set(m_buy_price, mantissa[..mantissa_length], "*10");
+        label_text.set(m_buy_price_power, power[..power_length]);
+        label_text.set(m_upgrade_price, at_max ? "" : mantissa[..mantissa_length], at_max ? "" : "*10");
+        label_text.set(m_upgrade_price_power, at_max ? "" : power[..power_length]);
         float alpha = affordable ? 1f : unaffordable_alpha;
         if (m_upgrade_price != null)
             m_upgrade_price.m_color = m_upgrade_price.m_color.with_alpha(alpha);
@@ -186,14 +193,17 @@ public partial class disaster_item_controller
         m_shown_fast = fast;
         if (new_format)
         {
-            helpers.number_and_name named = helpers.get_number_and_name(amount, app.system.scientific_notation.data);
-            set_text(m_production_long2, named.m_number + " " + named.m_name + (fast ? " / sec" : ""));
+            Span<char> digits = stackalloc char[helpers.number_text_room];
+            int length = helpers.write_number_and_name(digits, amount, app.system.scientific_notation.data, out string name);
+            label_text.set(m_production_long2, digits[..length], " ", name, fast ? " / sec" : "");
         }
         else
         {
-            helpers.number_and_power split = helpers.get_number_and_power_of_10(amount);
-            set_text(m_production, split.number_str_with_10);
-            set_text(m_production_power, split.power_str);
+            Span<char> mantissa = stackalloc char[helpers.number_text_room];
+            Span<char> power = stackalloc char[helpers.number_text_room];
+            helpers.write_number_and_power_of_10(amount, mantissa, out int mantissa_length, power, out int power_length);
+            label_text.set(m_production, mantissa[..mantissa_length], "*10");
+            label_text.set(m_production_power, power[..power_length]);
         }
     }
 
@@ -206,6 +216,10 @@ public partial class disaster_item_controller
         m_shown_next = next;
         set_text(m_level, level.ToString(CultureInfo.InvariantCulture) + "/" + next.ToString(CultureInfo.InvariantCulture));
         if (m_level_progress != null)
-            m_level_progress.m_fill_amount = (float)math.linstep(l.get_prev(m_index, level), next, level);
+        {
+            int prev = l.get_prev(m_index, level);
+            // at the last level prev, next and level meet: the finished bar is full, not 0/0
+            m_level_progress.m_fill_amount = next > prev ? (float)math.linstep(prev, next, level) : 1f;
+        }
     }
 }

@@ -21,8 +21,8 @@ public class number_line_ui_controller : component
         m_last_number = number;
         m_last_ending = additional_ending;
         m_last_scientific = scientific;
-        helpers.number_and_name parts = helpers.get_number_and_name(number, scientific);
-        if (m_value != null)
-            m_value.text = parts.m_number + " " + parts.m_name + additional_ending;
+        Span<char> digits = stackalloc char[helpers.number_text_room];
+        int length = helpers.write_number_and_name(digits, number, scientific, out string name);
+        label_text.set(m_value, digits[..length], " ", name, additional_ending);
     }
 }

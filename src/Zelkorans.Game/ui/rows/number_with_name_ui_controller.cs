@@ -20,20 +20,19 @@ public class number_with_name_ui_controller : component
             return;
         m_last_number = number;
         m_last_scientific = scientific;
-        helpers.number_and_name parts = helpers.get_number_and_name(number, scientific);
-        if (m_number != null)
-            m_number.text = m_forward_symbol + parts.m_number;
+        Span<char> digits = stackalloc char[helpers.number_text_room];
+        int length = helpers.write_number_and_name(digits, number, scientific, out string name);
         if (m_name != null)
-            m_name.text = parts.m_name;
+            m_name.text = name;
         if (scientific)
         {
-            if (m_number != null)
-                m_number.text = m_number.text + " " + parts.m_name;
+            label_text.set(m_number, m_forward_symbol, digits[..length], " ", name);
             set_active(m_name_holder, false);
         }
         else
         {
-            set_active(m_name_holder, parts.m_name.Length != 0);
+            label_text.set(m_number, m_forward_symbol, digits[..length]);
+            set_active(m_name_holder, name.Length != 0);
         }
     }
 

@@ -16,9 +16,13 @@ public class value_with_power_ui_controller : component
             m_power.text = power;
     }
 
+    /// <summary>Shows an amount; a label gets a new string only when its text changes.</summary>
     public void set_number(double number)
     {
-        helpers.number_and_power split = helpers.get_number_and_power_of_10(number);
-        set(split.number_str_with_10, split.power_str);
+        Span<char> mantissa = stackalloc char[helpers.number_text_room];
+        Span<char> power = stackalloc char[helpers.number_text_room];
+        helpers.write_number_and_power_of_10(number, mantissa, out int mantissa_length, power, out int power_length);
+        label_text.set(m_value, mantissa[..mantissa_length], "*10");
+        label_text.set(m_power, power[..power_length]);
     }
 }

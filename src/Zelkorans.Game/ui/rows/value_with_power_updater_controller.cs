@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
@@ -37,7 +36,6 @@ public class value_with_power_updater_controller : component
         if (value.Equals(m_last) || m_value_with_power_ui_controller == null)
             return;
         m_last = value;
-        helpers.get_number_and_power_of_10(value, out double number, out double power, 3);
-        m_value_with_power_ui_controller.set(number.ToString(CultureInfo.InvariantCulture) + "*10", power.ToString(CultureInfo.InvariantCulture));
+        m_value_with_power_ui_controller.set_number(value);
     }
 }

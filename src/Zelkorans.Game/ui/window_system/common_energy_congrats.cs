@@ -40,7 +40,24 @@ public class common_energy_congrats : base_controller
         fill_pair(m_dark_energy_old, m_dark_energy_new, dark_energy, new_format);
         m_energy_row?.set_active(energy > 0);
         m_dark_energy_row?.set_active(dark_energy > 0);
+        center_a_lone_row(energy > 0, dark_energy > 0);
     }
+
+    /// <summary>One amount alone sits between the two row places rather than leaving a gap above or below it.</summary>
+    void center_a_lone_row(bool energy_shown, bool dark_energy_shown)
+    {
+        if (m_energy_row == null || m_dark_energy_row == null)
+            return;
+        if (m_rest_y == null)
+            m_rest_y = (m_energy_row.m_anchored_position.Y, m_dark_energy_row.m_anchored_position.Y);
+        (float energy_y, float dark_y) = m_rest_y.Value;
+        float middle = (energy_y + dark_y) / 2;
+        bool alone = energy_shown != dark_energy_shown;
+        m_energy_row.m_anchored_position.Y = alone ? middle : energy_y;
+        m_dark_energy_row.m_anchored_position.Y = alone ? middle : dark_y;
+    }
+
+    (float energy, float dark_energy)? m_rest_y;
 
     static void fill_pair(value_with_power_ui_controller? old_widget, number_line_ui_controller? new_widget, double amount, bool new_format)
     {

@@ -4,8 +4,9 @@ namespace Zelkorans.Game;
 
 /// <summary>
 /// The back key (Esc) does to the topmost open window what a tap on its backdrop does; where a tap
-/// does nothing but the window has a close button, it presses that. A dialog that only its own
-/// buttons may answer (yes/no) keeps the key, so it never falls through to the window beneath.
+/// does nothing but the window has a close button, it presses that. A yes/no question is answered
+/// "no", the answer that changes nothing, as a desktop player expects of Esc; the key never falls
+/// through to the window beneath.
 /// </summary>
 public static class window_back_key
 {
@@ -33,6 +34,8 @@ public static class window_back_key
             top.click();
         else if (top.m_close_button is { } close && close.is_active_and_enabled && close.interactable)
             close.click();
+        else if (top.game_object.get_component_in_parent<yes_no_dialog>()?.m_no_button is { } no && no.is_active_and_enabled && no.interactable)
+            no.click();
         return true;
     }
 

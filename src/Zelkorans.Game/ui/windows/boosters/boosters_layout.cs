@@ -88,6 +88,8 @@ public static class boosters_layout
         image card = ui_builder.inset(row, name);
         card.at(0, 0, card_width, card_height);
         image picture = ui_builder.picture(card.game_object, "icon", icon).at(88, 12, 140, 140);
+        // a pale plate keeps the short (dark) amount readable over the clock's hands and the star's lines
+        ui_builder.picture_box(picture.game_object, "small_plate", null, new color(0.93f, 0.95f, 1f, 0.92f)).at(18, 46, 104, 48);
         label small = ui_builder.text(picture.game_object, "small_amount", "", 44, text_anchor.middle_center, color.white);
         small.m_bold = true;
         small.game_object.stretch(0, 40, 0, 40);

@@ -29,7 +29,7 @@ public class new_shop_group : component
         set(item.m_small_amount_text, d + text("DAY_SHORT"));
         string description = ui_text.format(text(days > 1 ? "GET_ENERGY_DAYS_X_MULTIPLE" : "GET_ENERGY_DAYS_X_SINGLE"), d);
         if (application.get_instance().logic.get_energy_after_time(days * 86400.0, 0, 0) <= 0.00001)
-            description += " " + exclaimed(text("MAKE_SURE_HAVE_VILLAINS"));
+            description = ended(description) + " " + exclaimed(text("MAKE_SURE_HAVE_VILLAINS"));
         set(item.m_desc_text, description);
         set(item.m_price_text, plain(price));
         item.refresh();
@@ -73,6 +73,10 @@ public class new_shop_group : component
     });
 
     // A translated sentence may already end in a full stop; it gets the exclamation mark only when it has none.
+    // The offer's text is a sentence without a full stop; a second sentence after it needs one.
+    static string ended(string sentence) =>
+        sentence.Length == 0 || sentence.EndsWith('.') || sentence.EndsWith('!') ? sentence : sentence + ".";
+
     static string exclaimed(string sentence) =>
         sentence.Length == 0 || sentence.EndsWith('.') || sentence.EndsWith('!') ? sentence : sentence + "!";
 

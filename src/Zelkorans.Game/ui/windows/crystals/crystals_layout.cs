@@ -82,9 +82,9 @@ public static class crystals_layout
         button mc_1 = offer_button(c, "buy_1rc_using_mc", 0, 470, offers[2].reality_crystals, offers[2].mind_crystals, "ui/icons/gold");
         button mc_10 = offer_button(c, "buy_10rc_using_mc", 440, 470, offers[3].reality_crystals, offers[3].mind_crystals, "ui/icons/gold");
 
-        button more_pc = ui_builder.button(c, "get_more_power_crystals", "blue", "Get Bitcoin", 36);
+        button more_pc = ui_builder.button(c, "get_more_power_crystals", "blue", "Get Power Crystals", 36);
         more_pc.game_object.anchor_at(bottom_center, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(400, 120));
-        ui_builder.localize(ui_builder.caption_of(more_pc)!, "GET_POWER_CRYSTALS", "Get Bitcoin");
+        ui_builder.localize(ui_builder.caption_of(more_pc)!, "GET_POWER_CRYSTALS", "Get Power Crystals");
         button more_mc = ui_builder.button(c, "get_more_mind_crystals", "green", "Get Gold", 36);
         more_mc.game_object.anchor_at(bottom_center, new Vector2(0, 1), new Vector2(20, -20), new Vector2(400, 120));
         ui_builder.localize(ui_builder.caption_of(more_mc)!, "GET_GOLD", "Get Gold");

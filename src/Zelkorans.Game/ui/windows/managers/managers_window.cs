@@ -18,7 +18,7 @@ public static class managers_window
         upgrade_item_controller energy_template = upgrade_cards.build(
             ui_builder.list(window_tabs.page_of(tabs[0]), "list").m_content!, "card", dark_energy: false);
         upgrade_item_controller dark_template = upgrade_cards.build(
-            ui_builder.list(window_tabs.page_of(tabs[1]), "list").m_content!, "card", dark_energy: true);
+            dark_energy_balance.build_page(window_tabs.page_of(tabs[1])).m_content!, "card", dark_energy: true);
         managers_controller window = w.m_root.add_component<managers_controller>(c =>
         {
             c.m_window = w.m_window;

@@ -39,8 +39,9 @@ public static class equivalent_window
         fill.m_type = image_type.filled;
         image veil = ui_builder.picture_box(card.game_object, "lock", "ui/white", new color(0, 0, 0, 0.6f));
         veil.m_color = new color(0.02f, 0.02f, 0.06f, 0.72f);
+        // over the card's icon, so the veiled name and amount stay readable
         ui_builder.picture(veil.game_object, "lock_icon", "ui/icons/lock")
-            .game_object.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
+            .game_object.anchor_at(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(90, 0), new Vector2(110, 110));
         return card.game_object.add_component<equivalent_item_controller>(c =>
         {
             c.m_icon = icon;

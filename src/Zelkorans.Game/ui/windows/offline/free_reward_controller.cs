@@ -3,7 +3,7 @@ using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
 
-/// <summary>A small gift of Gold, quick time warps or Bitcoin for watching a video, combined or one per kind per day.</summary>
+/// <summary>A small gift of Gold, quick time warps or Power Crystals for watching a video, combined or one per kind per day.</summary>
 public class free_reward_controller : base_controller
 {
     /// <summary>The window is in use: the economy must not renew the free reward under it.</summary>
@@ -179,7 +179,7 @@ public class free_reward_controller : base_controller
                 picture = m_warps_sprite;
                 break;
             case 2:
-                word = " Bitcoin";
+                word = " Power Crystal";
                 picture = m_power_crystal_sprite;
                 break;
             default:

@@ -73,12 +73,12 @@ public class reward_receive_controller : base_controller
         }
         else if (c.power_crystals != 0)
         {
-            show(m_power_crystals, plural(c.power_crystals, " Bitcoin"));
+            show(m_power_crystals, plural(c.power_crystals, " Power Crystal"));
             c.power_crystals = 0;
         }
         else if (c.reality_crystals != 0)
         {
-            show(m_reality_crystals, plural(c.reality_crystals, " Super Serum"));
+            show(m_reality_crystals, plural(c.reality_crystals, " Reality Crystal"));
             c.reality_crystals = 0;
         }
         else if (c.permanent_multipler != 0)

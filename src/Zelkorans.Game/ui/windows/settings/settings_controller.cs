@@ -44,6 +44,7 @@ public class settings_controller : base_controller
         m_subscriptions.cancel();
         m_subscriptions.start();
         show_id(cloud_services.s_player_id);
+        localization.on_refresh.subscribe(m_subscriptions, () => show_id(cloud_services.s_player_id));
         game_object.set_active(true);
         game_object.set_as_last_sibling();
         m_is_open = true;

@@ -20,6 +20,7 @@ public class shop_controller : base_controller
     public button? m_free_reward_button;
     public button? m_milestones_button;
     public button? m_game_over_button;
+    public game_object? m_game_over_box;
 
     [not_cloned] public bool m_is_open;
     window_call? m_call;
@@ -27,6 +28,7 @@ public class shop_controller : base_controller
     long m_shown_gold = long.MinValue;
     long m_shown_wait = long.MinValue;
     bool m_shown_available;
+    int m_shown_game_over = -1;
 
     static application app => application.get_instance();
 
@@ -50,6 +52,12 @@ public class shop_controller : base_controller
 
     void on_request(bool open)
     {
+        // a window left behind by an old scene must not answer for the new one
+        if (is_destroyed)
+        {
+            m_requests.cancel();
+            return;
+        }
         if (open && !m_is_open)
             routine_runner.instance.execute(show_and_wait());
         else if (!open)
@@ -65,6 +73,7 @@ public class shop_controller : base_controller
         m_subscriptions.cancel();
         m_shown_gold = long.MinValue;
         m_shown_wait = long.MinValue;
+        m_shown_game_over = -1;
         game_object.set_active(true);
         game_object.set_as_last_sibling();
         refresh();
@@ -105,9 +114,6 @@ public class shop_controller : base_controller
         game_object.set_active(false);
         m_is_open = false;
         m_call = null;
-        // the main screen's shop button toggles; a shop that closed itself must open on the next press
-        if (disasters_controller.instance is { } main)
-            main.m_shop_open = false;
         next?.Invoke();
     }
 
@@ -163,7 +169,22 @@ public class shop_controller : base_controller
         if (m_free_reward_button != null)
             m_free_reward_button.interactable = available;
         refresh_free_reward_text(available);
-        m_game_over_button?.game_object.set_active(app.logic.is_game_over() && main_screen_windows.has(main_screen_windows.game_over));
+        refresh_game_over(app.logic.is_game_over() && main_screen_windows.has(main_screen_windows.game_over));
+    }
+
+    /// <summary>The restart button shows once the world is finished; until then its box and the frame shrink to the text.</summary>
+    void refresh_game_over(bool finished)
+    {
+        int state = finished ? 1 : 0;
+        if (state == m_shown_game_over)
+            return;
+        m_shown_game_over = state;
+        m_game_over_button?.game_object.set_active(finished);
+        float box = finished ? shop_window.way_height : shop_window.text_only_height;
+        if (m_game_over_box != null)
+            m_game_over_box.m_size_delta.Y = box;
+        if (m_window != null)
+            m_window.m_size_delta.Y = shop_window.height - shop_window.way_height + box;
     }
 
     /// <summary>While no reward waits, the text counts down to the next one (the single reward has an end time).</summary>

@@ -10,7 +10,9 @@ public static class shop_window
 {
     public const float width = 900;
     public const float height = 1500;
-    const float way_height = 300;
+    public const float way_height = 300;
+    /// <summary>A way without its button (the restart before the world is finished) keeps only its text.</summary>
+    public const float text_only_height = 180;
 
     public static shop_controller build(game_object parent)
     {
@@ -44,6 +46,7 @@ public static class shop_window
             s.m_free_reward_button = free;
             s.m_milestones_button = milestones;
             s.m_game_over_button = game_over;
+            s.m_game_over_box = game_over.game_object.parent;
         });
         shop.listen();
         main_screen_windows.register(main_screen_windows.shop, shop.show_and_wait);

@@ -22,21 +22,21 @@ public static class upgrades_window
         fast_activate_item_controller energy_all = build_buy_all(energy_rows, "buy_all", "UPGRADES_BUY_ALL", "Buy all affordable upgrades", "green");
         upgrade_item_controller energy_template = upgrade_cards.build(energy_rows, "card", dark_energy: false);
 
-        game_object dark_rows = ui_builder.list(window_tabs.page_of(tabs[1]), "list").m_content!;
+        game_object dark_rows = dark_energy_balance.build_page(window_tabs.page_of(tabs[1])).m_content!;
         fast_activate_item_controller dark_all = build_buy_all(dark_rows, "buy_all", "UPGRADES_BUY_ALL_DE", "Buy all cheap upgrades", "purple");
         upgrade_item_controller dark_template = upgrade_cards.build(dark_rows, "card", dark_energy: true);
 
         game_object crystals = window_tabs.page_of(tabs[2]);
         label info_reality = ui_builder.localized(crystals, "info_reality", "UPGRADES_INFO_RC",
-            "Spend Super Serum to make a disaster much stronger.", 34, text_anchor.middle_left);
+            "Spend a Reality Crystal to make a disaster much stronger.", 34, text_anchor.middle_left);
         info_reality.game_object.set_rect(0, 0, 988, 90);
         label info_power = ui_builder.localized(crystals, "info_power", "UPGRADES_INFO_PC",
-            "Every disaster has its Super Serum. Bitcoin now makes the whole world stronger.", 34, text_anchor.middle_left);
+            "Every disaster has its Reality Crystal. Power Crystals now make the whole world stronger.", 34, text_anchor.middle_left);
         info_power.game_object.set_rect(0, 0, 988, 90);
-        button more_power = ui_builder.button(crystals, "get_power_crystals", "blue", "Get Bitcoin", 36).at(0, 100, 480, 112);
-        ui_builder.localize(ui_builder.caption_of(more_power)!, "GET_POWER_CRYSTALS", "Get Bitcoin");
-        button more_reality = ui_builder.button(crystals, "get_reality_crystals", "purple", "Get Super Serum", 36).at(508, 100, 480, 112);
-        ui_builder.localize(ui_builder.caption_of(more_reality)!, "GET_REALITY_CRYSTALS", "Get Super Serum");
+        button more_power = ui_builder.button(crystals, "get_power_crystals", "blue", "Get Power Crystals", 36).at(0, 100, 480, 112);
+        ui_builder.localize(ui_builder.caption_of(more_power)!, "GET_POWER_CRYSTALS", "Get Power Crystals");
+        button more_reality = ui_builder.button(crystals, "get_reality_crystals", "purple", "Get Reality Crystals", 36).at(508, 100, 480, 112);
+        ui_builder.localize(ui_builder.caption_of(more_reality)!, "GET_REALITY_CRYSTALS", "Get Reality Crystals");
         scroll_list crystal_list = ui_builder.list(crystals, "list");
         crystal_list.game_object.stretch(0, 232, 0, 0);
         power_crystals_upgrade_item_controller power_card = build_power_card(crystal_list.m_content!);

@@ -11,7 +11,7 @@ namespace Zelkorans.Game;
 public class game_over_controller : base_controller
 {
     public const string final_text = "You reached the maximum XP for all zelkorans! You got all money in this World.";
-    public const string reset_question = "Reset Game and get {0} Golds. The action resets your progress in this World but remains all kind of crystals, Permanent Multiplier, upgrades with Super Serum, Bitcoins and Warps. Do you want to reset?";
+    public const string reset_question = "Reset Game and get {0} Golds. The action resets your progress in this World but remains all kind of crystals, Permanent Multiplier, upgrades with Reality Crystals, Power Crystals and Warps. Do you want to reset?";
 
     public readonly subscriptions m_button_subscriptions = new();
     public label? m_final_text;

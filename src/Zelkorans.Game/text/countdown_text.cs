@@ -1,0 +1,24 @@
+namespace Zelkorans.Game;
+
+/// <summary>
+/// The countdown text of one label, remembered: asked every second, it makes a new string only when the
+/// text the player sees changes ("2h 15m" stays the same string for a minute).
+/// </summary>
+public sealed class countdown_text
+{
+    string m_text = "";
+
+    public string text => m_text;
+
+    public string get(double seconds, int num_values) => get(seconds, num_values, time_units.english);
+
+    /// <summary>The same in the given unit letters; a language switch changes the text, so it is made again.</summary>
+    public string get(double seconds, int num_values, time_units units)
+    {
+        Span<char> buffer = stackalloc char[64];
+        ReadOnlySpan<char> wanted = buffer[..helpers.format_time(buffer, seconds, num_values, units)];
+        if (!wanted.SequenceEqual(m_text))
+            m_text = helpers.seconds_to_formated_time(seconds, num_values, units);
+        return m_text;
+    }
+}

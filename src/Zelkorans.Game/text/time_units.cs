@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Zelkorans.Game;
+
+/// <summary>The unit letters of a countdown text ("1d 3h", "2m 5s").</summary>
+public sealed class time_units(string days, string hours, string minutes, string seconds)
+{
+    public static readonly time_units english = new("d", "h", "m", "s");
+
+    public readonly string m_days = days;
+    public readonly string m_hours = hours;
+    public readonly string m_minutes = minutes;
+    public readonly string m_seconds = seconds;
+
+    static time_units s_localized = english;
+    static int s_localized_version = -1;
+
+    /// <summary>The units in the player's language; re-read only after the texts were loaded again.</summary>
+    public static time_units localized()
+    {
+        if (s_localized_version == localization.version)
+            return s_localized;
+        s_localized_version = localization.version;
+        s_localized = new time_units(
+            or_english("DAY_SHORT", english.m_days),
+            or_english("HOUR_SHORT", english.m_hours),
+            or_english("MINUTE_SHORT", english.m_minutes),
+            or_english("SECOND_SHORT", english.m_seconds));
+        return s_localized;
+    }
+
+    static string or_english(string key, string fallback)
+    {
+        string text = localization.localize(key);
+        return text.Length == 0 ? fallback : text;
+    }
+
+    /// <summary>A time under a second, to the hundredth ("0.25s", "0.5s"); never "0s" for a time that is not zero.</summary>
+    public string sub_second(double seconds) =>
+        Math.Max(0.01, Math.Round(seconds, 2)).ToString("0.##", CultureInfo.InvariantCulture) + m_seconds;
+}
