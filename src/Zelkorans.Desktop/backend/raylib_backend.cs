@@ -20,6 +20,9 @@ sealed class raylib_backend : i_backend, IDisposable
     /// <summary>Draw even when nothing changed (the screenshot frame, after a resize).</summary>
     public bool m_force_redraw = true;
 
+    readonly full_redraw_schedule m_full_redraws = new();
+    bool m_was_focused = true;
+
     public raylib_backend(raylib_fonts fonts, raylib_audio audio)
     {
         m_fonts = fonts;
@@ -148,8 +151,14 @@ sealed class raylib_backend : i_backend, IDisposable
         // high-DPI: the window's pixels may be finer than its layout coordinates
         int render_width = Math.Max(1, Raylib.GetRenderWidth()), render_height = Math.Max(1, Raylib.GetRenderHeight());
         float scale_x = render_width / Math.Max(1f, size.X), scale_y = render_height / Math.Max(1f, size.Y);
-        bool full = m_force_redraw || ensure_target(render_width, render_height)
+        bool focused = Raylib.IsWindowFocused();
+        if (m_force_redraw || Raylib.IsWindowResized() || focused && !m_was_focused)
+            m_full_redraws.request();
+        m_force_redraw = false;
+        m_was_focused = focused;
+        bool needed = ensure_target(render_width, render_height)
             || list.count != list.previous_count || list.screen_size != list.previous_screen_size;
+        bool full = m_full_redraws.full_this_frame(needed);
         var screen_rect = new rect_f(0, 0, size.X, size.Y);
         m_damage.begin(list.count, screen_rect, full);
         for (int i = 0; i < list.count; i++)
@@ -165,7 +174,6 @@ sealed class raylib_backend : i_backend, IDisposable
             poll_between_frames();
             return;
         }
-        m_force_redraw = false;
         m_frames_drawn++;
 
         // the picture lives in a texture that keeps its pixels, so only the changed parts are redrawn
