@@ -194,4 +194,48 @@ public sealed class damage_tracker_tests
         tracker.end();
         Assert.True(tracker.is_empty);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.NaN)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    public void a_place_that_is_not_a_number_redraws_the_whole_screen(float width, float x)
+    {
+        // with a NaN among them, the other regions must not be merged away or lost
+        damage_tracker t = track(new rect_f(10, 10, 20, 20), new rect_f(x, 500, width, 24), new rect_f(900, 1800, 20, 20));
+        Assert.True(t.is_full);
+        Assert.True(t[0].same_as(new rect_f(0, 0, 1080, 1920)), $"region {t[0]}");
+    }
+
+    static draw_command bar(float fill_width) => new()
+    {
+        m_kind = draw_kind.quad,
+        m_world = affine.translation(185, 322) * affine.scaling(0.5f, 0.5f),
+        m_local = new rect_f(0, 0, fill_width, 24),
+        m_color = new color(1, 1, 1, 1),
+        m_clip = rect_f.everything,
+    };
+
+    [Fact]
+    public void a_bar_filled_by_zero_over_zero_covers_nothing_and_leaves_the_other_regions_alone()
+    {
+        // the production bars of finished disasters came out 0/0 wide: every frame they differed from
+        // themselves and their NaN place froze the picture
+        Assert.True(raylib_backend.bounds_of(bar(float.NaN)).is_empty);
+        Assert.False(raylib_backend.bounds_of(bar(200)).is_empty);
+
+        var tracker = new damage_tracker();
+        var moving = new rect_f(20, 60, 30, 30);
+        tracker.begin(2, s_screen, true);
+        tracker.command(0, raylib_backend.bounds_of(bar(float.NaN)), false);
+        tracker.command(1, moving, false);
+        tracker.end();
+        tracker.begin(2, s_screen, false);
+        tracker.command(0, raylib_backend.bounds_of(bar(float.NaN)), changed: true);
+        tracker.command(1, moving with { m_x = 24 }, changed: true);
+        tracker.end();
+        Assert.False(tracker.is_full);
+        Assert.Equal(1, tracker.count);
+        Assert.True(tracker[0].intersect(new rect_f(20, 60, 34, 30)).same_as(new rect_f(20, 60, 34, 30)), $"region {tracker[0]}");
+    }
 }

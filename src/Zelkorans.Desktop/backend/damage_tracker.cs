@@ -68,6 +68,12 @@ sealed class damage_tracker
     {
         if (is_full)
             return;
+        if (!is_finite(damage))
+        {
+            // a NaN fails every comparison, so it would neither merge nor count: the place is unknown
+            set_full();
+            return;
+        }
         rect_f r = damage.intersect(m_screen);
         if (r.is_empty)
             return;
@@ -115,6 +121,9 @@ sealed class damage_tracker
         float x0 = MathF.Floor(r.m_x), y0 = MathF.Floor(r.m_y);
         return new rect_f(x0, y0, MathF.Ceiling(r.right) - x0, MathF.Ceiling(r.bottom) - y0);
     }
+
+    public static bool is_finite(in rect_f r) =>
+        float.IsFinite(r.m_x) && float.IsFinite(r.m_y) && float.IsFinite(r.m_width) && float.IsFinite(r.m_height);
 
     static bool close(in rect_f a, in rect_f b) =>
         a.m_x <= b.right + merge_gap && b.m_x <= a.right + merge_gap

@@ -242,8 +242,12 @@ sealed class raylib_backend : i_backend, IDisposable
         return true;
     }
 
-    /// <summary>Window pixels a command can touch (text may overflow its rect, so its glyphs count).</summary>
-    static rect_f bounds_of(in draw_command c)
+    /// <summary>
+    /// Window pixels a command can touch (text may overflow its rect, so its glyphs count). A command
+    /// placed by a NaN or an infinity (a bar filled by 0/0) touches none and is not drawn: it differs
+    /// from itself every frame, and its place would otherwise spoil the redrawn regions.
+    /// </summary>
+    internal static rect_f bounds_of(in draw_command c)
     {
         rect_f local = c.m_local;
         if (c.m_kind == draw_kind.text && c.m_label != null)
@@ -252,8 +256,8 @@ sealed class raylib_backend : i_backend, IDisposable
                 local = local.union(new rect_f(g.m_x - g.m_size * 0.25f, g.m_y - g.m_size * 0.25f, g.m_size * 1.5f, g.m_size * 1.7f));
         }
         rect_f r = c.m_world.bounds_of(local);
-        r = new rect_f(r.m_x - 2, r.m_y - 2, r.m_width + 4, r.m_height + 4);
-        return r.intersect(c.m_clip);
+        r = new rect_f(r.m_x - 2, r.m_y - 2, r.m_width + 4, r.m_height + 4).intersect(c.m_clip);
+        return damage_tracker.is_finite(r) ? r : default;
     }
 
     static rect_f snap(in rect_f r)
