@@ -66,7 +66,8 @@ public sealed class image : graphic
         if (m_type == image_type.filled)
         {
             float f = Math.Clamp(m_fill_amount, 0f, 1f);
-            if (f <= 0f)
+            // written so that a NaN fill (0/0 upstream) shows nothing, like an empty one
+            if (!(f > 0f))
                 return;
             if (sliced)
             {

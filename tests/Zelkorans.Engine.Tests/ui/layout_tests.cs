@@ -88,9 +88,13 @@ public sealed class layout_tests : IDisposable
         bar.m_fill_amount = 0.25f;
         m_host.frame();
         Assert.Equal(100, m_host.m_engine.m_draw_list[0].m_local.m_width);
-        bar.m_fill_amount = 0;
-        m_host.frame();
-        Assert.Equal(0, m_host.m_engine.m_draw_list.count);
+        // nothing at all, and nothing for a fill computed as 0/0, whose NaN width would spoil the window's redraw
+        foreach (float empty in new[] { 0f, float.NaN })
+        {
+            bar.m_fill_amount = empty;
+            m_host.frame();
+            Assert.Equal(0, m_host.m_engine.m_draw_list.count);
+        }
     }
 
     [Fact]
