@@ -23,9 +23,12 @@ public static partial class math
     public static float saturate(float x) => clamp(x, 0f, 1f);
     public static double saturate(double x) => clamp(x, 0.0, 1.0);
 
-    /// <summary>Where <paramref name="x"/> lies between the two edges, as a fraction in [0, 1].</summary>
-    public static float linstep(float e0, float e1, float x) => saturate((x - e0) / (e1 - e0));
-    public static double linstep(double e0, double e1, double x) => saturate((x - e0) / (e1 - e0));
+    /// <summary>
+    /// Where <paramref name="x"/> lies between the two edges, as a fraction in [0, 1]. Equal edges make
+    /// a step (0 before, 1 from the edge on) instead of 0/0: a finished progress bar reads full, never NaN.
+    /// </summary>
+    public static float linstep(float e0, float e1, float x) => e1 == e0 ? (x >= e1 ? 1f : 0f) : saturate((x - e0) / (e1 - e0));
+    public static double linstep(double e0, double e1, double x) => e1 == e0 ? (x >= e1 ? 1.0 : 0.0) : saturate((x - e0) / (e1 - e0));
 
     public static float lerp(float a, float b, float f) => a + (b - a) * f;
     public static double lerp(double a, double b, double f) => a + (b - a) * f;

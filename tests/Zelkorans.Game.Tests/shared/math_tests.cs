@@ -28,6 +28,16 @@ public class math_tests
         Assert.Equal(expected, math.linstep(2.0, 4.0, x), 9);
     }
 
+    [Theory]
+    [InlineData(3.0, 0.0)]
+    [InlineData(4.0, 1.0)]
+    [InlineData(5.0, 1.0)]
+    public void linstep_with_equal_edges_is_a_step_not_a_nan(double x, double expected)
+    {
+        Assert.Equal(expected, math.linstep(4.0, 4.0, x));
+        Assert.Equal((float)expected, math.linstep(4f, 4f, (float)x));
+    }
+
     [Fact]
     public void small_helpers()
     {
