@@ -23,6 +23,16 @@ public static class ui_builder
     public const float bottom_panel_height = 220f;
 
     /// <summary>A full-screen object under <paramref name="parent"/>, hidden, so nothing below it wakes until it is shown.</summary>
+    public static readonly Vector2 top_center = new(0.5f, 0);
+    public static readonly Vector2 bottom_center = new(0.5f, 1);
+
+    /// <summary>Anchors <paramref name="c"/> at <paramref name="anchor"/> of its parent, <paramref name="y"/> pixels in, at the given size.</summary>
+    public static T place<T>(T c, Vector2 anchor, float y, float width, float height) where T : component
+    {
+        c.game_object.anchor_at(anchor, anchor, new Vector2(0, y), new Vector2(width, height));
+        return c;
+    }
+
     public static game_object hidden_root(game_object parent, string name)
     {
         var root = new game_object(name, parent);

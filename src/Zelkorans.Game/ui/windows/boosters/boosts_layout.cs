@@ -1,20 +1,12 @@
 using System.Numerics;
 using Zelkorans.Engine;
+using static Zelkorans.Game.ui_builder;
 
 namespace Zelkorans.Game;
 
 /// <summary>The layouts of the boost windows and the boosters window, and their hooks on the main screen.</summary>
 public static class boosts_layout
 {
-    static readonly Vector2 top_center = new(0.5f, 0);
-    static readonly Vector2 bottom_center = new(0.5f, 1);
-
-    static T place<T>(T c, Vector2 anchor, float y, float width, float height) where T : component
-    {
-        c.game_object.anchor_at(anchor, anchor, new Vector2(0, y), new Vector2(width, height));
-        return c;
-    }
-
     /// <summary>Builds every window of the family (hidden) under <paramref name="parent"/> and registers them.</summary>
     public static void build(game_object parent)
     {

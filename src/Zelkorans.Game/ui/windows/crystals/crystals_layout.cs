@@ -1,21 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Zelkorans.Engine;
+using static Zelkorans.Game.ui_builder;
 
 namespace Zelkorans.Game;
 
 /// <summary>The layouts of the energy concentrator, the reality-crystal creator and their creation effects, and their hooks.</summary>
 public static class crystals_layout
 {
-    static readonly Vector2 top_center = new(0.5f, 0);
-    static readonly Vector2 bottom_center = new(0.5f, 1);
-
-    static T place<T>(T c, Vector2 anchor, float y, float width, float height) where T : component
-    {
-        c.game_object.anchor_at(anchor, anchor, new Vector2(0, y), new Vector2(width, height));
-        return c;
-    }
-
     /// <summary>Builds both windows (hidden) under <paramref name="parent"/> and hooks them to the main screen and the upgrades window.</summary>
     public static void build(game_object parent)
     {

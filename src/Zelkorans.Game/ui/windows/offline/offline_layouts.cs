@@ -1,20 +1,12 @@
 using System.Numerics;
 using Zelkorans.Engine;
+using static Zelkorans.Game.ui_builder;
 
 namespace Zelkorans.Game;
 
 /// <summary>The layouts of the offline-return, free-reward, warps, reward and time-warp windows.</summary>
 public static class offline_layouts
 {
-    static readonly Vector2 top_center = new(0.5f, 0);
-    static readonly Vector2 bottom_center = new(0.5f, 1);
-
-    static T place<T>(T c, Vector2 anchor, float y, float width, float height) where T : component
-    {
-        c.game_object.anchor_at(anchor, anchor, new Vector2(0, y), new Vector2(width, height));
-        return c;
-    }
-
     public static after_offline_controller build_after_offline(game_object parent)
     {
         window_parts w = ui_builder.popup_window(parent, "after_offline", 960, 1240, title: "Welcome back!");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zelkorans.Engine;
+using static Zelkorans.Game.ui_builder;
 
 namespace Zelkorans.Game;
 
@@ -7,15 +8,6 @@ namespace Zelkorans.Game;
 public static class worlds_layout
 {
     public const float height = 1480;
-    static readonly Vector2 top_center = new(0.5f, 0);
-    static readonly Vector2 bottom_center = new(0.5f, 1);
-
-    static T place<T>(T c, Vector2 anchor, float y, float width, float height) where T : component
-    {
-        c.game_object.anchor_at(anchor, anchor, new Vector2(0, y), new Vector2(width, height));
-        return c;
-    }
-
     public static void build(game_object parent)
     {
         worlds_controller worlds = build_worlds(parent);
