@@ -1,0 +1,3 @@
+using Zelkorans.ServerAdmin;
+
+return await admin_command.run(args, Console.Out, Console.Error);
