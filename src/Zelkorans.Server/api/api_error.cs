@@ -16,7 +16,6 @@ public static class api_error
     {
         if (context.Response.HasStarted)
             return;
-        context.Response.Clear();
         context.Response.StatusCode = status;
         await context.Response.WriteAsJsonAsync(new { error = code, message });
     }

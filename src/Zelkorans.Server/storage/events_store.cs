@@ -16,7 +16,7 @@ public sealed class events_store(database db, TimeProvider clock)
     public async Task<bool> add_events_async(string player_id, string session, string? batch_id, IReadOnlyList<analytics_event> events, CancellationToken cancel) =>
         await db.write_async(async (c, t) =>
         {
-            if (!await first_time(c, t, player_id, batch_id))
+            if (!await first_time(c, t, player_id, batch_id, "events"))
                 return false;
             long received = now;
             StringBuilder text = new("INSERT INTO events (player_id, session, name, time, params, received_at) VALUES ");
@@ -36,7 +36,7 @@ public sealed class events_store(database db, TimeProvider clock)
     public async Task<bool> add_impressions_async(string player_id, string? batch_id, IReadOnlyList<impression_log> logs, CancellationToken cancel) =>
         await db.write_async(async (c, t) =>
         {
-            if (!await first_time(c, t, player_id, batch_id))
+            if (!await first_time(c, t, player_id, batch_id, "impressions"))
                 return false;
             StringBuilder text = new("INSERT INTO impressions (player_id, text, time, received_at) VALUES ");
             List<(string, object?)> args = [("@p", player_id), ("@r", now)];
@@ -51,12 +51,13 @@ public sealed class events_store(database db, TimeProvider clock)
             return true;
         }, cancel);
 
-    async Task<bool> first_time(DbConnection c, DbTransaction t, string player_id, string? batch_id)
+    /// <summary>Records the batch id (events and logs count their ids apart); false when it was seen before.</summary>
+    async Task<bool> first_time(DbConnection c, DbTransaction t, string player_id, string? batch_id, string kind)
     {
         if (batch_id == null)
             return true;
         return await sql.execute(c, t, "INSERT INTO batches (player_id, batch_id, received_at) VALUES (@p, @b, @r) ON CONFLICT DO NOTHING",
-            ("@p", player_id), ("@b", batch_id), ("@r", now)) == 1;
+            ("@p", player_id), ("@b", kind + ":" + batch_id), ("@r", now)) == 1;
     }
 
     public async Task<long> count_events_async(string player_id, CancellationToken cancel) =>
