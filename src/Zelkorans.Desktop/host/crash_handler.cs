@@ -17,7 +17,8 @@ sealed class crash_handler
     /// <summary>How much of the log's end a report carries.</summary>
     const int log_tail_lines = 60;
 
-    readonly Func<string> m_folder;
+    /// <summary>Where reports go, asked only when one is written (the data folder is known late).</summary>
+    public Func<string> m_folder;
     readonly IReadOnlyList<string> m_args;
     readonly Lock m_lock = new();
 
