@@ -26,6 +26,7 @@ public sealed class install_settings_tests : IDisposable
     [InlineData("""{"store": 1}""", "store")]
     [InlineData("""{"local_ads": []}""", "local_ads")]
     [InlineData("""{"time_url": 42}""", "time_url")]
+    [InlineData("""{"server_url": 5}""", "server_url")]
     [InlineData("""{"privacy_url": {"a": 1}}""", "privacy_url")]
     [InlineData("""{"ad_app_key": false}""", "ad_app_key")]
     public void a_value_of_the_wrong_type_is_a_warning_naming_the_key(string json, string key)
