@@ -13,6 +13,8 @@ public static partial class game_scenes
         debug.set_log_folder(folder);
         analytics.s_sink = new analytics_sink(folder);
         install_settings.current = install_settings.load(folder, Environment.GetCommandLineArgs());
+        // The trusted clock runs on the computer's boot clock, which counts sleep and cannot be set.
+        network_time.get_instance().m_boot_clock = system_boot_clock.instance;
         scenes.register(startup, startup_layout.build);
         scenes.register(game, () => game_scene.build());
         scenes.register(loading, loading_screen.build);
