@@ -26,6 +26,13 @@ public static class Program
             Console.Error.WriteLine(command_line.usage);
             return exit_usage;
         }
+        // the composition root: what the game gets from this machine, handed in once
+        var platform = new platform_seams
+        {
+            m_set_clipboard = options.m_headless ? null : Raylib_cs.Raylib.SetClipboardText,
+            m_boot_clock = system_boot_clock.instance,
+        };
+        game_session.begin(new game_session(platform));
         if (options.m_data_dir != null)
         {
             try
@@ -37,11 +44,19 @@ public static class Program
                 Console.Error.WriteLine($"zelkorans: cannot use the data folder '{options.m_data_dir}': {e.Message}");
                 return exit_usage;
             }
-            game_scenes.s_data_dir = Path.GetFullPath(options.m_data_dir);
+            platform.m_data_folder = Path.GetFullPath(options.m_data_dir);
         }
         // the game proper opens the saves; the sample and the window previews write nothing
-        if (!options.m_sample && options.m_window == null && !options.m_bare_window && take_lock() is int refused)
+        bool plays = !options.m_sample && options.m_window == null && !options.m_bare_window;
+        if (plays && take_lock() is int refused)
             return refused;
+        if (plays)
+        {
+            // the log file first, so a damaged settings file is written down there too
+            string folder = data_folder.ensure();
+            debug.set_log_folder(folder);
+            platform.m_install_settings = install_settings.load(folder, args);
+        }
         engine_log.s_on_error = message => debug.error(message);
         engine_log.s_on_info = message => debug.log(message);
         return options.m_headless ? run_headless(options) : run_window(options);
@@ -50,7 +65,7 @@ public static class Program
     /// <summary>Locks the data folder against a second copy of the game; the exit code when that fails.</summary>
     static int? take_lock()
     {
-        string folder = game_scenes.s_data_dir ?? data_folder.get_path();
+        string folder = data_folder.get_path();
         try
         {
             s_lock = data_folder_lock.try_take(folder);
@@ -106,7 +121,6 @@ public static class Program
         if (options.m_bare_window)
             return bare_window.run(options.m_frames);
         using var host = new desktop_host();
-        clipboard.s_set_text = Raylib_cs.Raylib.SetClipboardText;
         using var stop = new stop_signal(host.request_close);
         string first = register_scenes(host.m_engine.m_scenes, options);
         host.m_engine.m_scenes.load_now(first);

@@ -10,18 +10,16 @@ public class embedded_cloud_backend : cloud_backend
 {
     public const string get_time_function = "get_time";
 
-    static cloud_backend? s_current;
-
     readonly cloud_work_queue m_work = new();
 
-    /// <summary>The backend in use; the embedded one until something else is set.</summary>
+    /// <summary>The current session's backend; the embedded one until something else is set.</summary>
     public static cloud_backend current
     {
-        get => s_current ??= new embedded_cloud_backend();
-        set => s_current = value;
+        get => game_session.current.m_platform.m_cloud_backend ??= new embedded_cloud_backend();
+        set => game_session.current.m_platform.m_cloud_backend = value;
     }
 
-    public static void reset() => s_current = null;
+    public static void reset() => game_session.current.m_platform.m_cloud_backend = null;
 
     /// <param name="folder">Where the files are kept; null = the data folder, looked up at each request.</param>
     public embedded_cloud_backend(string? folder = null)

@@ -13,12 +13,11 @@ public class install_settings
     public const string store_option = "--store";
     public const string local_ads_option = "--local-ads";
 
-    static install_settings s_current = new();
-
+    /// <summary>The current session's settings.</summary>
     public static install_settings current
     {
-        get => s_current;
-        set => s_current = value;
+        get => game_session.current.m_platform.m_install_settings;
+        set => game_session.current.m_platform.m_install_settings = value;
     }
 
     /// <summary>Installed by a store: the cloud start-up, the trusted-clock wait and the sign-in run.</summary>

@@ -9,8 +9,6 @@ namespace Zelkorans.Game;
 /// </summary>
 public partial class network_time
 {
-    static network_time? s_instance;
-
     static readonly DateTime s_valid_from = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     static readonly DateTime s_valid_until = new(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -20,16 +18,16 @@ public partial class network_time
     /// <summary>The last synchronisation got its time from a server.</summary>
     public bool m_fetched;
 
-    /// <summary>The computer's clock since boot, sleep included; null: the clock follows the frame time only.</summary>
-    public boot_clock? m_boot_clock;
+    /// <summary>The computer's clock since boot, sleep included (the session's seam); null: the clock follows the frame time only.</summary>
+    public boot_clock? m_boot_clock = game_session.current.m_platform.m_boot_clock;
 
     // The trusted time at the last setting, and the boot clock then: the running clock counts on from there.
     DateTime m_anchor_time;
     TimeSpan? m_anchor_boot;
 
-    public static network_time get_instance() => s_instance ??= new network_time();
+    public static network_time get_instance() => game_session.current.m_network_time ??= new network_time();
 
-    public static void set_instance(network_time? value) => s_instance = value;
+    public static void set_instance(network_time? value) => game_session.current.m_network_time = value;
 
     public DateTime get_time() => m_time;
 

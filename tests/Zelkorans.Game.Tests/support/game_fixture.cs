@@ -54,16 +54,21 @@ public sealed class game_fixture : IDisposable
 
     void start_process(bool reachable = true)
     {
+        // A new "process": a fresh session with this machine's seams, the same data folder.
+        game_session.begin(new game_session(new platform_seams
+        {
+            m_reachable = reachable,
+            // The device clock runs with the frames, as a real one runs while the game plays.
+            m_clock = () => m_device_now + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time),
+            // The computer's boot clock, as the composition root hands in the real one.
+            m_boot_clock = m_boot,
+            m_data_folder = m_data,
+            m_install_settings = install_settings.load(m_data, []),
+        }));
         reset_singletons();
         tutorial_layout.s_enabled = m_with_tutorial;
-        internet_connection.s_reachable = reachable;
-        // The device clock runs with the frames, as a real one runs while the game plays.
-        device_clock.s_now = () => m_device_now + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
         m_host = new headless_host();
-        game_scenes.s_data_dir = m_data;
         string first = game_scenes.register(m_host.m_engine.m_scenes) ?? throw new InvalidOperationException("no scenes");
-        // The composition root handed in the computer's boot clock; the test's stands in for it.
-        network_time.get_instance().m_boot_clock = m_boot;
         m_host.m_engine.m_scenes.load_now(first);
     }
 
@@ -222,6 +227,7 @@ public sealed class game_fixture : IDisposable
     {
         stop_process();
         reset_singletons();
+        game_session.end();
         debug.s_write_to_console = true;
         engine_log.s_on_error = m_previous_error_sink;
         debug.set_log_folder(null);
@@ -236,22 +242,14 @@ public sealed class game_fixture : IDisposable
 
     static void reset_singletons()
     {
-        routine_runner.reset();
-        application.set_instance(null);
-        context.set_current(null);
-        network_time.set_instance(null);
         analytics.reset();
         notifications.reset();
         localization.reset();
         ui_sprites.reset();
         remote_settings.reset();
-        device_clock.reset();
-        embedded_cloud_backend.reset();
         mediation_adapter.reset();
         platform_game_service.reset();
         cloud_services.s_player_id = "";
-        install_settings.current = new install_settings();
-        internet_connection.s_reachable = true;
         background_controller.s_any_active = false;
         free_reward_controller.s_block_renew = false;
         popups2.instance = null;
@@ -266,11 +264,6 @@ public sealed class game_fixture : IDisposable
         disasters_controller.instance = null;
         main_screen_popups.instance = null;
         ad_opening_message_controller.instance = null;
-        game_scenes.s_data_dir = null;
-        app_exit.s_handler = null;
-        app_exit.s_requested = false;
-        link_opener.s_opener = null;
-        data_folder.set_override(null);
         frame_time.delta_time = 0;
         tutorial_layout.s_enabled = true;
     }
