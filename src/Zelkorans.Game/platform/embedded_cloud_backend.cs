@@ -12,12 +12,18 @@ public class embedded_cloud_backend : cloud_backend
 
     readonly cloud_work_queue m_work = new();
 
-    /// <summary>The current session's backend; the embedded one until something else is set.</summary>
+    /// <summary>
+    /// The current session's backend. Until something else is set: the game server's when the install
+    /// settings name one (server_url), else the embedded one.
+    /// </summary>
     public static cloud_backend current
     {
-        get => game_session.current.m_platform.m_cloud_backend ??= new embedded_cloud_backend();
+        get => game_session.current.m_platform.m_cloud_backend ??= for_settings(install_settings.current);
         set => game_session.current.m_platform.m_cloud_backend = value;
     }
+
+    public static cloud_backend for_settings(install_settings settings) =>
+        settings.m_server_url.Length != 0 ? new http_cloud_backend(settings.m_server_url) : new embedded_cloud_backend();
 
     public static void reset() => game_session.current.m_platform.m_cloud_backend = null;
 

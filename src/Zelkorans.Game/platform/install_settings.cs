@@ -29,8 +29,14 @@ public class install_settings
     /// <summary>The mediation service's application key; the local provider needs none.</summary>
     public string m_ad_app_key = "";
 
-    /// <summary>The HTTP time endpoint (POST, answers milliseconds since the epoch); empty = none.</summary>
+    /// <summary>The HTTP time endpoint (POST, answers milliseconds since the epoch); empty = none, or the game server's.</summary>
     public string m_time_url = "";
+
+    /// <summary>The game's own server (sign-in, grants, settings, analytics, cloud saves); empty = the embedded stand-ins.</summary>
+    public string m_server_url = "";
+
+    /// <summary>The game server's time route, used as the HTTP time endpoint when none is set.</summary>
+    public const string server_time_route = "/v1/time";
 
     /// <summary>The privacy policy and terms page the consent window links to.</summary>
     public string m_privacy_url = "https://zelkorans.example.org/privacy";
@@ -47,6 +53,8 @@ public class install_settings
         var result = new install_settings();
         if (folder != null)
             result.read_file(Path.Combine(folder, file_name));
+        if (result.m_time_url.Length == 0 && result.m_server_url.Length != 0)
+            result.m_time_url = result.m_server_url + server_time_route;
         foreach (string arg in args)
         {
             if (arg == store_option)
@@ -78,6 +86,8 @@ public class install_settings
                 m_ad_app_key = app_key.GetString() ?? "";
             if (root.TryGetProperty("time_url", out JsonElement url) && url.ValueKind == JsonValueKind.String)
                 m_time_url = url.GetString() ?? "";
+            if (root.TryGetProperty("server_url", out JsonElement server) && server.ValueKind == JsonValueKind.String)
+                m_server_url = normalized_server_url(server.GetString() ?? "", path);
             if (root.TryGetProperty("privacy_url", out JsonElement privacy) && privacy.ValueKind == JsonValueKind.String)
                 m_privacy_url = privacy.GetString() ?? m_privacy_url;
             if (root.TryGetProperty("time_timeout_ms", out JsonElement timeout) && timeout.TryGetInt32(out int ms) && ms > 0)
@@ -89,5 +99,18 @@ public class install_settings
         {
             debug.warning("settings: cannot read " + path + ": " + e.Message);
         }
+    }
+
+    /// <summary>An http(s) address without a trailing slash, or empty (with a warning) for anything else.</summary>
+    public static string normalized_server_url(string text, string source)
+    {
+        string trimmed = text.Trim().TrimEnd('/');
+        if (trimmed.Length == 0)
+            return "";
+        if (Uri.TryCreate(trimmed, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0)
+            return trimmed;
+        debug.warning("settings: server_url in " + source + " is not an http(s) address without query or user name; playing offline");
+        return "";
     }
 }

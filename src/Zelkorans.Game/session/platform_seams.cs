@@ -22,7 +22,7 @@ public sealed class platform_seams
     /// <summary>How this copy was installed and where its outside services are.</summary>
     public install_settings m_install_settings = new();
 
-    /// <summary>The cloud backend; null = the embedded one, made on first use.</summary>
+    /// <summary>The cloud backend; null = made on first use from the install settings (the game server when server_url is set, else the embedded one).</summary>
     public cloud_backend? m_cloud_backend;
 
     /// <summary>The player's data folder (a full path); null = the default one of this user.</summary>

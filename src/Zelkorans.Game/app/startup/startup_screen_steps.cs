@@ -45,7 +45,9 @@ public partial class startup_screen
         loading(3, cloud_services.display_name + ": initialize");
         if (valid_store)
         {
-            remote_settings.set_source(new json_file_remote_settings(Path.Combine(data_folder.get_path(), json_file_remote_settings.file_name)));
+            remote_settings.set_source(embedded_cloud_backend.current is http_cloud_backend server
+                ? new http_remote_settings(server.m_connection, data_folder.get_path())
+                : new json_file_remote_settings(Path.Combine(data_folder.get_path(), json_file_remote_settings.file_name)));
             yield return cloud_services.yield_initialize("", "", "", "", TimeSpan.FromHours(1), defaults);
         }
         cfg.initialize(valid_store);
@@ -122,6 +124,7 @@ public partial class startup_screen
         application app = application.get_instance();
         config cfg = context.get_current().m_config;
         yield return cloud_services.yield_sign_in();
+        analytics.s_sink?.m_upload?.send_soon();
         if (cfg.check_for_rewards)
             yield return cloud_services.yield_check_for_rewards();
         string player_id = cloud_services.s_player_id;
