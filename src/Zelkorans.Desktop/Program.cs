@@ -44,7 +44,11 @@ public static class Program
             return exit_usage;
         }
         // the composition root: what the game gets from this machine, handed in once
-        var platform = new platform_seams { m_set_clipboard = options.m_headless ? null : Raylib_cs.Raylib.SetClipboardText };
+        var platform = new platform_seams
+        {
+            m_set_clipboard = options.m_headless ? null : Raylib_cs.Raylib.SetClipboardText,
+            m_boot_clock = system_boot_clock.instance,
+        };
         game_session.begin(new game_session(platform));
         // a thread that fails may not see the session; the folder it reports to is this one
         crashes.m_folder = () => platform.m_data_folder ?? data_folder.get_path();
