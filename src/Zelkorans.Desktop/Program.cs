@@ -104,8 +104,9 @@ public static class Program
             return exit_no_display;
         }
         if (options.m_bare_window)
-            return bare_window.run(options.m_frames);
+            return bare_window.run(options.m_frames, intervals_of(options));
         using var host = new desktop_host();
+        host.m_frame_intervals = intervals_of(options);
         clipboard.s_set_text = Raylib_cs.Raylib.SetClipboardText;
         using var stop = new stop_signal(host.request_close);
         string first = register_scenes(host.m_engine.m_scenes, options);
@@ -126,6 +127,9 @@ public static class Program
             shown_at = frame;
         return shown_at >= 0 && frame - shown_at >= 30;
     }
+
+    static frame_interval_log? intervals_of(command_line options) =>
+        options.m_frame_times == null ? null : new frame_interval_log(Path.GetFullPath(options.m_frame_times));
 
     static string register_scenes(scene_manager scenes, command_line options)
     {

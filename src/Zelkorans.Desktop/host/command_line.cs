@@ -14,6 +14,7 @@ sealed class command_line
     public string? m_data_dir;
     public string? m_screenshot;
     public string? m_window;
+    public string? m_frame_times;
     public string? m_error;
 
     public const string usage = """
@@ -33,6 +34,7 @@ sealed class command_line
           --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
           --local-ads         offer the local rewarded videos (tip cards) outside a store install
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
+          --frame-times FILE  (measuring) write the time between frames, in ms, to FILE on exit
           --help              show this text
 
         Keys: Esc closes the topmost window that can be closed; F11 toggles full screen.
@@ -96,6 +98,11 @@ sealed class command_line
                     result.m_screenshot = next();
                     if (result.m_screenshot != null && string.IsNullOrWhiteSpace(result.m_screenshot))
                         result.m_error = "--screenshot wants a file name";
+                    break;
+                case "--frame-times":
+                    result.m_frame_times = next();
+                    if (result.m_frame_times != null && string.IsNullOrWhiteSpace(result.m_frame_times))
+                        result.m_error = "--frame-times wants a file name";
                     break;
                 case "--window":
                     result.m_window = next();
