@@ -27,6 +27,9 @@ sealed class desktop_host : IDisposable
     screen_rect m_windowed;
     volatile bool m_close_requested;
 
+    /// <summary>(Measuring) where frame intervals are recorded, when asked for.</summary>
+    public frame_interval_log? m_frame_intervals;
+
     public desktop_host(bool verbose = false, string? memory_folder = null, string title = "Zelkorans")
     {
         m_memory_folder = memory_folder;
@@ -132,6 +135,7 @@ sealed class desktop_host : IDisposable
         {
             if (Raylib.WindowShouldClose() || m_close_requested)
                 break;
+            m_frame_intervals?.frame_started();
             double now = clock.Elapsed.TotalSeconds;
             double dt = frame == 0 ? 1.0 / Math.Max(1, screen.s_target_frame_rate) : now - last;
             last = now;
@@ -160,6 +164,7 @@ sealed class desktop_host : IDisposable
         }
         remember_place();
         m_engine.quit();
+        m_frame_intervals?.write();
         return 0;
     }
 
