@@ -27,7 +27,11 @@ public static class Program
             return exit_usage;
         }
         // the composition root: what the game gets from this machine, handed in once
-        var platform = new platform_seams { m_set_clipboard = options.m_headless ? null : Raylib_cs.Raylib.SetClipboardText };
+        var platform = new platform_seams
+        {
+            m_set_clipboard = options.m_headless ? null : Raylib_cs.Raylib.SetClipboardText,
+            m_get_clipboard = options.m_headless ? null : Raylib_cs.Raylib.GetClipboardText_,
+        };
         game_session.begin(new game_session(platform));
         if (options.m_data_dir != null)
         {
