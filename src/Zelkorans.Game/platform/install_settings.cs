@@ -65,6 +65,9 @@ public class install_settings
         return result;
     }
 
+    /// <summary>What was wrong in the settings file, one line per key (also logged as warnings).</summary>
+    public readonly List<string> m_warnings = [];
+
     void read_file(string path)
     {
         if (!File.Exists(path))
@@ -75,30 +78,69 @@ public class install_settings
             JsonElement root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                debug.warning("settings: " + path + " does not hold a JSON object");
+                warn(path + " does not hold a JSON object; using the defaults");
                 return;
             }
-            if (root.TryGetProperty("store", out JsonElement store) && store.ValueKind is JsonValueKind.True or JsonValueKind.False)
-                m_store = store.GetBoolean();
-            if (root.TryGetProperty("local_ads", out JsonElement local_ads) && local_ads.ValueKind is JsonValueKind.True or JsonValueKind.False)
-                m_local_ads = local_ads.GetBoolean();
-            if (root.TryGetProperty("ad_app_key", out JsonElement app_key) && app_key.ValueKind == JsonValueKind.String)
-                m_ad_app_key = app_key.GetString() ?? "";
-            if (root.TryGetProperty("time_url", out JsonElement url) && url.ValueKind == JsonValueKind.String)
-                m_time_url = url.GetString() ?? "";
-            if (root.TryGetProperty("server_url", out JsonElement server) && server.ValueKind == JsonValueKind.String)
-                m_server_url = normalized_server_url(server.GetString() ?? "", path);
-            if (root.TryGetProperty("privacy_url", out JsonElement privacy) && privacy.ValueKind == JsonValueKind.String)
-                m_privacy_url = privacy.GetString() ?? m_privacy_url;
-            if (root.TryGetProperty("time_timeout_ms", out JsonElement timeout) && timeout.TryGetInt32(out int ms) && ms > 0)
-                m_time_timeout_ms = ms;
-            if (root.TryGetProperty("trusted_time_wait_ms", out JsonElement wait) && wait.TryGetInt32(out int wait_ms) && wait_ms >= 0)
-                m_trusted_time_wait_ms = wait_ms;
+            read_bool(root, "store", ref m_store);
+            read_bool(root, "local_ads", ref m_local_ads);
+            read_text(root, "ad_app_key", ref m_ad_app_key);
+            read_text(root, "time_url", ref m_time_url);
+            string server_url = m_server_url;
+            read_text(root, "server_url", ref server_url);
+            m_server_url = normalized_server_url(server_url, path);
+            read_text(root, "privacy_url", ref m_privacy_url);
+            read_int(root, "time_timeout_ms", 1, ref m_time_timeout_ms);
+            read_int(root, "trusted_time_wait_ms", 0, ref m_trusted_time_wait_ms);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            debug.warning("settings: cannot read " + path + ": " + e.Message);
+            warn("cannot read " + path + ": " + e.Message);
         }
+    }
+
+    // A value of the wrong type keeps the default and says which key it was, so one typo never stops the game.
+    void read_bool(JsonElement root, string key, ref bool field)
+    {
+        if (!root.TryGetProperty(key, out JsonElement value))
+            return;
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+            field = value.GetBoolean();
+        else
+            wrong_type(key, value, "true or false", field ? "true" : "false");
+    }
+
+    void read_text(JsonElement root, string key, ref string field)
+    {
+        if (!root.TryGetProperty(key, out JsonElement value))
+            return;
+        if (value.ValueKind == JsonValueKind.String)
+            field = value.GetString() ?? field;
+        else
+            wrong_type(key, value, "a text in quotes", "\"" + field + "\"");
+    }
+
+    void read_int(JsonElement root, string key, int minimum, ref int field)
+    {
+        if (!root.TryGetProperty(key, out JsonElement value))
+            return;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) && number >= minimum)
+            field = number;
+        else
+            wrong_type(key, value, $"a whole number of at least {minimum} (without quotes)", field.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    void wrong_type(string key, JsonElement value, string wanted, string kept)
+    {
+        string shown = value.GetRawText();
+        if (shown.Length > 40)
+            shown = shown[..40] + "…";
+        warn($"\"{key}\" is {shown}, but it wants {wanted}; using {kept}");
+    }
+
+    void warn(string message)
+    {
+        m_warnings.Add(message);
+        debug.warning("settings: " + message);
     }
 
     /// <summary>An http(s) address without a trailing slash, or empty (with a warning) for anything else.</summary>

@@ -10,6 +10,12 @@ public sealed class platform_seams
     /// <summary>The device's UTC time; by default the system clock followed on a monotonic clock.</summary>
     public Func<DateTime> m_clock = device_clock.monotonic_utc;
 
+    /// <summary>
+    /// The computer's clock since boot (sleep included) with the boot's id, which the trusted clock runs
+    /// on and resumes from within one boot; null = none (the clock follows the frame time).
+    /// </summary>
+    public boot_clock? m_boot_clock;
+
     /// <summary>Whether the platform reports the network as reachable.</summary>
     public bool m_reachable = true;
 
