@@ -41,7 +41,7 @@ public sealed class command_line_tests
         command_line c = command_line.parse(["--window=settings", "--screenshot", "s.png"]);
         Assert.Null(c.m_error);
         Assert.Equal("settings", c.m_window);
-        foreach (string name in Zelkorans.Game.menu_window_preview.names)
+        foreach (string name in Zelkorans.Game.window_catalogue.preview_names(Zelkorans.Game.preview_state.progress))
             Assert.Contains(name, command_line.usage);
     }
 

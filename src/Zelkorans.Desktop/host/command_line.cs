@@ -99,8 +99,8 @@ sealed class command_line
                     break;
                 case "--window":
                     result.m_window = next();
-                    if (result.m_window != null && !Zelkorans.Game.features_preview.is_known(result.m_window))
-                        result.m_error = $"--window wants one of: {string.Join(", ", Zelkorans.Game.features_preview.all_names())}";
+                    if (result.m_window != null && !Zelkorans.Game.window_preview.is_known(result.m_window))
+                        result.m_error = $"--window wants one of: {string.Join(", ", Zelkorans.Game.window_preview.all_names())}";
                     break;
                 default:
                     result.m_error = $"unknown option '{args[i]}'";
