@@ -205,8 +205,8 @@ public static class Program
             return sample_screen.scene_name;
         if (options.m_window is { } window)
         {
-            features_preview.register(scenes, window);
-            return features_preview.scene_name;
+            window_preview.register(scenes, window);
+            return window_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
     }
