@@ -47,6 +47,7 @@ public static class Program
         var platform = new platform_seams
         {
             m_set_clipboard = options.m_headless ? null : Raylib_cs.Raylib.SetClipboardText,
+            m_get_clipboard = options.m_headless ? null : Raylib_cs.Raylib.GetClipboardText_,
             m_boot_clock = system_boot_clock.instance,
         };
         game_session.begin(new game_session(platform));
@@ -211,8 +212,8 @@ public static class Program
             return sample_screen.scene_name;
         if (options.m_window is { } window)
         {
-            features_preview.register(scenes, window);
-            return features_preview.scene_name;
+            window_preview.register(scenes, window);
+            return window_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
     }
