@@ -9,9 +9,6 @@ public static class Program
     public const int exit_no_display = 3;
     public const int exit_already_running = 4;
 
-    // kept for the life of the process: a collected stream would let the lock go
-    static data_folder_lock? s_lock;
-
     public static int Main(string[] args)
     {
         command_line options = command_line.parse(args);
@@ -44,8 +41,11 @@ public static class Program
         }
         // the game proper opens the saves; the sample and the window previews write nothing
         bool plays = !options.m_sample && options.m_window == null && !options.m_bare_window;
-        if (plays && take_lock() is int refused)
+        data_folder_lock? held = null;
+        if (plays && take_lock(out held) is int refused)
             return refused;
+        // held until Main returns: a collected stream would let the lock go
+        using data_folder_lock? keep = held;
         if (plays)
         {
             // the log file first, so a damaged settings file is written down there too
@@ -59,19 +59,20 @@ public static class Program
     }
 
     /// <summary>Locks the data folder against a second copy of the game; the exit code when that fails.</summary>
-    static int? take_lock()
+    static int? take_lock(out data_folder_lock? taken)
     {
         string folder = data_folder.get_path();
+        taken = null;
         try
         {
-            s_lock = data_folder_lock.try_take(folder);
+            taken = data_folder_lock.try_take(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"zelkorans: cannot use the data folder '{folder}': {e.Message}");
             return exit_usage;
         }
-        if (s_lock != null)
+        if (taken != null)
             return null;
         string message = data_folder_lock.already_running_message(folder);
         Console.Error.WriteLine("zelkorans: " + message);

@@ -26,18 +26,38 @@ public static class main_screen_windows
     public const string rate_app = "rate_app";
     public const string shop = "shop";
 
-    static readonly Dictionary<string, Func<IEnumerator>> s_windows = [];
-    static Func<int, IEnumerator>? s_zelkoran;
+    static Dictionary<string, Func<IEnumerator>> s_windows => game_session.current.m_main_screen_windows;
+    static Func<int, IEnumerator>? s_zelkoran
+    {
+        get => game_session.current.m_zelkoran_window;
+        set => game_session.current.m_zelkoran_window = value;
+    }
 
     /// <summary>The rank text and its progress, from the main-character window's family when it is there.</summary>
-    public static Func<string>? s_rank;
-    public static Func<float>? s_rank_progress;
+    public static Func<string>? s_rank
+    {
+        get => game_session.current.m_rank;
+        set => game_session.current.m_rank = value;
+    }
+    public static Func<float>? s_rank_progress
+    {
+        get => game_session.current.m_rank_progress;
+        set => game_session.current.m_rank_progress = value;
+    }
 
     /// <summary>The progress of the new-style profit boost, from its window's family.</summary>
-    public static Func<float>? s_profit_boost_progress;
+    public static Func<float>? s_profit_boost_progress
+    {
+        get => game_session.current.m_profit_boost_progress;
+        set => game_session.current.m_profit_boost_progress = value;
+    }
 
     /// <summary>The tutorial is part of this build; without one, nothing waits for it to end.</summary>
-    public static bool s_tutorial_installed;
+    public static bool s_tutorial_installed
+    {
+        get => game_session.current.m_tutorial_installed;
+        set => game_session.current.m_tutorial_installed = value;
+    }
 
     public static void register(string name, Func<IEnumerator> show) => s_windows[name] = show;
 

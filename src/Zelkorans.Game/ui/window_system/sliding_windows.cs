@@ -26,10 +26,10 @@ public static class sliding_windows
     public const string worlds = "worlds";
     public const string dark_energy = "dark_energy";
 
-    static readonly Dictionary<string, i_sliding_window> s_windows = [];
+    static Dictionary<string, i_sliding_window> s_windows => game_session.current.m_sliding_windows;
 
     /// <summary>Sent when a sliding window closes (by its own button or from code); the main screen deselects its buttons.</summary>
-    public static readonly empty_stream on_self_closed = new();
+    public static empty_stream on_self_closed => game_session.current.m_on_sliding_window_closed;
 
     public static void register(string name, i_sliding_window window) => s_windows[name] = window;
 

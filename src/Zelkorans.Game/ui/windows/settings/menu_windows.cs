@@ -24,7 +24,11 @@ public static class menu_windows
     }
 
     /// <summary>The windows of the last build (the screenshot preview opens them).</summary>
-    public static built? s_last;
+    public static built? s_last
+    {
+        get => game_session.current.m_last_menu_windows;
+        set => game_session.current.m_last_menu_windows = value;
+    }
 
     public static built build(game_object window_layer)
     {
