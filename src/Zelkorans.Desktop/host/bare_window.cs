@@ -5,9 +5,9 @@ namespace Zelkorans.Desktop;
 /// <summary>The yardstick for the game's idle CPU use: a window of the same size that only clears itself at 59 fps.</summary>
 static class bare_window
 {
-    public static int run(int frames)
+    public static int run(int frames, bool verbose)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        desktop_host.set_trace_level(verbose);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(desktop_host.default_width, desktop_host.default_height, "bare");
         Raylib.SetTargetFPS(59);

@@ -274,8 +274,13 @@ public partial class logic
         if (a.m_is_developer)
             grant_developer_crystals();
         fix_numbers();
-        if (!internet_connection.valid() || !m_can_tick || m_paused)
+        network_time clock = network_time.get_instance();
+        // Nothing is measured against a clock that was never set: the start waits for its first synchronisation.
+        if (!internet_connection.valid() || !m_can_tick || m_paused || !clock.is_set)
+        {
+            m_ticked_last_frame = false;
             return;
+        }
 
         float dt = delta_time;
         // The engine's frame time is trusted, but a broken one must not run timers backwards.
@@ -296,7 +301,10 @@ public partial class logic
         }
         m_backup_timer2 += dt;
 
-        network_time.get_instance().tick_delta_time2(dt);
+        DateTime before = clock.get_time();
+        clock.tick_delta_time2(dt);
+        credit_stalled_frame(before, dt);
+        m_ticked_last_frame = true;
         long time = now;
         bool returning = ui.has_focus && w.lost_focus_time != 0;
 
@@ -350,6 +358,29 @@ public partial class logic
             case 2: c.w2_fnsh = true; break;
         }
     }
+
+    /// <summary>The previous frame ran the whole tick (the clock was ticked then).</summary>
+    bool m_ticked_last_frame;
+
+    /// <summary>
+    /// A frame that took far longer than its (capped) frame time — the computer slept, or the process
+    /// was stopped — advanced the clock by the real time. That time is credited as a short absence
+    /// instead of being lost; a frame that did not follow a ticked one (a pause, no network) is not.
+    /// </summary>
+    void credit_stalled_frame(DateTime before, float dt)
+    {
+        world_data w = world;
+        if (!m_ticked_last_frame || w.lost_focus_time != 0 || !ui.has_focus)
+            return;
+        double stalled = (network_time.get_instance().get_time() - before).TotalSeconds - dt;
+        if (stalled < stall_credit_seconds)
+            return;
+        w.lost_focus_time = helpers.to_long(before);
+        debug.log("clock: a frame stalled for " + Math.Round(stalled, 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s; crediting it as an absence");
+    }
+
+    /// <summary>A stall this long (beyond the frame time) is credited like an absence.</summary>
+    const double stall_credit_seconds = 1;
 
     void produce_frame(float dt)
     {

@@ -39,6 +39,16 @@ public static class debug
         set => game_session.current.m_log_to_console = value;
     }
 
+    /// <summary>The log file lines are appended to, or null before the data folder is known.</summary>
+    public static string? log_file_path
+    {
+        get
+        {
+            lock (s_lock)
+                return s_file != null ? s_file_path : null;
+        }
+    }
+
     public static void log(object? message) => write(level_t.log, message);
 
     public static void warning(object? message) => write(level_t.warning, message);

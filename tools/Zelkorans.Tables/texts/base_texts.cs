@@ -336,6 +336,8 @@ public static class base_texts
         new("QUICK_TIME_WARPS", "Quick Time Warps", "Быстрые скачки", "Schnellsprünge"),
         new("QUICK_WARPS_PACK", "Get {0} Quick Time Warps: each skips {1} of production at once!", "Получи {0} быстрых скачков: каждый сразу даёт добычу за {1}!", "Hol dir {0} Schnellsprünge: jeder bringt sofort {1} Produktion!"),
         new("RUN_ALL", "Run", "Старт", "Start"),
+        // desktop: crash message, key overlay, save transfer, production chart
+        new("CRASH_MESSAGE_X", "Zelkorans stopped because of an error. Your progress up to the last save is kept. The details are in {0}", "Зелькораны остановились из-за ошибки. Прогресс до последнего сохранения цел. Подробности в {0}", "Zelkorans wurde wegen eines Fehlers beendet. Dein Fortschritt bis zum letzten Speichern bleibt. Details in {0}"),
         new("SETTINGS_PLAYER_ID", "Player ID", "ID игрока", "Spieler-ID"),
         new("SETTINGS_NOT_SIGNED_IN", "Not signed in: progress is kept on this computer", "Вход не выполнен: прогресс хранится на этом компьютере", "Nicht angemeldet: der Fortschritt bleibt auf diesem Computer"),
         new("SHOP", "Shop", "Магазин", "Shop"),
