@@ -141,8 +141,9 @@ public static class Program
         if (!options.m_verbose)
             alsa_messages.silence();
         if (options.m_bare_window)
-            return bare_window.run(options.m_frames, options.m_verbose);
+            return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options));
         using var host = new desktop_host(options.m_verbose);
+        host.m_frame_intervals = intervals_of(options);
         try
         {
             return run_host(host, options);
@@ -191,6 +192,9 @@ public static class Program
         }
         return shown_at >= 0 && frame - shown_at >= 30 || consent_at >= 0 && frame - consent_at >= 30;
     }
+
+    static frame_interval_log? intervals_of(command_line options) =>
+        options.m_frame_times == null ? null : new frame_interval_log(Path.GetFullPath(options.m_frame_times));
 
     static string register_scenes(scene_manager scenes, command_line options)
     {

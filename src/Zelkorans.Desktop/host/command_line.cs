@@ -15,6 +15,7 @@ sealed class command_line
     public string? m_data_dir;
     public string? m_screenshot;
     public string? m_window;
+    public string? m_frame_times;
     public string? m_error;
 
     /// <summary>The help text; the window names come from the game's own list, so none is missing.</summary>
@@ -39,7 +40,8 @@ sealed class command_line
           --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
           --local-ads         offer the local rewarded videos (tip cards) outside a store install
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against;
-                              takes only --frames and --verbose
+                              takes only --frames, --frame-times and --verbose
+          --frame-times FILE  (measuring) write when each frame started to FILE on exit
           --verbose           show the sound and window libraries' own messages
           --help              show this text
 
@@ -80,7 +82,7 @@ sealed class command_line
     }
 
     // what --bare-window understands; it measures an empty window, so anything else would be silently ignored
-    static readonly string[] s_bare_window_options = ["--bare-window", "--frames", "--verbose"];
+    static readonly string[] s_bare_window_options = ["--bare-window", "--frames", "--verbose", "--frame-times"];
 
     public static command_line parse(IReadOnlyList<string> args)
     {
@@ -145,6 +147,11 @@ sealed class command_line
                     if (result.m_screenshot != null && string.IsNullOrWhiteSpace(result.m_screenshot))
                         result.m_error = "--screenshot wants a file name";
                     break;
+                case "--frame-times":
+                    result.m_frame_times = next();
+                    if (result.m_frame_times != null && string.IsNullOrWhiteSpace(result.m_frame_times))
+                        result.m_error = "--frame-times wants a file name";
+                    break;
                 case "--window":
                     result.m_window = next();
                     if (result.m_window != null && !Zelkorans.Game.features_preview.is_known(result.m_window))
@@ -164,7 +171,7 @@ sealed class command_line
                 string name = a.Split('=')[0];
                 if (name.StartsWith("--", StringComparison.Ordinal) && Array.IndexOf(s_bare_window_options, name) < 0)
                 {
-                    result.m_error = $"--bare-window takes only --frames and --verbose; {name} would be ignored";
+                    result.m_error = $"--bare-window takes only --frames, --frame-times and --verbose; {name} would be ignored";
                     break;
                 }
             }

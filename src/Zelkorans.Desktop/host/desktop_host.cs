@@ -23,6 +23,9 @@ sealed class desktop_host : IDisposable
     bool m_minimised;
     volatile bool m_close_requested;
 
+    /// <summary>(Measuring) where frame intervals are recorded, when asked for.</summary>
+    public frame_interval_log? m_frame_intervals;
+
     public desktop_host(bool verbose = false, string title = "Zelkorans")
     {
         software_renderer_settings.apply();
@@ -81,6 +84,7 @@ sealed class desktop_host : IDisposable
         {
             if (Raylib.WindowShouldClose() || m_close_requested)
                 break;
+            m_frame_intervals?.frame_started();
             double now = clock.Elapsed.TotalSeconds;
             double dt = frame == 0 ? 1.0 / Math.Max(1, screen.s_target_frame_rate) : now - last;
             last = now;
@@ -101,6 +105,7 @@ sealed class desktop_host : IDisposable
             pace(clock, now);
         }
         m_engine.quit();
+        m_frame_intervals?.write();
         return 0;
     }
 

@@ -14,6 +14,8 @@ public partial class logic
     double[] m_level_profit = [];
     double[] m_upgrades = [];
     int[] m_free_levels = [];
+    readonly upgrade_factor_cache m_upgrades_cache = new();
+    readonly level_factor_cache m_levels_cache = new();
 
     public double get_duration(int disaster_index)
     {
@@ -38,7 +40,7 @@ public partial class logic
         // Each table is walked once per pass, not once per disaster: late in a run hundreds of upgrades are owned.
         double all_speed = refresh_durations();
         double effectiveness = fill_upgrades_multipliers(disasters);
-        double all_profit = get_accumulated_all_levels_multiplier(false, true);
+        double all_profit = m_levels_cache.m_all_profit;
         bool all_reality_upgraded = is_all_disasters_used_reality_crystal();
         double power_crystals_factor = get_power_crystals_upgrade_multiplier(true);
         for (int i = 0; i < count; i++)
@@ -65,9 +67,10 @@ public partial class logic
             m_level_profit = new double[count];
             m_upgrades = new double[count];
             m_free_levels = new int[count];
+            invalidate_factor_caches();
         }
         fill_levels_multipliers(disasters);
-        double all_speed = get_accumulated_all_levels_multiplier(true, false);
+        double all_speed = m_levels_cache.m_all_speed;
         for (int i = 0; i < count; i++)
         {
             world_data.disaster_desc d = disasters[i];
@@ -127,11 +130,16 @@ public partial class logic
 
     /// <summary>
     /// The upgrade factor and free levels of every disaster in one walk of the bought upgrades (factors in the
-    /// order bought, as the per-disaster rule takes them); returns the dark-energy effectiveness.
+    /// order bought, as the per-disaster rule takes them); returns the dark-energy effectiveness. The walk
+    /// runs again only when the bought lists or the tables changed since the last one: the tick calls this
+    /// every frame, and late in a run hundreds of upgrades are owned.
     /// </summary>
     double fill_upgrades_multipliers(List<world_data.disaster_desc> disasters)
     {
         int count = disasters.Count;
+        if (m_upgrades_cache.is_current(world.actived_upgrades, world.actived_dark_upgrades, m_all_energy_upgrades,
+                m_all_dark_energy_upgrades, count, m_start_dark_energy_effectiveness))
+            return m_upgrades_cache.m_effectiveness;
         for (int i = 0; i < count; i++)
         {
             m_upgrades[i] = 1;
@@ -140,6 +148,8 @@ public partial class logic
         double effectiveness = m_start_dark_energy_effectiveness;
         walk_bought_upgrades(world.actived_upgrades, m_all_energy_upgrades, count, ref effectiveness);
         walk_bought_upgrades(world.actived_dark_upgrades, m_all_dark_energy_upgrades, count, ref effectiveness);
+        m_upgrades_cache.remember(world.actived_upgrades, world.actived_dark_upgrades, m_all_energy_upgrades,
+            m_all_dark_energy_upgrades, count, m_start_dark_energy_effectiveness, effectiveness);
         return effectiveness;
     }
 
@@ -174,10 +184,15 @@ public partial class logic
         }
     }
 
-    /// <summary>The speed and profit milestone factors of every disaster in one walk of the level tables.</summary>
+    /// <summary>
+    /// The speed and profit milestone factors of every disaster in one walk of the level tables, and the
+    /// group factors; walked again only when a level changed.
+    /// </summary>
     void fill_levels_multipliers(List<world_data.disaster_desc> disasters)
     {
         int count = disasters.Count;
+        if (m_levels_cache.is_current(disasters, m_levels, m_all_levels_reward.Count))
+            return;
         for (int i = 0; i < count; i++)
         {
             m_level_speed[i] = 1;
@@ -200,6 +215,18 @@ public partial class logic
                     m_level_profit[affected] *= e.m_multiplier;
             }
         }
+        m_levels_cache.remember(disasters, m_levels, m_all_levels_reward.Count,
+            get_accumulated_all_levels_multiplier(true, false), get_accumulated_all_levels_multiplier(false, true));
+    }
+
+    /// <summary>
+    /// Forgets the cached upgrade and milestone factors, for code that changes a table's rows in place
+    /// (bought lists and levels are compared every tick and need no call).
+    /// </summary>
+    public void invalidate_factor_caches()
+    {
+        m_upgrades_cache.forget();
+        m_levels_cache.forget();
     }
 
     public void clamp_accumulations()
