@@ -142,7 +142,9 @@ public static class Program
             alsa_messages.silence();
         if (options.m_bare_window)
             return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options));
-        using var host = new desktop_host(options.m_verbose);
+        // the game proper remembers its window; previews and pictures always open at the first size
+        bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
+        using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null);
         host.m_frame_intervals = intervals_of(options);
         try
         {
@@ -203,8 +205,8 @@ public static class Program
             return sample_screen.scene_name;
         if (options.m_window is { } window)
         {
-            features_preview.register(scenes, window);
-            return features_preview.scene_name;
+            window_preview.register(scenes, window);
+            return window_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
     }

@@ -20,8 +20,7 @@ public class ad_opening_message_controller : base_controller
     {
         game_object.set_active(true);
         game_object.set_as_last_sibling();
-        yield return window_animators.popup(game_object, m_window, m_background, appear: true, on_ready: null,
-            maximum_fade: m_background?.m_maximum_fade ?? 0.75f, set_as_top_window: true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
     }
 
     public IEnumerator hide()

@@ -112,8 +112,6 @@ public sealed class game_session
     public sounder? m_sounder;
     public sounder2? m_sounder2;
     public readonly stream<bool> m_on_shop_request = new();
-    /// <summary>The windows of the last menu build (the screenshot preview opens them).</summary>
-    public menu_windows.built? m_last_menu_windows;
     /// <summary>A backdrop was shown in the late phase of the last frame; the main screen clears it first.</summary>
     public bool m_any_backdrop_active;
     /// <summary>The free-reward window is in use: the economy must not renew the reward under it.</summary>
@@ -122,13 +120,6 @@ public sealed class game_session
     public bool m_tutorial_enabled = true;
     /// <summary>The tutorial is part of this build; without one, nothing waits for it to end.</summary>
     public bool m_tutorial_installed;
-    public readonly Dictionary<string, i_sliding_window> m_sliding_windows = [];
-    public readonly empty_stream m_on_sliding_window_closed = new();
-    public readonly Dictionary<string, Func<System.Collections.IEnumerator>> m_main_screen_windows = [];
-    public Func<int, System.Collections.IEnumerator>? m_zelkoran_window;
-    public Func<string>? m_rank;
-    public Func<float>? m_rank_progress;
-    public Func<float>? m_profit_boost_progress;
     public Zelkorans.Engine.engine? m_back_key_engine;
     public readonly List<background_controller> m_back_key_found = [];
 }

@@ -102,12 +102,12 @@ public class settings_controller : base_controller
             copy_id();
         });
 
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         while (call.m_waiting)
             yield return null;
         m_subscriptions.cancel();
         m_is_open = false;
-        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
         game_object.set_active(false);
     }
 
@@ -121,7 +121,7 @@ public class settings_controller : base_controller
             hidden++;
         if (m_reset?.game_object.parent is { active_self: false })
             hidden++;
-        m_window.m_size_delta.Y = settings_window.height - hidden * settings_window.row_step;
+        m_window.m_size_delta.Y = settings_layout.height - hidden * settings_layout.row_step;
     }
 
     void follow(toggle_variable setting, toggle_button_controller? view)

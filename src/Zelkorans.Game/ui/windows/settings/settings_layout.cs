@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The layout of the settings window, built as a template of the popup holder.</summary>
-public static class settings_window
+public static class settings_layout
 {
     public const float width = 960;
     public const float height = 1600;
@@ -14,8 +14,7 @@ public static class settings_window
 
     public static settings_controller build(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "settings_window", width, height, "Settings");
-        ui_builder.localize(w.m_title!, "SETTINGS_TITLE", "Settings");
+        window_parts w = ui_builder.popup_window(parent, "settings_window", width, height, new text_key("SETTINGS_TITLE", "Settings"));
         game_object content = w.m_content;
         content.add_component<vertical_layout>(v =>
         {
