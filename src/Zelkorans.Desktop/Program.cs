@@ -44,6 +44,7 @@ public static class Program
         var platform = new platform_seams
         {
             m_set_clipboard = options.m_headless ? null : Raylib_cs.Raylib.SetClipboardText,
+            m_get_clipboard = options.m_headless ? null : Raylib_cs.Raylib.GetClipboardText_,
             m_boot_clock = system_boot_clock.instance,
         };
         game_session.begin(new game_session(platform));
