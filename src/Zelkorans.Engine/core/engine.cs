@@ -8,20 +8,27 @@ namespace Zelkorans.Engine;
 /// </summary>
 public sealed class engine
 {
-    static engine? s_current;
+    // Follows the flow of execution, so engines side by side (parallel tests) never meet.
+    static readonly AsyncLocal<engine?> s_current = new();
 
-    /// <summary>The running engine; made on first use with a headless backend when nobody set one.</summary>
+    /// <summary>The running engine of this flow; made on first use with a headless backend when nobody set one.</summary>
     public static engine current
     {
-        get => s_current ??= new engine(new headless_backend());
-        set => s_current = value;
+        get => s_current.Value ?? (s_current.Value = new engine(new headless_backend()));
+        set => s_current.Value = value;
     }
 
-    public static bool has_current => s_current != null;
+    public static bool has_current => s_current.Value != null;
+
+    /// <summary>The engine of this flow if there is one; never makes one.</summary>
+    public static engine? find_current() => s_current.Value;
 
     public readonly i_backend m_backend;
     internal readonly List<game_object> m_roots = [];
     internal readonly List<component> m_components = [];
+    internal readonly frame_callers m_callers = new();
+    /// <summary>Set when a component was destroyed since the last sweep of <see cref="m_components"/>.</summary>
+    internal bool m_has_destroyed;
     internal readonly List<canvas> m_canvases = [];
     internal readonly scheduler m_scheduler;
     internal readonly tween_runner m_tweens = new();
@@ -32,6 +39,22 @@ public sealed class engine
     public readonly scene_manager m_scenes;
     public readonly time_state m_time = new();
 
+    /// <summary>Pictures, sounds and animations by path, and the roots they are looked up in.</summary>
+    public readonly resource_cache m_resources;
+
+    /// <summary>Where faults in callbacks and informational lines go (the game points these at its log).</summary>
+    public Action<string> m_on_error = message => Console.Error.WriteLine(message);
+    public Action<string> m_on_info = _ => { };
+
+    /// <summary>Frames per second the host aims for.</summary>
+    public int m_target_frame_rate = 59;
+
+    /// <summary>Seconds before the display may sleep; negative = never. Informational on the desktop.</summary>
+    public int m_sleep_timeout = -1;
+
+    /// <summary>The ease of a new tween.</summary>
+    public ease m_default_ease = ease.out_quad;
+
     /// <summary>Handlers asked, newest first, to take the back key (Esc); one that answers true ends the search.</summary>
     readonly List<Func<bool>> m_back_handlers = [];
 
@@ -39,9 +62,20 @@ public sealed class engine
     bool m_paused;
     bool m_quit_sent;
 
-    public engine(i_backend backend)
+    /// <param name="carry_from">An engine this one replaces in the same flow: its resources (roots and cache),
+    /// log sinks and settings carry on, so what a program or test chose before making its host still holds.</param>
+    public engine(i_backend backend, engine? carry_from = null)
     {
         m_backend = backend;
+        m_resources = carry_from?.m_resources ?? new resource_cache();
+        if (carry_from != null)
+        {
+            m_on_error = carry_from.m_on_error;
+            m_on_info = carry_from.m_on_info;
+            m_target_frame_rate = carry_from.m_target_frame_rate;
+            m_sleep_timeout = carry_from.m_sleep_timeout;
+            m_default_ease = carry_from.m_default_ease;
+        }
         m_scheduler = new scheduler(m_time);
         m_dispatcher = new input_dispatcher(this);
         m_ui_pass = new ui_pass(this);
@@ -49,6 +83,8 @@ public sealed class engine
     }
 
     public IReadOnlyList<game_object> roots => m_roots;
+    /// <summary>Every component of the scene in the order added (destroyed ones until the end of their frame).</summary>
+    public IReadOnlyList<component> components => m_components;
     public int frame_count => m_time.m_frame_count;
     public bool has_focus => m_has_focus;
     public bool is_paused => m_paused;
@@ -63,32 +99,11 @@ public sealed class engine
         if (m_input.was_pressed(key.escape))
             handle_back();
 
-        int n = m_components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            component c = m_components[i];
-            if (!c.m_started && c.is_active_and_enabled)
-            {
-                c.m_started = true;
-                component.guard(c, static x => x.start(), "start");
-            }
-        }
-        n = m_components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            component c = m_components[i];
-            if (c.m_started && c.is_active_and_enabled)
-                component.guard(c, static x => x.update(), "update");
-        }
+        m_callers.run_starts();
+        m_callers.run_updates();
         m_scheduler.advance(m_time.m_frame_count);
         m_tweens.advance(m_time.m_delta_time, m_time.m_unscaled_delta_time);
-        n = m_components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            component c = m_components[i];
-            if (c.m_started && c.is_active_and_enabled)
-                component.guard(c, static x => x.late_update(), "late_update");
-        }
+        m_callers.run_late_updates();
         remove_destroyed();
         render();
     }
@@ -103,8 +118,22 @@ public sealed class engine
     /// <summary>Lays out every canvas and rebuilds the draw list and the hit list, without drawing.</summary>
     public void layout() => m_ui_pass.run(m_backend.screen_size, m_draw_list);
 
+    /// <summary>Adds a component to the scene's list (its object already holds it).</summary>
+    internal void register(component c)
+    {
+        m_callers.added(c);
+        m_components.Add(c);
+    }
+
+    /// <summary>Frame callers this frame: components waiting to start, with update, with late update.</summary>
+    public (int starting, int updating, int late_updating) caller_counts =>
+        (m_callers.start_count, m_callers.update_count, m_callers.late_update_count);
+
     void remove_destroyed()
     {
+        if (!m_has_destroyed)
+            return;
+        m_has_destroyed = false;
         int w = 0;
         for (int r = 0; r < m_components.Count; r++)
         {

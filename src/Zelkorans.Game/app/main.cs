@@ -11,7 +11,11 @@ namespace Zelkorans.Game;
 /// </summary>
 public class main : component
 {
-    public static main? instance;
+    public static main? instance
+    {
+        get => game_session.current.m_main;
+        set => game_session.current.m_main = value;
+    }
 
     /// <summary>The tutorial component, set by the scene; its object is shown at creation.</summary>
     public component? m_tutorial_controller;
@@ -54,6 +58,8 @@ public class main : component
         common_data common = application.get_instance().common;
         common.sessions_count += 1;
         common.save();
+        if (context.get_current().m_config.iap_only_test_started)
+            analytics.log_event("iap_only_test_started");
         yield return null;
     }
 

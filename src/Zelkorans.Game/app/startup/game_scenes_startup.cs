@@ -11,8 +11,21 @@ public static partial class game_scenes
         string folder = data_folder.ensure();
         debug.set_log_folder(folder);
         analytics.s_sink = new analytics_sink(folder);
+        use_server(folder);
         scenes.register(startup, startup_layout.build);
         scenes.register(game, () => game_scene.build());
         scenes.register(loading, loading_screen.build);
+    }
+
+    /// <summary>With a game server (server_url in the settings), analytics also leave for it, through an outbox on disk.</summary>
+    static void use_server(string folder)
+    {
+        if (embedded_cloud_backend.current is not http_cloud_backend server)
+            return;
+        var upload = new analytics_upload(server.m_connection, folder);
+        if (analytics.s_sink != null)
+            analytics.s_sink.m_upload = upload;
+        upload.start();
+        debug.log("cloud: using the game server at " + server.m_connection.m_base_url);
     }
 }

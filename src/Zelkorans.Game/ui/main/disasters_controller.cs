@@ -9,7 +9,11 @@ namespace Zelkorans.Game;
 /// </summary>
 public partial class disasters_controller : component
 {
-    public static disasters_controller? instance;
+    public static disasters_controller? instance
+    {
+        get => game_session.current.m_disasters_controller;
+        set => game_session.current.m_disasters_controller = value;
+    }
 
     public readonly subscriptions m_subscriptions = new();
     public readonly subscriptions m_ad_subscriptions = new();
@@ -53,7 +57,33 @@ public partial class disasters_controller : component
         app.m_ui = new main_screen_economy_ui(this);
     }
 
-    protected override void start() => start_routine(opening_sequence());
+    protected override void start()
+    {
+        start_routine(wait_for_trusted_clock());
+        start_routine(opening_sequence());
+    }
+
+    /// <summary>
+    /// The economy does not tick until the trusted clock is set (its first synchronisation answered
+    /// or fell back): a tick before would measure the absence, the day and the first opening against nothing.
+    /// </summary>
+    System.Collections.IEnumerator wait_for_trusted_clock()
+    {
+        network_time clock = network_time.get_instance();
+        if (!clock.is_set)
+        {
+            logic waiting = app.logic;
+            waiting.m_can_tick = false;
+            debug.log("main screen: waiting for the trusted clock");
+            while (!clock.is_set)
+                yield return null;
+            // A focus loss meanwhile has its own way back (the return re-synchronises and lets it tick).
+            if (m_has_focus && ReferenceEquals(waiting, app.logic))
+                waiting.m_can_tick = true;
+        }
+        if (app.common.first_open_time == 0)
+            app.common.first_open_time = helpers.to_long(clock.get_time());
+    }
 
     /// <summary>A window backdrop was shown in the late phase of the previous frame.</summary>
     public bool m_backdrop_seen_last_frame;
@@ -64,9 +94,8 @@ public partial class disasters_controller : component
         // were made cannot make the backdrops' report vanish before anyone reads it.
         m_backdrop_seen_last_frame = background_controller.s_any_active;
         background_controller.s_any_active = false;
-        frame_time.delta_time = time.delta_time;
         update_ui();
-        app.logic.core_tick();
+        app.logic.core_tick(time.delta_time);
     }
 
     protected override void on_application_focus(bool has_focus) => on_focus(has_focus, false);
