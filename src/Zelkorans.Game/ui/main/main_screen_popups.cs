@@ -6,7 +6,11 @@ namespace Zelkorans.Game;
 /// <summary>The windows the main screen itself opens, built once over the screen and reused.</summary>
 public class main_screen_popups : component
 {
-    public static main_screen_popups? instance;
+    public static main_screen_popups? instance
+    {
+        get => game_session.current.m_main_screen_popups;
+        set => game_session.current.m_main_screen_popups = value;
+    }
 
     public after_offline_controller? m_after_offline;
     public free_reward_controller? m_free_reward;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Collections;
 using Zelkorans.Engine;
 
@@ -84,7 +85,7 @@ public static class window_catalogue
         window_entry.of(shop, window_kind.pop_up, shop_layout.build, w => w.show_and_wait(), preview: preview_state.progress),
     ];
 
-    static readonly Dictionary<string, window_entry> s_by_id = entries.ToDictionary(e => e.m_id);
+    static readonly FrozenDictionary<string, window_entry> s_by_id = entries.ToFrozenDictionary(e => e.m_id);
 
     public static window_entry? find(string id) => s_by_id.GetValueOrDefault(id);
 

@@ -26,6 +26,7 @@ public class settings_controller : base_controller
     public button? m_support;
     public button? m_chat_server;
     public button? m_reset;
+    public transfer_code_controller? m_transfer;
     public button? m_copy_id;
     public label? m_user_id;
     public game_object? m_copied;
@@ -85,6 +86,7 @@ public class settings_controller : base_controller
             click_sound();
             ask_to_reset();
         });
+        m_transfer?.attach(m_subscriptions);
         fit_to_rows();
         m_rate?.on_click(m_subscriptions, () =>
         {
@@ -111,7 +113,7 @@ public class settings_controller : base_controller
         game_object.set_active(false);
     }
 
-    /// <summary>The frame loses the height of the optional rows (chat, reset) that are hidden.</summary>
+    /// <summary>The frame loses the height of the optional rows (chat, reset, transfer) that are hidden.</summary>
     void fit_to_rows()
     {
         if (m_window == null)
@@ -121,7 +123,8 @@ public class settings_controller : base_controller
             hidden++;
         if (m_reset?.game_object.parent is { active_self: false })
             hidden++;
-        m_window.m_size_delta.Y = settings_layout.height - hidden * settings_layout.row_step;
+        float transfer = m_transfer is { game_object.active_self: false } ? settings_layout.transfer_row_height + settings_layout.row_step - settings_layout.row_height : 0;
+        m_window.m_size_delta.Y = settings_layout.height - hidden * settings_layout.row_step - transfer;
     }
 
     void follow(toggle_variable setting, toggle_button_controller? view)
