@@ -44,7 +44,7 @@ sealed class desktop_host : IDisposable
         m_fonts = new raylib_fonts();
         m_audio = new raylib_audio();
         m_backend = new raylib_backend(m_fonts, m_audio);
-        m_engine = new engine(m_backend);
+        m_engine = new engine(m_backend, engine.find_current());
         engine.current = m_engine;
     }
 
