@@ -126,7 +126,7 @@ public sealed class keyboard_shortcuts_tests : IDisposable
 
         press(key.f1);
         Assert.True(overlay.active_in_hierarchy);
-        foreach (var (_, text_key, _) in key_help_overlay.entries)
+        foreach (var (text_key, _, _) in key_help_overlay.entries)
         {
             label text = overlay.find_descendant(text_key)!.get_component<label>()!;
             Assert.Equal(localization.localize(text_key), text.text);

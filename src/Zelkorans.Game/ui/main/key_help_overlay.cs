@@ -9,21 +9,21 @@ public class key_help_overlay : component
     public const int sort_order = 900;
 
     /// <summary>The keys shown and the text of what each does.</summary>
-    public static readonly (string keys, string text_key, string fallback)[] entries =
+    public static readonly (string text_key, string fallback, string keys)[] entries =
     [
-        ("1 … 9, 0", "KEYS_RUN", "Run disaster 1 to 10"),
-        ("Q", "KEYS_QUANTITY", "How many levels a purchase buys"),
-        ("R", "KEYS_RUN_ALL", "Run the next waiting disaster"),
-        ("V", "KEYS_VILLAINS", "Villains"),
-        ("U", "KEYS_UPGRADES", "Upgrades"),
-        ("T", "KEYS_TIME_TRAVEL", "Time travel"),
-        ("W", "KEYS_WORLDS", "Worlds"),
-        ("B", "KEYS_BOOSTS", "Boosts"),
-        ("S", "KEYS_STATISTICS", "Statistics"),
-        ("M", "KEYS_MENU", "Menu"),
-        ("Esc", "KEYS_ESCAPE", "Close the topmost window"),
-        ("F11", "KEYS_FULL_SCREEN", "Full screen on and off"),
-        ("F1, ?", "KEYS_HELP", "Show or hide this list"),
+        ("KEYS_RUN", "Run disaster 1 to 10", "1 … 9, 0"),
+        ("KEYS_QUANTITY", "How many levels a purchase buys", "Q"),
+        ("KEYS_RUN_ALL", "Run the next waiting disaster", "R"),
+        ("KEYS_VILLAINS", "Villains", "V"),
+        ("KEYS_UPGRADES", "Upgrades", "U"),
+        ("KEYS_TIME_TRAVEL", "Time travel", "T"),
+        ("KEYS_WORLDS", "Worlds", "W"),
+        ("KEYS_BOOSTS", "Boosts", "B"),
+        ("KEYS_STATISTICS", "Statistics", "S"),
+        ("KEYS_MENU", "Menu", "M"),
+        ("KEYS_ESCAPE", "Close the topmost window", "Esc"),
+        ("KEYS_FULL_SCREEN", "Full screen on and off", "F11"),
+        ("KEYS_HELP", "Show or hide this list", "F1, ?"),
     ];
 
     readonly Func<bool> m_back;
@@ -45,7 +45,7 @@ public class key_help_overlay : component
         title.m_bold = true;
         title.game_object.set_rect(40, 30, 880, 90);
         float y = 150;
-        foreach (var (keys, text_key, fallback) in entries)
+        foreach (var (text_key, fallback, keys) in entries)
         {
             label k = ui_builder.text(frame.game_object, "key", keys, 40, text_anchor.middle_left, ui_builder.title_color);
             k.m_bold = true;
