@@ -9,12 +9,12 @@ namespace Zelkorans.Game;
 /// The second world is bought with energy, the third with power crystals; an open world is entered
 /// by reloading the game in it.
 /// </summary>
-public class worlds_controller : window_controller, i_sliding_window
+public class worlds_controller : window_controller<worlds_widgets>, i_sliding_window
 {
     public const int world_count = 3;
 
     [not_cloned] public List<worlds_item_controller> m_items = [];
-    public worlds_item_controller? m_item_template;
+    public worlds_item_controller m_item_template => m_widgets.m_item_template;
 
     static application app => application.get_instance();
 
