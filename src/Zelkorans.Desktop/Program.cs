@@ -143,6 +143,7 @@ public static class Program
             return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options));
         using var host = new desktop_host(options.m_verbose);
         host.m_frame_intervals = intervals_of(options);
+        host.backend.m_check_redraw = options.m_check_redraw;
         try
         {
             return run_host(host, options);

@@ -212,6 +212,8 @@ sealed class raylib_backend : i_backend, IDisposable
             Rlgl.DrawRenderBatchActive();
             for (int r = 0; r < m_damage.count; r++)
                 show(m_damage[r], render_width, render_height);
+            if (m_check_redraw && !m_damage.is_full && m_frames_drawn % check_period == 0)
+                check_against_full_redraw(list, size, render_width, render_height);
             refresh_band(render_width, render_height);
             poll_between_frames();
             return;
@@ -225,7 +227,60 @@ sealed class raylib_backend : i_backend, IDisposable
             redraw(list, m_damage[r]);
         Rlgl.PopMatrix();
         Raylib.EndTextureMode();
+        if (m_check_redraw && !m_damage.is_full && m_frames_drawn % check_period == 0)
+            check_against_full_redraw(list, size, render_width, render_height);
         present_texture();
+    }
+
+    /// <summary>(Checking) compare the kept picture with a full redraw every this many drawn frames.</summary>
+    public bool m_check_redraw;
+    const int check_period = 59;
+    /// <summary>Pictures compared, and those that differed from a full redraw in any pixel.</summary>
+    public int m_redraw_checks, m_redraw_mismatches;
+
+    /// <summary>
+    /// Reads the kept picture as the regions left it, redraws it whole, reads it again and counts a
+    /// mismatch when any pixel differs: a region the change detection missed shows up here.
+    /// </summary>
+    unsafe void check_against_full_redraw(draw_list list, Vector2 size, int width, int height)
+    {
+        var whole_screen = new rect_f(0, 0, size.X, size.Y);
+        Image kept = read_picture();
+        if (m_present != null)
+        {
+            begin_window_drawing(width, height, m_scale.X, m_scale.Y);
+            redraw(list, whole_screen);
+            Rlgl.PopMatrix();
+            Rlgl.DrawRenderBatchActive();
+            m_present.show(0, 0, width, height, height);
+        }
+        else
+        {
+            Raylib.BeginTextureMode(m_target);
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(m_scale.X, m_scale.Y, 1);
+            redraw(list, whole_screen);
+            Rlgl.PopMatrix();
+            Raylib.EndTextureMode();
+        }
+        Image fresh = read_picture();
+        m_redraw_checks++;
+        bool same = kept.Width == fresh.Width && kept.Height == fresh.Height
+            && new ReadOnlySpan<byte>((void*)kept.Data, kept.Width * kept.Height * 4).SequenceEqual(new ReadOnlySpan<byte>((void*)fresh.Data, fresh.Width * fresh.Height * 4));
+        if (!same)
+        {
+            m_redraw_mismatches++;
+            engine_log.error($"window: the kept picture differed from a full redraw at drawn frame {m_frames_drawn}");
+        }
+        Raylib.UnloadImage(kept);
+        Raylib.UnloadImage(fresh);
+    }
+
+    Image read_picture()
+    {
+        Image image = m_present != null ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(m_target.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
     }
 
     /// <summary>Copies the kept texture to the window and swaps.</summary>
