@@ -19,6 +19,9 @@ public sealed class platform_seams
     /// <summary>Whether the platform reports the network as reachable.</summary>
     public bool m_reachable = true;
 
+    /// <summary>The watcher of the network (interfaces, NetworkManager, failed server requests); null = none, only the flag above counts.</summary>
+    public network_reachability? m_network;
+
     /// <summary>How this copy was installed and where its outside services are.</summary>
     public install_settings m_install_settings = new();
 
@@ -36,4 +39,7 @@ public sealed class platform_seams
 
     /// <summary>Writes a text to the system clipboard; null = there is no clipboard.</summary>
     public Action<string>? m_set_clipboard;
+
+    /// <summary>Reads the system clipboard's text; null = there is no clipboard.</summary>
+    public Func<string?>? m_get_clipboard;
 }

@@ -1,0 +1,43 @@
+using System.Collections;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>
+/// A short effect over a dimmed screen (a creation, the black hole): it pops in, plays its sound and
+/// its "show" clip, waits for the clip's length and pops out again.
+/// </summary>
+public abstract class clip_animation_controller : base_controller
+{
+    public const string clip_name = "show";
+
+    public game_object? m_window;
+    public background_controller? m_background;
+    public animation_player? m_animator;
+
+    /// <summary>The animation resource loaded into the player on first use.</summary>
+    protected abstract string animation_path { get; }
+
+    protected abstract audio_clip? sound(sounder2 manager);
+
+    public IEnumerator show_and_wait()
+    {
+        game_object.set_active(true);
+        game_object.set_as_last_sibling();
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+        sounder2? manager = sounder2.instance;
+        if (manager != null)
+            manager.play(sound(manager));
+        float length = 0;
+        if (m_animator != null)
+        {
+            if (m_animator.data == null)
+                m_animator.load(animation_path, null);
+            m_animator.play(clip_name);
+            length = m_animator.clip_length(clip_name);
+        }
+        yield return new wait_for_seconds(length);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
+        game_object.set_active(false);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Zelkorans.Engine;
+using static Zelkorans.Game.ui_builder;
+
+namespace Zelkorans.Game;
+
+/// <summary>The layouts of the offline-return, free-reward, warps, reward and time-warp windows.</summary>
+public static class offline_layout
+{
+    public static after_offline_controller build_after_offline(game_object parent)
+    {
+        window_parts w = ui_builder.popup_window(parent, "after_offline", 960, 1240, title: new text_key("WELCOME_BACK", "Welcome back!"));
+        game_object c = w.m_content;
+        label time = place(ui_builder.text(c, "time_offline", "", 40), top_center, 10, 860, 70);
+        ui_builder.localized(c, "earned", "VILLAINS_EARNED", "Your villains earned meanwhile:", 40, tint: ui_builder.muted_color)
+            .game_object.anchor_at(top_center, top_center, new Vector2(0, 100), new Vector2(860, 60));
+        place(ui_builder.picture(c, "energy_icon", "ui/icons/energy"), top_center, 180, 150, 150);
+        var amount = new game_object("amount", c);
+        amount.anchor_at(top_center, top_center, new Vector2(0, 340), new Vector2(860, 110));
+        value_with_power_ui_controller old_energy = value_widgets.old_format(amount, "energy_old", 72, text_anchor.middle_center, ui_builder.title_color);
+        number_line_ui_controller new_energy = value_widgets.new_format(amount, "energy_new", 72, text_anchor.middle_center, ui_builder.title_color);
+        bool new_format = context.get_current().m_config.use_new_numbers_format;
+        old_energy.game_object.set_active(!new_format);
+        new_energy.game_object.set_active(new_format);
+
+        button watch = place(ui_builder.button(c, "watch", "orange", "x2  Watch video"), top_center, 500, 620, 140);
+        ui_builder.localize(ui_builder.caption_of(watch)!, "WATCH_X2", "x2  Watch video");
+        label watch_text = place(ui_builder.text(watch.game_object, "loading", "", 30), bottom_center, 40, 600, 40);
+        label available = place(ui_builder.text(c, "available_ads", "", 32, tint: ui_builder.muted_color), top_center, 650, 860, 50);
+        button crystals = place(ui_builder.button(c, "use_crystals", "purple", "x3  for Gold"), top_center, 730, 620, 140);
+        ui_builder.localize(ui_builder.caption_of(crystals)!, "TRIPLE_FOR_GOLD", "x3  for Gold");
+        var price_row = new game_object("price_row", c);
+        price_row.anchor_at(top_center, top_center, new Vector2(0, 872), new Vector2(300, 44));
+        ui_builder.picture(price_row, "gold", "ui/icons/gold").at(76, 0, 44, 44).m_raycast_target = false;
+        label crystals_text = ui_builder.text(price_row, "price", "", 34, text_anchor.middle_left, ui_builder.title_color);
+        crystals_text.game_object.set_rect(130, 0, 170, 44);
+        button cont = place(ui_builder.button(c, "continue", "green", "Continue"), bottom_center, -10, 480, 130);
+        ui_builder.localize(ui_builder.caption_of(cont)!, "CONTINUE", "Continue");
+
+        return w.m_root.add_component<after_offline_controller>(x =>
+        {
+            x.m_window = w.m_window;
+            x.m_background = w.m_background;
+            x.m_close_button = w.m_close_button;
+            x.m_watch_button = watch;
+            x.m_use_crystals_button = crystals;
+            x.m_continue_button = cont;
+            x.m_energy = old_energy;
+            x.m_energy2 = new_energy;
+            x.m_time_offline = time;
+            x.m_available_ads = available;
+            x.m_watch_text = watch_text;
+            x.m_crystals_text = crystals_text;
+        });
+    }
+
+    public static free_reward_controller build_free_reward(game_object parent)
+    {
+        window_parts w = ui_builder.popup_window(parent, "free_reward", 900, 1000, title: new text_key("FREE_REWARD", "Free reward"));
+        game_object c = w.m_content;
+        image picture = place(ui_builder.picture(c, "reward_image", "ui/icons/gift"), top_center, 20, 240, 240);
+        label name = place(ui_builder.text(c, "name", "", 56, tint: ui_builder.title_color), top_center, 280, 800, 90);
+        label remain = place(ui_builder.text(c, "time_remain", "", 34, tint: ui_builder.muted_color), top_center, 380, 800, 60);
+        button watch = place(ui_builder.button(c, "watch", "orange", "Watch video"), bottom_center, -20, 560, 140);
+        ui_builder.localize(ui_builder.caption_of(watch)!, "WATCH_VIDEO", "Watch video");
+        return w.m_root.add_component<free_reward_controller>(x =>
+        {
+            x.m_window = w.m_window;
+            x.m_background = w.m_background;
+            x.m_close_button = w.m_close_button;
+            x.m_watch_button = watch;
+            x.m_name = name;
+            x.m_reward_image = picture;
+            x.m_time_remain = remain;
+            x.m_crystal_sprite = ui_sprites.load("ui/icons/gold");
+            x.m_power_crystal_sprite = ui_sprites.load("ui/icons/power_crystal");
+            x.m_warps_sprite = ui_sprites.load("ui/icons/time_warp");
+        });
+    }
+
+    public static warps_controller build_warps(game_object parent)
+    {
+        window_parts w = ui_builder.popup_window(parent, "warps", 900, 960, title: new text_key("QUICK_TIME_WARPS", "Quick Time Warps"));
+        game_object c = w.m_content;
+        place(ui_builder.picture(c, "icon", "ui/icons/time_warp"), top_center, 10, 200, 200);
+        label message = place(ui_builder.localized(c, "message", "QUICK_WARPS_PACK", warps_controller.message_format, 40), top_center, 230, 800, 220);
+        button buy = place(ui_builder.button(c, "buy", "purple", ""), bottom_center, -20, 460, 140);
+        place(ui_builder.picture(buy.game_object, "gold", "ui/icons/gold"), new Vector2(0, 0.5f), 0, 90, 90).game_object.m_anchored_position.X = 50;
+        label price = ui_builder.text(buy.game_object, "price", "", 52);
+        price.game_object.stretch(140, 10, 30, 10);
+        return w.m_root.add_component<warps_controller>(x =>
+        {
+            x.m_window = w.m_window;
+            x.m_background = w.m_background;
+            x.m_close_button = w.m_close_button;
+            x.m_buy_button = buy;
+            x.m_message = message;
+            x.m_price = price;
+        });
+    }
+
+    public static reward_receive_controller build_reward_receive(game_object parent)
+    {
+        window_parts w = ui_builder.popup_window(parent, "reward_receive", 860, 860, title: new text_key("YOU_GOT", "You got"), close_button: false);
+        game_object c = w.m_content;
+        image icon(string name, string path) => place(ui_builder.picture(c, name, path), top_center, 20, 260, 260);
+        image crystals = icon("crystals", "ui/icons/gold");
+        image warp = icon("warp", "ui/icons/time_warp");
+        image multiplier = icon("multiplier", "ui/icons/star");
+        image power = icon("power_crystals", "ui/icons/power_crystal");
+        image reality = icon("reality_crystals", "ui/icons/reality_crystal");
+        image days = icon("time_warps_days", "ui/icons/time_warp");
+        label days_label = ui_builder.text(days.game_object, "days", "", 60, tint: ui_builder.title_color);
+        label name_label = place(ui_builder.text(c, "name", "", 54, tint: ui_builder.title_color), top_center, 300, 760, 90);
+        button ok = place(ui_builder.button(c, "ok", "green", "OK"), bottom_center, -20, 400, 130);
+        ui_builder.localize(ui_builder.caption_of(ok)!, "OK", "OK");
+        return w.m_root.add_component<reward_receive_controller>(x =>
+        {
+            x.m_window = w.m_window;
+            x.m_background = w.m_background;
+            x.m_crystals = crystals.game_object;
+            x.m_warp = warp.game_object;
+            x.m_multiplier = multiplier.game_object;
+            x.m_power_crystals = power.game_object;
+            x.m_reality_crystals = reality.game_object;
+            x.m_time_warps_days = days.game_object;
+            x.m_time_warps_days_lable = days_label;
+            x.m_name = name_label;
+            x.m_ok = ok;
+        });
+    }
+
+    public static time_warp_animation build_time_warp_animation(game_object parent)
+    {
+        game_object root = ui_builder.hidden_root(parent, "time_warp_animation");
+        var backdrop_object = new game_object("background", root).stretch();
+        image dim = backdrop_object.add_component<image>(i =>
+        {
+            i.m_sprite = ui_sprites.load("ui/backdrop");
+            i.m_color = color.black.with_alpha(0f);
+        });
+        background_controller backdrop = backdrop_object.add_component<background_controller>(b => b.m_image = dim);
+        var window = new game_object("window", root);
+        window.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 800));
+        var effect = new game_object("effect", window).stretch();
+        animation_player player = effect.add_component<animation_player>();
+        return root.add_component<time_warp_animation>(x =>
+        {
+            x.m_window = window;
+            x.m_background = backdrop;
+            x.m_player = player;
+        });
+    }
+}
