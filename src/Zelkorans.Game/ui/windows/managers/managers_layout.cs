@@ -14,6 +14,8 @@ public static class managers_layout
         tab_button_controller[] tabs = window_tabs.build(w.m_content,
             ("energy", "VILLAINS_ENERGY", "Energy"),
             ("dark_energy", "VILLAINS_DARK_ENERGY", "Dark Energy"));
+        badges.place(tabs[0].game_object, "villains_energy");
+        badges.place(tabs[1].game_object, "villains_dark_energy");
         upgrade_item_controller energy_template = upgrade_cards.build(
             ui_builder.list(window_tabs.page_of(tabs[0]), "list").m_content!, "card", dark_energy: false);
         upgrade_item_controller dark_template = upgrade_cards.build(

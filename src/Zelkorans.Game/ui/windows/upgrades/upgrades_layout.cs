@@ -16,6 +16,9 @@ public static class upgrades_layout
             ("energy", "UPGRADES_TAB_ENERGY", "Energy"),
             ("dark_energy", "UPGRADES_TAB_DARK_ENERGY", "Dark Energy"),
             ("crystals", "UPGRADES_TAB_CRYSTALS", "Crystals"));
+        badges.place(tabs[0].game_object, "upgrades_energy");
+        badges.place(tabs[1].game_object, "upgrades_dark_energy");
+        badges.place(tabs[2].game_object, "upgrades_crystals");
 
         game_object energy_rows = ui_builder.list(window_tabs.page_of(tabs[0]), "list").m_content!;
         fast_activate_item_controller energy_all = build_buy_all(energy_rows, "buy_all", "UPGRADES_BUY_ALL", "Buy all affordable upgrades", "green");

@@ -26,6 +26,8 @@ public class worlds_controller : window_controller<worlds_widgets>, i_sliding_wi
 
     protected override void on_open()
     {
+        // seeing the worlds clears the button's badge until another world becomes affordable
+        app.logic?.m_changes_notifier.visited("universes");
         for (int i = 0; i < m_items.Count; i++)
             m_items[i].game_object.destroy();
         m_items.Clear();
