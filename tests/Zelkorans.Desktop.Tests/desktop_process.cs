@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zelkorans.Game;
 
 namespace Zelkorans.Desktop.Tests;
 
@@ -8,6 +9,34 @@ static class desktop_process
     public static string program => Path.Combine(AppContext.BaseDirectory, "Zelkorans.Desktop.dll");
 
     public static bool has_display => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    static readonly Lock s_prepare_lock = new();
+
+    /// <summary>A data folder whose player has accepted the terms and plays the given world.</summary>
+    public static void prepare_player(string data, int world)
+    {
+        // the game's records are reached through the process-wide application; one preparation at a time
+        lock (s_prepare_lock)
+        {
+            application.set_instance(null);
+            data_folder.set_override(data);
+            application app = application.get_instance();
+            try
+            {
+                app.system.policy_accepted = true;
+                app.common.world_index = world;
+                for (int w = 0; w <= world; w++)
+                    app.common.unlocked_worlds.Add(w);
+                new key_value_record_store().save(app);
+            }
+            finally
+            {
+                app.set_key_value_store(null);
+                data_folder.set_override(null);
+                application.set_instance(null);
+            }
+        }
+    }
 
     public static (int code, string output) run(bool virtual_display, IDictionary<string, string?>? environment, params string[] args)
     {

@@ -10,27 +10,7 @@ public sealed class main_screen_shot_tests : IDisposable
 
     public void Dispose() => Directory.Delete(m_folder, true);
 
-    /// <summary>A data folder whose player has accepted the terms and plays the given world.</summary>
-    static void prepare(string data, int world)
-    {
-        application.set_instance(null);
-        data_folder.set_override(data);
-        application app = application.get_instance();
-        try
-        {
-            app.system.policy_accepted = true;
-            app.common.world_index = world;
-            for (int w = 0; w <= world; w++)
-                app.common.unlocked_worlds.Add(w);
-            new key_value_record_store().save(app);
-        }
-        finally
-        {
-            app.set_key_value_store(null);
-            data_folder.set_override(null);
-            application.set_instance(null);
-        }
-    }
+    static void prepare(string data, int world) => desktop_process.prepare_player(data, world);
 
     static (uint colours, Color top) inspect(string shot)
     {

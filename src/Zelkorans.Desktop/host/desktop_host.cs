@@ -58,7 +58,7 @@ sealed class desktop_host : IDisposable
         int frame = 0;
         while (true)
         {
-            if (Raylib.WindowShouldClose() || m_close_requested)
+            if (m_backend.m_close_requested || m_close_requested)
                 break;
             double now = clock.Elapsed.TotalSeconds;
             double dt = frame == 0 ? 1.0 / Math.Max(1, screen.s_target_frame_rate) : now - last;
