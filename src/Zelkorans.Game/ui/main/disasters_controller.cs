@@ -53,7 +53,18 @@ public partial class disasters_controller : component
         app.m_ui = new main_screen_economy_ui(this);
     }
 
-    protected override void start() => start_routine(opening_sequence());
+    protected override void start()
+    {
+        if (app.m_unusable_table is { } problem)
+        {
+            // the player sees why nothing plays, over everything else, and can only quit
+            startup_screen.hide();
+            loading_screen.hide();
+            table_problem_panel.show(problem);
+            return;
+        }
+        start_routine(opening_sequence());
+    }
 
     /// <summary>A window backdrop was shown in the late phase of the previous frame.</summary>
     public bool m_backdrop_seen_last_frame;
@@ -65,6 +76,9 @@ public partial class disasters_controller : component
         m_backdrop_seen_last_frame = background_controller.s_any_active;
         background_controller.s_any_active = false;
         frame_time.delta_time = time.delta_time;
+        // a world built from half its tables must not play
+        if (app.m_unusable_table != null)
+            return;
         update_ui();
         app.logic.core_tick();
     }
@@ -87,13 +101,16 @@ public partial class disasters_controller : component
     {
         var l = new logic();
         app.logic = l;
+        app.m_unusable_table = null;
         try
         {
             l.initialize();
         }
         catch (table_data_exception e)
         {
-            debug.error("main screen: the balance tables cannot be used: " + e.Message);
+            debug.error("main screen: the balance tables cannot be used, the world stands still and nothing is saved: " + e.Message);
+            app.m_unusable_table = e;
+            return;
         }
         if (app.world.disasters.Count == 0)
             l.new_game();
