@@ -17,6 +17,9 @@ public class main_screen_frame_benchmarks
     [Params(false, true)]
     public bool managed;
 
+    [Params(bench_saves.small, bench_saves.world0_large, bench_saves.world2_all)]
+    public string save = bench_saves.small;
+
     [GlobalSetup]
     public void setup()
     {
@@ -34,6 +37,17 @@ public class main_screen_frame_benchmarks
             m_host.frame();
         }
         application app = application.get_instance();
+        if (save != bench_saves.small)
+        {
+            app.common.unlocked_worlds.Add(bench_saves.world_of(save));
+            if (bench_saves.world_of(save) != app.common.world_index)
+            {
+                routine_runner.instance.execute(app.change_world(bench_saves.world_of(save)));
+                m_host.run_until(() => disasters_controller.instance is { m_game_initialized: true }
+                    && app.common.world_index == bench_saves.world_of(save), 30 * 59);
+            }
+            bench_saves.apply(save, app.logic);
+        }
         app.world.energy = 1e30;
         for (int i = 0; i < app.world.disasters.Count; i++)
         {
@@ -43,6 +57,7 @@ public class main_screen_frame_benchmarks
         }
         app.world.energy = 1e30;
         m_host.seconds(2);
+        Console.WriteLine($"// world {app.common.world_index}: {bench_saves.upgrades(app.logic)} upgrades bought, {m_host.m_engine.m_draw_list.count} draw commands");
     }
 
     [GlobalCleanup]

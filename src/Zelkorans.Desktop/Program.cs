@@ -8,11 +8,28 @@ public static class Program
     public const int exit_usage = 2;
     public const int exit_no_display = 3;
     public const int exit_already_running = 4;
+    public const int exit_crash = 5;
 
     // kept for the life of the process: a collected stream would let the lock go
     static data_folder_lock? s_lock;
 
     public static int Main(string[] args)
+    {
+        var crashes = new crash_handler(() => data_folder.default_path(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)), args);
+        crashes.install();
+        try
+        {
+            return run(args, crashes);
+        }
+        catch (Exception e)
+        {
+            string? report = crashes.report(e, "the start");
+            Console.Error.WriteLine("zelkorans: " + crash_handler.player_message(report));
+            return exit_crash;
+        }
+    }
+
+    static int run(string[] args, crash_handler crashes)
     {
         command_line options = command_line.parse(args);
         if (options.m_help)
@@ -26,6 +43,15 @@ public static class Program
             Console.Error.WriteLine(command_line.usage);
             return exit_usage;
         }
+        // the composition root: what the game gets from this machine, handed in once
+        var platform = new platform_seams
+        {
+            m_set_clipboard = options.m_headless ? null : Raylib_cs.Raylib.SetClipboardText,
+            m_boot_clock = system_boot_clock.instance,
+        };
+        game_session.begin(new game_session(platform));
+        // a thread that fails may not see the session; the folder it reports to is this one
+        crashes.m_folder = () => platform.m_data_folder ?? data_folder.get_path();
         if (options.m_data_dir != null)
         {
             try
@@ -37,20 +63,28 @@ public static class Program
                 Console.Error.WriteLine($"zelkorans: cannot use the data folder '{options.m_data_dir}': {e.Message}");
                 return exit_usage;
             }
-            game_scenes.s_data_dir = Path.GetFullPath(options.m_data_dir);
+            platform.m_data_folder = Path.GetFullPath(options.m_data_dir);
         }
         // the game proper opens the saves; the sample and the window previews write nothing
-        if (!options.m_sample && options.m_window == null && !options.m_bare_window && take_lock() is int refused)
+        bool plays = !options.m_sample && options.m_window == null && !options.m_bare_window;
+        if (plays && take_lock() is int refused)
             return refused;
+        if (plays)
+        {
+            // the log file first, so a damaged settings file is written down there too
+            string folder = data_folder.ensure();
+            debug.set_log_folder(folder);
+            platform.m_install_settings = install_settings.load(folder, args);
+        }
         engine_log.s_on_error = message => debug.error(message);
         engine_log.s_on_info = message => debug.log(message);
-        return options.m_headless ? run_headless(options) : run_window(options);
+        return options.m_headless ? run_headless(options) : run_window(options, crashes);
     }
 
     /// <summary>Locks the data folder against a second copy of the game; the exit code when that fails.</summary>
     static int? take_lock()
     {
-        string folder = game_scenes.s_data_dir ?? data_folder.get_path();
+        string folder = data_folder.get_path();
         try
         {
             s_lock = data_folder_lock.try_take(folder);
@@ -96,17 +130,37 @@ public static class Program
         return 0;
     }
 
-    static int run_window(command_line options)
+    static int run_window(command_line options, crash_handler crashes)
     {
-        if (!has_display())
+        if (display_problem() is { } problem)
         {
-            Console.Error.WriteLine("zelkorans: no display found (DISPLAY is not set). Run it on a desktop, under xvfb-run, or with --headless.");
+            Console.Error.WriteLine($"zelkorans: no display found ({problem}). Run it on a desktop, under xvfb-run, or with --headless.");
             return exit_no_display;
         }
+        if (!options.m_verbose)
+            alsa_messages.silence();
         if (options.m_bare_window)
-            return bare_window.run(options.m_frames);
-        using var host = new desktop_host();
-        clipboard.s_set_text = Raylib_cs.Raylib.SetClipboardText;
+            return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options));
+        using var host = new desktop_host(options.m_verbose);
+        host.m_frame_intervals = intervals_of(options);
+        try
+        {
+            return run_host(host, options);
+        }
+        catch (Exception e)
+        {
+            string? report = crashes.report(e, "the frame loop");
+            string message = crash_handler.player_message(report);
+            Console.Error.WriteLine("zelkorans: " + message);
+            // a run that was asked for frames or a picture ends at once; a player reads the message first
+            if (options.m_frames < 0 && options.m_screenshot == null)
+                host.show_message(message);
+            return exit_crash;
+        }
+    }
+
+    static int run_host(desktop_host host, command_line options)
+    {
         using var stop = new stop_signal(host.request_close, save_now);
         string first = register_scenes(host.m_engine.m_scenes, options);
         host.m_engine.m_scenes.load_now(first);
@@ -116,16 +170,30 @@ public static class Program
         if (options.m_sample || options.m_window != null)
             return host.run(59, options.m_screenshot);
         int shown_at = -1;
-        return host.run(-1, options.m_screenshot, () => main_screen_up(ref shown_at, host.m_engine.frame_count));
+        int consent_at = -1;
+        return host.run(-1, options.m_screenshot, () => main_screen_up(ref shown_at, ref consent_at, host.m_engine));
     }
 
-    /// <summary>True a little after the main screen has finished opening (its windows have appeared).</summary>
-    static bool main_screen_up(ref int shown_at, int frame)
+    /// <summary>
+    /// True a little after the main screen has finished opening (its windows have appeared), or after the
+    /// consent window of a first start has, which waits for a click no screenshot run gives.
+    /// </summary>
+    static bool main_screen_up(ref int shown_at, ref int consent_at, engine engine)
     {
+        int frame = engine.frame_count;
         if (shown_at < 0 && disasters_controller.instance is { m_game_initialized: true })
             shown_at = frame;
-        return shown_at >= 0 && frame - shown_at >= 30;
+        if (consent_at < 0 && engine.find_component<accept_privacy_and_terms_controller>() is { is_active_and_enabled: true })
+        {
+            consent_at = frame;
+            Console.Error.WriteLine("zelkorans: this data folder has a new player, so the game waits at the consent window; "
+                + "the screenshot shows that window (accept it once in a normal run, or use a --data-dir where it was accepted)");
+        }
+        return shown_at >= 0 && frame - shown_at >= 30 || consent_at >= 0 && frame - consent_at >= 30;
     }
+
+    static frame_interval_log? intervals_of(command_line options) =>
+        options.m_frame_times == null ? null : new frame_interval_log(Path.GetFullPath(options.m_frame_times));
 
     static string register_scenes(scene_manager scenes, command_line options)
     {
@@ -147,7 +215,14 @@ public static class Program
             application.get_instance().save();
     }
 
-    static bool has_display() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>Why no window can open, or null when a display is there (or cannot be asked).</summary>
+    static string? display_problem()
+    {
+        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (string.IsNullOrEmpty(x))
+            return wayland || !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() ? null : "DISPLAY is not set";
+        // the window library crashes the process on a display that does not answer, so ask first
+        return x11_display.probe(x) == x11_display.probe_t.unreachable ? $"DISPLAY={x} does not answer" : null;
+    }
 }

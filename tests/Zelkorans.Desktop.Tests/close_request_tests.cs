@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Zelkorans.Desktop.Tests;
 
+[Collection(window_collection.name)]
 public sealed class close_request_tests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("zk-close").FullName;

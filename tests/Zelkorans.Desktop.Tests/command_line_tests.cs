@@ -29,6 +29,11 @@ public sealed class command_line_tests
     [InlineData("--bogus")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--window")]
+    [InlineData("--screenshot", "--frames", "10")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--bare-window", "--sample")]
+    [InlineData("--bare-window", "--screenshot", "x.png")]
+    [InlineData("--bare-window", "--data-dir=/tmp/zk")]
     public void bad_options_are_refused_with_a_message(params string[] args)
     {
         command_line c = command_line.parse(args);
@@ -41,15 +46,23 @@ public sealed class command_line_tests
         command_line c = command_line.parse(["--window=settings", "--screenshot", "s.png"]);
         Assert.Null(c.m_error);
         Assert.Equal("settings", c.m_window);
-        foreach (string name in Zelkorans.Game.menu_window_preview.names)
-            Assert.Contains(name, command_line.usage);
+        foreach (string name in Zelkorans.Game.features_preview.all_names())
+            Assert.Matches(@"[\s,]" + name + @"(,|\s)", command_line.usage);
+    }
+
+    [Fact]
+    public void the_bare_window_takes_its_frame_count()
+    {
+        command_line c = command_line.parse(["--bare-window", "--frames=30", "--verbose"]);
+        Assert.Null(c.m_error);
+        Assert.Equal(30, c.m_frames);
     }
 
     [Fact]
     public void help_lists_every_option_and_the_keys()
     {
         Assert.True(command_line.parse(["--help"]).m_help);
-        foreach (string option in new[] { "--headless", "--frames", "--data-dir", "--screenshot", "--help", "Esc", "F11" })
+        foreach (string option in new[] { "--headless", "--frames", "--data-dir", "--screenshot", "--help", "--verbose", "Esc", "F11", "F1", "-- [options]" })
             Assert.Contains(option, command_line.usage);
     }
 }

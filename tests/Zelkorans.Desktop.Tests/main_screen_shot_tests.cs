@@ -4,6 +4,7 @@ using Zelkorans.Game;
 namespace Zelkorans.Desktop.Tests;
 
 /// <summary>The real game in a window: the main screen of each world, photographed once it is up.</summary>
+[Collection(window_collection.name)]
 public sealed class main_screen_shot_tests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("zk-main").FullName;

@@ -2,6 +2,7 @@ using Raylib_cs;
 
 namespace Zelkorans.Desktop.Tests;
 
+[Collection(window_collection.name)]
 public sealed class window_smoke_tests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("zk-shot").FullName;
@@ -51,6 +52,31 @@ public sealed class window_smoke_tests : IDisposable
             "--frames", "1");
         Assert.Equal(3, code);
         Assert.Contains("no display", output);
+    }
+
+    [Fact]
+    public void a_display_that_does_not_answer_gives_the_same_message_and_code_3()
+    {
+        // no X server listens on display 917 here; the window library would crash the process on it
+        var (code, output) = desktop_process.run(false, new Dictionary<string, string?> { ["DISPLAY"] = ":917", ["WAYLAND_DISPLAY"] = null },
+            "--frames", "1", "--data-dir", Path.Combine(m_folder, "data"));
+        Assert.True(code == 3, output);
+        Assert.Contains("no display", output);
+        Assert.Contains(":917", output);
+    }
+
+    [Fact]
+    public void the_libraries_keep_quiet_about_a_missing_sound_card_unless_asked()
+    {
+        var environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = null };
+        var (code, output) = desktop_process.run(true, environment, "--sample", "--frames", "3", "--data-dir", Path.Combine(m_folder, "data"));
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("INFO:", output);
+        var (verbose_code, verbose_output) = desktop_process.run(true, environment, "--sample", "--frames", "3", "--verbose",
+            "--data-dir", Path.Combine(m_folder, "data"));
+        Assert.True(verbose_code == 0, verbose_output);
+        Assert.Contains("INFO:", verbose_output);
     }
 
     [Fact]

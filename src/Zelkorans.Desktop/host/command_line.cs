@@ -10,33 +10,79 @@ sealed class command_line
     public bool m_sample;
     public bool m_store;
     public bool m_bare_window;
+    public bool m_verbose;
     public int m_frames = -1;
     public string? m_data_dir;
     public string? m_screenshot;
     public string? m_window;
+    public string? m_frame_times;
     public string? m_error;
 
-    public const string usage = """
+    /// <summary>The help text; the window names come from the game's own list, so none is missing.</summary>
+    public static string usage => usage_head + wrap_names(Zelkorans.Game.features_preview.all_names()) + usage_tail;
+
+    const string usage_head = """
         Usage: Zelkorans.Desktop [options]
+               dotnet run --project src/Zelkorans.Desktop -- [options]
 
           --headless          run without a window (no drawing, no sound)
           --frames N          run N frames, then exit
           --data-dir DIR      keep saves and logs in DIR instead of the default data folder
           --screenshot PATH   write a PNG of the window after the given frames, or once the main
-                              screen is up, then exit
+                              screen is up, then exit (a first start waits at the consent window)
           --sample            show the engine's sample screen instead of the game
-          --window NAME       open one game window over a sample game instead of playing: a bottom-panel
-                              window (boosters, upgrades, managers, worlds, dark_energy, achievements),
-                              a main-screen window (speed_boost, black_hole, ...) or a menu window (menu,
-                              settings, statistics, milestones_list, equivalent, main_character,
-                              zelkoran, rate_app, about_music, log, shop)
+          --window NAME       open one game window over a sample game instead of playing; NAME is one of:
+
+        """;
+
+    const string usage_tail = """
+
           --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
           --local-ads         offer the local rewarded videos (tip cards) outside a store install
-          --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against
+          --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against;
+                              takes only --frames, --frame-times and --verbose
+          --frame-times FILE  (measuring) write when each frame started to FILE on exit
+          --verbose           show the sound and window libraries' own messages
           --help              show this text
 
-        Keys: Esc closes the topmost window that can be closed; F11 toggles full screen.
+        Keys: F1 or ? lists every key in the game; Esc closes the topmost window that can be closed;
+        F11 toggles full screen.
         """;
+
+    static string wrap_names(string[] names)
+    {
+        var text = new System.Text.StringBuilder();
+        int column = 0;
+        foreach (string name in names)
+        {
+            if (column == 0)
+            {
+                text.Append("                      ");
+                column = 22;
+            }
+            text.Append(name);
+            column += name.Length;
+            if (name != names[^1])
+            {
+                text.Append(',');
+                column++;
+                if (column > 84)
+                {
+                    text.Append('\n');
+                    column = 0;
+                }
+                else
+                {
+                    text.Append(' ');
+                    column++;
+                }
+            }
+        }
+        return text.ToString();
+    }
+
+    // what --bare-window understands; it measures an empty window, so anything else would be silently ignored
+    static readonly string[] s_bare_window_options = ["--bare-window", "--frames", "--verbose", "--frame-times"];
 
     public static command_line parse(IReadOnlyList<string> args)
     {
@@ -55,7 +101,8 @@ sealed class command_line
             {
                 if (value != null)
                     return value;
-                if (i + 1 < args.Count)
+                // an option right after is a forgotten value, not the value
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     return args[++i];
                 result.m_error = $"{arg} needs a value";
                 return null;
@@ -78,6 +125,9 @@ sealed class command_line
                 case "--bare-window":
                     result.m_bare_window = true;
                     break;
+                case "--verbose":
+                    result.m_verbose = true;
+                    break;
                 case "--help":
                 case "-h":
                     result.m_help = true;
@@ -97,6 +147,11 @@ sealed class command_line
                     if (result.m_screenshot != null && string.IsNullOrWhiteSpace(result.m_screenshot))
                         result.m_error = "--screenshot wants a file name";
                     break;
+                case "--frame-times":
+                    result.m_frame_times = next();
+                    if (result.m_frame_times != null && string.IsNullOrWhiteSpace(result.m_frame_times))
+                        result.m_error = "--frame-times wants a file name";
+                    break;
                 case "--window":
                     result.m_window = next();
                     if (result.m_window != null && !Zelkorans.Game.features_preview.is_known(result.m_window))
@@ -109,6 +164,18 @@ sealed class command_line
         }
         if (result.m_error == null && result.m_screenshot != null && result.m_headless)
             result.m_error = "--screenshot needs a window; leave out --headless";
+        if (result.m_error == null && result.m_bare_window)
+        {
+            foreach (string a in args)
+            {
+                string name = a.Split('=')[0];
+                if (name.StartsWith("--", StringComparison.Ordinal) && Array.IndexOf(s_bare_window_options, name) < 0)
+                {
+                    result.m_error = $"--bare-window takes only --frames, --frame-times and --verbose; {name} would be ignored";
+                    break;
+                }
+            }
+        }
         return result;
     }
 }

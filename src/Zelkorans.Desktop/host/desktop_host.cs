@@ -23,10 +23,13 @@ sealed class desktop_host : IDisposable
     bool m_minimised;
     volatile bool m_close_requested;
 
-    public desktop_host(string title = "Zelkorans")
+    /// <summary>(Measuring) where frame intervals are recorded, when asked for.</summary>
+    public frame_interval_log? m_frame_intervals;
+
+    public desktop_host(bool verbose = false, string title = "Zelkorans")
     {
         software_renderer_settings.apply();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        set_trace_level(verbose);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(default_width, default_height, title);
         Raylib.SetWindowMinSize(270, 480);
@@ -40,6 +43,27 @@ sealed class desktop_host : IDisposable
     }
 
     public raylib_backend backend => m_backend;
+
+    /// <summary>
+    /// The window library reports every texture and shader it makes, and warns of a missing sound card the
+    /// game reports itself; a player sees its errors only, a developer everything with --verbose.
+    /// </summary>
+    public static void set_trace_level(bool verbose) =>
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+
+    /// <summary>Shows a plain message until the player closes the window or presses a key or a button.</summary>
+    public void show_message(string message)
+    {
+        try
+        {
+            crash_screen.show(m_fonts.font(false), message);
+        }
+        catch (Exception e)
+        {
+            // the window itself may be what failed; the message is in the terminal and the log already
+            Console.Error.WriteLine("zelkorans: cannot show the message in the window: " + e.Message);
+        }
+    }
 
     /// <summary>Asks the loop to end as if the window were closed (Ctrl+C, SIGTERM).</summary>
     public void request_close() => m_close_requested = true;
@@ -60,6 +84,7 @@ sealed class desktop_host : IDisposable
         {
             if (m_backend.m_close_requested || m_close_requested)
                 break;
+            m_frame_intervals?.frame_started();
             double now = clock.Elapsed.TotalSeconds;
             double dt = frame == 0 ? 1.0 / Math.Max(1, screen.s_target_frame_rate) : now - last;
             last = now;
@@ -80,6 +105,7 @@ sealed class desktop_host : IDisposable
             pace(clock, now);
         }
         m_engine.quit();
+        m_frame_intervals?.write();
         return 0;
     }
 

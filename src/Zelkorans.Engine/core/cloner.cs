@@ -35,7 +35,7 @@ static class cloner
         {
             game_object owner = to.game_object;
             owner.m_components.Add(to);
-            owner.m_engine.m_components.Add(to);
+            owner.m_engine.register(to);
         }
         wake(copy);
         return copy;

@@ -17,6 +17,13 @@ public abstract class component
     internal bool m_started;
     internal bool m_enable_sent;
     internal bool m_destroyed;
+    /// <summary>Place in the scene's calling order, and which of the frame's lists hold this component.</summary>
+    internal long m_order;
+    internal int m_lists;
+
+    internal const int list_start = 1;
+    internal const int list_update = 2;
+    internal const int list_late_update = 4;
 
     public game_object game_object => m_owner ?? throw new InvalidOperationException("component is not attached");
 
@@ -87,6 +94,7 @@ public abstract class component
         if (m_enable_sent || m_destroyed)
             return;
         m_enable_sent = true;
+        m_owner?.m_engine.m_callers.enabled(this);
         guard(this, static c => c.on_enable(), "on_enable");
     }
 
@@ -104,6 +112,8 @@ public abstract class component
             return;
         send_disable();
         m_destroyed = true;
+        if (m_owner != null)
+            m_owner.m_engine.m_has_destroyed = true;
         if (m_awoken)
             guard(this, static c => c.on_destroy(), "on_destroy");
         engine.current.m_scheduler.stop_owned_by(this);

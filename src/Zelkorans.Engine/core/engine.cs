@@ -22,6 +22,9 @@ public sealed class engine
     public readonly i_backend m_backend;
     internal readonly List<game_object> m_roots = [];
     internal readonly List<component> m_components = [];
+    internal readonly frame_callers m_callers = new();
+    /// <summary>Set when a component was destroyed since the last sweep of <see cref="m_components"/>.</summary>
+    internal bool m_has_destroyed;
     internal readonly List<canvas> m_canvases = [];
     internal readonly scheduler m_scheduler;
 
@@ -52,6 +55,8 @@ public sealed class engine
     }
 
     public IReadOnlyList<game_object> roots => m_roots;
+    /// <summary>Every component of the scene in the order added (destroyed ones until the end of their frame).</summary>
+    public IReadOnlyList<component> components => m_components;
     public int frame_count => m_time.m_frame_count;
     public bool has_focus => m_has_focus;
     public bool is_paused => m_paused;
@@ -66,32 +71,11 @@ public sealed class engine
         if (m_input.was_pressed(key.escape))
             handle_back();
 
-        int n = m_components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            component c = m_components[i];
-            if (!c.m_started && c.is_active_and_enabled)
-            {
-                c.m_started = true;
-                component.guard(c, static x => x.start(), "start");
-            }
-        }
-        n = m_components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            component c = m_components[i];
-            if (c.m_started && c.is_active_and_enabled)
-                component.guard(c, static x => x.update(), "update");
-        }
+        m_callers.run_starts();
+        m_callers.run_updates();
         m_scheduler.advance(m_time.m_frame_count);
         m_tweens.advance(m_time.m_delta_time, m_time.m_unscaled_delta_time);
-        n = m_components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            component c = m_components[i];
-            if (c.m_started && c.is_active_and_enabled)
-                component.guard(c, static x => x.late_update(), "late_update");
-        }
+        m_callers.run_late_updates();
         remove_destroyed();
         render();
     }
@@ -106,8 +90,22 @@ public sealed class engine
     /// <summary>Lays out every canvas and rebuilds the draw list and the hit list, without drawing.</summary>
     public void layout() => m_ui_pass.run(m_backend.screen_size, m_draw_list);
 
+    /// <summary>Adds a component to the scene's list (its object already holds it).</summary>
+    internal void register(component c)
+    {
+        m_callers.added(c);
+        m_components.Add(c);
+    }
+
+    /// <summary>Frame callers this frame: components waiting to start, with update, with late update.</summary>
+    public (int starting, int updating, int late_updating) caller_counts =>
+        (m_callers.start_count, m_callers.update_count, m_callers.late_update_count);
+
     void remove_destroyed()
     {
+        if (!m_has_destroyed)
+            return;
+        m_has_destroyed = false;
         int w = 0;
         for (int r = 0; r < m_components.Count; r++)
         {

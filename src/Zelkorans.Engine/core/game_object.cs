@@ -147,7 +147,7 @@ public sealed class game_object
         c.m_owner = this;
         init?.Invoke(c);
         m_components.Add(c);
-        m_engine.m_components.Add(c);
+        m_engine.register(c);
         if (m_active_in_hierarchy && !m_destroyed)
         {
             c.send_awake();

@@ -21,8 +21,9 @@ public struct glyph
 }
 
 /// <summary>
-/// Text in its object's rect, with rich-text tags (see <see cref="rich_text"/>), word wrapping and an
-/// optional best fit that shrinks the size (down to <see cref="m_min_size"/>) until the text fits.
+/// Text in its object's rect, with rich-text tags (see <see cref="rich_text"/>), word wrapping at
+/// spaces and an optional best fit that shrinks the size (down to <see cref="m_min_size"/>) until the
+/// text fits without cutting a word; only a word too wide even at the smallest size is cut.
 /// The layout is redone only when the text, the settings or the rect size change.
 /// </summary>
 public sealed class label : graphic
@@ -60,6 +61,8 @@ public sealed class label : graphic
     int m_version;
     float m_fitted_size;
     Vector2 m_text_size;
+    // the last line breaking had to cut a word that is wider than the line
+    bool m_broke_word;
 
     struct line_t
     {
@@ -170,7 +173,8 @@ public sealed class label : graphic
             height += m_lines[i].m_height;
             width = MathF.Max(width, m_lines[i].m_width);
         }
-        return height <= box.Y + 0.5f && width <= box.X + 0.5f;
+        // A size at which a word must be cut is too big: shrink rather than break "Freischalte/n".
+        return !m_broke_word && height <= box.Y + 0.5f && width <= box.X + 0.5f;
     }
 
     void break_lines(float size, float max_width, i_font_metrics metrics)
@@ -184,6 +188,7 @@ public sealed class label : graphic
             m_advance[i] = c.m_codepoint == '\n' ? 0 : metrics.advance(c.m_codepoint, c.m_bold || m_bold, s);
         }
         m_line_count = 0;
+        m_broke_word = false;
         int start = 0;
         float width = 0;
         int last_space = -1;
@@ -202,6 +207,7 @@ public sealed class label : graphic
             if (wrap && i > start && width + m_advance[i] > max_width + 0.01f && cp != ' ')
             {
                 int cut = last_space >= start ? last_space + 1 : i;
+                m_broke_word |= last_space < start;
                 add_line(start, cut, metrics);
                 start = cut;
                 width = 0;

@@ -19,17 +19,34 @@ public sealed class analytics_sink
     readonly string m_previous_path;
     bool m_failing;
 
+    /// <summary>With a game server, every event also goes to its outbox, to leave in batches.</summary>
+    public analytics_upload? m_upload;
+
     public analytics_sink(string folder)
     {
         m_path = Path.Combine(folder, file_name);
         m_previous_path = Path.Combine(folder, previous_file_name);
     }
 
-    public void write_event(string name) => write("analytics", w => w.WriteString("event", name));
+    public void write_event(string name)
+    {
+        write("analytics", w => w.WriteString("event", name));
+        m_upload?.enqueue(name);
+    }
 
     public void write_user_id(string id) => write("analytics", w => w.WriteString("user_id", id));
 
-    public void write_ad_impression(string ad_platform, string ad_source, string ad_unit_name, string ad_format, string currency, double value) =>
+    public void write_ad_impression(string ad_platform, string ad_source, string ad_unit_name, string ad_format, string currency, double value)
+    {
+        m_upload?.enqueue(analytics.ad_impression_event, new System.Text.Json.Nodes.JsonObject
+        {
+            ["ad_platform"] = ad_platform,
+            ["ad_source"] = ad_source,
+            ["ad_unit_name"] = ad_unit_name,
+            ["ad_format"] = ad_format,
+            ["currency"] = currency,
+            ["value"] = double.IsFinite(value) ? value : 0,
+        });
         write("analytics", w =>
         {
             w.WriteString("event", analytics.ad_impression_event);
@@ -42,10 +59,28 @@ public sealed class analytics_sink
             w.WriteNumber("value", double.IsFinite(value) ? value : 0);
             w.WriteEndObject();
         });
+    }
 
-    public void write_attribution_event(string token) => write("attribution", w => w.WriteString("event", token));
+    public const string attribution_event = "attribution_event";
+    public const string attribution_revenue_event = "attribution_ad_revenue";
 
-    public void write_attribution_revenue(string source, double revenue, string currency, string network, string ad_unit, string placement) =>
+    public void write_attribution_event(string token)
+    {
+        write("attribution", w => w.WriteString("event", token));
+        m_upload?.enqueue(attribution_event, new System.Text.Json.Nodes.JsonObject { ["token"] = token });
+    }
+
+    public void write_attribution_revenue(string source, double revenue, string currency, string network, string ad_unit, string placement)
+    {
+        m_upload?.enqueue(attribution_revenue_event, new System.Text.Json.Nodes.JsonObject
+        {
+            ["source"] = source,
+            ["revenue"] = double.IsFinite(revenue) ? revenue : 0,
+            ["currency"] = currency,
+            ["network"] = network,
+            ["ad_unit"] = ad_unit,
+            ["placement"] = placement,
+        });
         write("attribution", w =>
         {
             w.WriteString("event", "ad_revenue");
@@ -56,6 +91,7 @@ public sealed class analytics_sink
             w.WriteString("ad_unit", ad_unit);
             w.WriteString("placement", placement);
         });
+    }
 
     void write(string service, Action<Utf8JsonWriter> body)
     {

@@ -6,8 +6,6 @@ namespace Zelkorans.Game;
 /// </summary>
 public partial class application
 {
-    static application? s_instance;
-
     public logic logic = new();
     public world_data world = new();
     public system_data system = new();
@@ -24,9 +22,9 @@ public partial class application
     /// <summary>The windows and routines the economy asks for; recorded until the screens exist.</summary>
     public economy_ui m_ui = new recording_economy_ui();
 
-    public static application get_instance() => s_instance ??= new application();
+    public static application get_instance() => game_session.current.m_application ??= new application();
 
-    public static void set_instance(application? value) => s_instance = value;
+    public static void set_instance(application? value) => game_session.current.m_application = value;
 
     /// <summary>
     /// A balance table of the current world cannot be used: the world stands still, and nothing is

@@ -6,8 +6,6 @@ namespace Zelkorans.Game;
 /// </summary>
 public partial class context
 {
-    static context? s_current;
-
     /// <summary>Built-in values until the startup reads the remote ones.</summary>
     public config m_config = null!;
 
@@ -15,20 +13,21 @@ public partial class context
 
     public static context get_current()
     {
-        if (s_current == null)
+        game_session session = game_session.current;
+        if (session.m_context == null)
         {
             // Stored before initialize runs, so code run by initialize that asks for the context gets this one.
-            s_current = new context();
-            s_current.initialize();
+            session.m_context = new context();
+            session.m_context.initialize();
         }
-        return s_current;
+        return session.m_context;
     }
 
     /// <summary>The context if one was made already; never makes one (for the log, which runs before everything).</summary>
-    public static context? find_current() => s_current;
+    public static context? find_current() => game_session.find_current()?.m_context;
 
     /// <summary>Replaces the current context; null makes the next <see cref="get_current"/> build a fresh one.</summary>
-    public static void set_current(context? value) => s_current = value;
+    public static void set_current(context? value) => game_session.current.m_context = value;
 
     void initialize()
     {

@@ -12,8 +12,12 @@ public static partial class game_scenes
     public const string loading = "loading";
     public const string game = "game";
 
-    /// <summary>The data folder given on the command line, or null for the default one.</summary>
-    public static string? s_data_dir;
+    /// <summary>The current session's data folder as given on the command line, or null for the default one.</summary>
+    public static string? s_data_dir
+    {
+        get => game_session.current.m_platform.m_data_folder;
+        set => data_folder.set_override(value);
+    }
 
     /// <summary>Registers every scene of the game; returns the one to load first, or null when the game has none.</summary>
     public static string? register(scene_manager scenes)

@@ -54,6 +54,8 @@ public class main : component
         common_data common = application.get_instance().common;
         common.sessions_count += 1;
         common.save();
+        if (context.get_current().m_config.iap_only_test_started)
+            analytics.log_event("iap_only_test_started");
         yield return null;
     }
 

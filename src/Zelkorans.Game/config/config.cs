@@ -24,6 +24,8 @@ public partial class config
     public long crystal_upgrade_2_price = 30;
     public long crystal_upgrade_3_price = 50;
     public bool iap_only = false;
+    /// <summary>Marks the players of a test of the video-free variant: each game start reports "iap_only_test_started".</summary>
+    public bool iap_only_test_started = false;
 
     // boosts
     public bool use_speed_boost = true;

@@ -56,4 +56,17 @@ public partial class common_data
     public bool w0_fnsh;
     public bool w1_fnsh;
     public bool w2_fnsh;
+
+    // The trusted clock at the last write, with the boot it was written in and the boot clock then:
+    // the next start in the same boot measures the absence on that clock, whatever the wall clock says.
+    // Added later than the fields above; a save without them reads as never stamped.
+
+    /// <summary>Trusted time of the last write, in Unix milliseconds; 0 = never stamped.</summary>
+    public long clock_time_ms;
+
+    /// <summary>The computer's boot id at that write; empty when unknown.</summary>
+    public string clock_boot_id = "";
+
+    /// <summary>The computer's time since boot at that write, in milliseconds.</summary>
+    public long clock_boot_ms;
 }

@@ -14,6 +14,8 @@ public partial class logic
     double[] m_level_profit = [];
     double[] m_upgrades = [];
     int[] m_free_levels = [];
+    readonly upgrade_factor_cache m_upgrades_cache = new();
+    readonly level_factor_cache m_levels_cache = new();
 
     public double get_duration(int disaster_index)
     {
@@ -38,7 +40,7 @@ public partial class logic
         // Each table is walked once per pass, not once per disaster: late in a run hundreds of upgrades are owned.
         double all_speed = refresh_durations();
         double effectiveness = fill_upgrades_multipliers(disasters);
-        double all_profit = get_accumulated_all_levels_multiplier(false, true);
+        double all_profit = m_levels_cache.m_all_profit;
         bool all_reality_upgraded = is_all_disasters_used_reality_crystal();
         double power_crystals_factor = get_power_crystals_upgrade_multiplier(true);
         for (int i = 0; i < count; i++)
@@ -65,9 +67,10 @@ public partial class logic
             m_level_profit = new double[count];
             m_upgrades = new double[count];
             m_free_levels = new int[count];
+            invalidate_factor_caches();
         }
         fill_levels_multipliers(disasters);
-        double all_speed = get_accumulated_all_levels_multiplier(true, false);
+        double all_speed = m_levels_cache.m_all_speed;
         for (int i = 0; i < count; i++)
         {
             world_data.disaster_desc d = disasters[i];
@@ -127,11 +130,16 @@ public partial class logic
 
     /// <summary>
     /// The upgrade factor and free levels of every disaster in one walk of the bought upgrades (factors in the
-    /// order bought, as the per-disaster rule takes them); returns the dark-energy effectiveness.
+    /// order bought, as the per-disaster rule takes them); returns the dark-energy effectiveness. The walk
+    /// runs again only when the bought lists or the tables changed since the last one: the tick calls this
+    /// every frame, and late in a run hundreds of upgrades are owned.
     /// </summary>
     double fill_upgrades_multipliers(List<world_data.disaster_desc> disasters)
     {
         int count = disasters.Count;
+        if (m_upgrades_cache.is_current(world.actived_upgrades, world.actived_dark_upgrades, m_all_energy_upgrades,
+                m_all_dark_energy_upgrades, count, m_start_dark_energy_effectiveness))
+            return m_upgrades_cache.m_effectiveness;
         for (int i = 0; i < count; i++)
         {
             m_upgrades[i] = 1;
@@ -140,6 +148,8 @@ public partial class logic
         double effectiveness = m_start_dark_energy_effectiveness;
         walk_bought_upgrades(world.actived_upgrades, m_all_energy_upgrades, count, ref effectiveness);
         walk_bought_upgrades(world.actived_dark_upgrades, m_all_dark_energy_upgrades, count, ref effectiveness);
+        m_upgrades_cache.remember(world.actived_upgrades, world.actived_dark_upgrades, m_all_energy_upgrades,
+            m_all_dark_energy_upgrades, count, m_start_dark_energy_effectiveness, effectiveness);
         return effectiveness;
     }
 
@@ -174,10 +184,15 @@ public partial class logic
         }
     }
 
-    /// <summary>The speed and profit milestone factors of every disaster in one walk of the level tables.</summary>
+    /// <summary>
+    /// The speed and profit milestone factors of every disaster in one walk of the level tables, and the
+    /// group factors; walked again only when a level changed.
+    /// </summary>
     void fill_levels_multipliers(List<world_data.disaster_desc> disasters)
     {
         int count = disasters.Count;
+        if (m_levels_cache.is_current(disasters, m_levels, m_all_levels_reward.Count))
+            return;
         for (int i = 0; i < count; i++)
         {
             m_level_speed[i] = 1;
@@ -200,6 +215,18 @@ public partial class logic
                     m_level_profit[affected] *= e.m_multiplier;
             }
         }
+        m_levels_cache.remember(disasters, m_levels, m_all_levels_reward.Count,
+            get_accumulated_all_levels_multiplier(true, false), get_accumulated_all_levels_multiplier(false, true));
+    }
+
+    /// <summary>
+    /// Forgets the cached upgrade and milestone factors, for code that changes a table's rows in place
+    /// (bought lists and levels are compared every tick and need no call).
+    /// </summary>
+    public void invalidate_factor_caches()
+    {
+        m_upgrades_cache.forget();
+        m_levels_cache.forget();
     }
 
     public void clamp_accumulations()
@@ -274,8 +301,13 @@ public partial class logic
         if (a.m_is_developer)
             grant_developer_crystals();
         fix_numbers();
-        if (!internet_connection.valid() || !m_can_tick || m_paused)
+        network_time clock = network_time.get_instance();
+        // Nothing is measured against a clock that was never set: the start waits for its first synchronisation.
+        if (!internet_connection.valid() || !m_can_tick || m_paused || !clock.is_set)
+        {
+            m_ticked_last_frame = false;
             return;
+        }
 
         float dt = frame_time.delta_time;
         // The engine's frame time is trusted, but a broken one must not run timers backwards.
@@ -296,7 +328,10 @@ public partial class logic
         }
         m_backup_timer2 += dt;
 
-        network_time.get_instance().tick_delta_time2(dt);
+        DateTime before = clock.get_time();
+        clock.tick_delta_time2(dt);
+        credit_stalled_frame(before, dt);
+        m_ticked_last_frame = true;
         long time = now;
         bool returning = ui.has_focus && w.lost_focus_time != 0;
 
@@ -350,6 +385,29 @@ public partial class logic
             case 2: c.w2_fnsh = true; break;
         }
     }
+
+    /// <summary>The previous frame ran the whole tick (the clock was ticked then).</summary>
+    bool m_ticked_last_frame;
+
+    /// <summary>
+    /// A frame that took far longer than its (capped) frame time — the computer slept, or the process
+    /// was stopped — advanced the clock by the real time. That time is credited as a short absence
+    /// instead of being lost; a frame that did not follow a ticked one (a pause, no network) is not.
+    /// </summary>
+    void credit_stalled_frame(DateTime before, float dt)
+    {
+        world_data w = world;
+        if (!m_ticked_last_frame || w.lost_focus_time != 0 || !ui.has_focus)
+            return;
+        double stalled = (network_time.get_instance().get_time() - before).TotalSeconds - dt;
+        if (stalled < stall_credit_seconds)
+            return;
+        w.lost_focus_time = helpers.to_long(before);
+        debug.log("clock: a frame stalled for " + Math.Round(stalled, 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s; crediting it as an absence");
+    }
+
+    /// <summary>A stall this long (beyond the frame time) is credited like an absence.</summary>
+    const double stall_credit_seconds = 1;
 
     void produce_frame(float dt)
     {

@@ -8,9 +8,6 @@ public partial class logic
     /// <summary>Above this share of the dark energy held, spending it asks the player first.</summary>
     const double dark_energy_free_spend_divider = 50;
 
-    // Reused by the availability counts, which the badges ask for every frame.
-    bool[] m_bought_scratch = [];
-
     public double get_accumulated_upgrades_multiplier(int disaster_index)
     {
         List<world_data.disaster_desc> disasters = world.disasters;
@@ -73,36 +70,14 @@ public partial class logic
     }
 
     public int get_num_energy_upgrades_available() =>
-        count_available(world.actived_upgrades, m_all_energy_upgrades, world.energy, double.PositiveInfinity);
+        m_energy_prices.count_affordable(world.actived_upgrades, m_all_energy_upgrades, world.energy, double.PositiveInfinity);
 
     public int get_num_dark_energy_upgrades_available(double less_then_price) =>
-        count_available(world.actived_dark_upgrades, m_all_dark_energy_upgrades, world.dark_energy, less_then_price);
+        m_dark_energy_prices.count_affordable(world.actived_dark_upgrades, m_all_dark_energy_upgrades, world.dark_energy, less_then_price);
 
-    int count_available(List<int> positions, List<upgrade_data> table, double balance, double less_then_price)
-    {
-        bool[] is_bought = mark_bought(positions, table.Count);
-        int result = 0;
-        for (int u = 0; u < table.Count; u++)
-        {
-            double price = table[u].m_price;
-            if (!is_bought[u] && price <= balance && price < less_then_price)
-                result++;
-        }
-        return result;
-    }
-
-    bool[] mark_bought(List<int> positions, int count)
-    {
-        if (m_bought_scratch.Length < count)
-            m_bought_scratch = new bool[count];
-        Array.Clear(m_bought_scratch, 0, count);
-        foreach (int u in positions)
-        {
-            if (u >= 0 && u < count)
-                m_bought_scratch[u] = true;
-        }
-        return m_bought_scratch;
-    }
+    // the badges count affordable upgrades every frame: sorted prices of the ones not bought, rebuilt on a purchase
+    readonly upgrade_price_ladder m_energy_prices = new();
+    readonly upgrade_price_ladder m_dark_energy_prices = new();
 
     /// <summary>Some active disaster runs by itself.</summary>
     public bool has_any_villain()

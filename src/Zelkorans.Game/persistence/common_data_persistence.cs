@@ -33,6 +33,7 @@ public partial class common_data
     /// <summary>Writes the record and flushes the store: the one write that reaches the device for sure.</summary>
     public void save()
     {
+        network_time.get_instance().stamp(this);
         key_value_store store = application.get_instance().get_key_value_store();
         using (store.batch())
         {
@@ -42,5 +43,9 @@ public partial class common_data
     }
 
     /// <summary>Writes the record without the sync to the device.</summary>
-    public void backup() => application.get_instance().get_key_value_store().set_string(key, serializer.to_string_json(this, false));
+    public void backup()
+    {
+        network_time.get_instance().stamp(this);
+        application.get_instance().get_key_value_store().set_string(key, serializer.to_string_json(this, false));
+    }
 }

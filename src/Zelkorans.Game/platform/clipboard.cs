@@ -6,17 +6,21 @@ namespace Zelkorans.Game;
 /// </summary>
 public static class clipboard
 {
-    /// <summary>Writes a text to the system clipboard; set by the platform.</summary>
-    public static Action<string>? s_set_text;
+    /// <summary>Writes a text to the system clipboard: the current session's platform seam.</summary>
+    public static Action<string>? s_set_text
+    {
+        get => game_session.current.m_platform.m_set_clipboard;
+        set => game_session.current.m_platform.m_set_clipboard = value;
+    }
 
     public static bool set_text(string text)
     {
-        if (s_set_text == null)
+        if (game_session.current.m_platform.m_set_clipboard is not { } write)
         {
             debug.warning("clipboard: no clipboard on this platform");
             return false;
         }
-        s_set_text(text);
+        write(text);
         return true;
     }
 }

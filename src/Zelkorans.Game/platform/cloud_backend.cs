@@ -14,6 +14,15 @@ public interface cloud_backend
 
     /// <summary>The JSON tree database; null when the backend has none.</summary>
     cloud_database? database => null;
+
+    /// <summary>Reward grants claimed in one step at the server; null when grants live in the database (read, then deleted).</summary>
+    cloud_grants? grants => null;
+
+    /// <summary>Saves kept at the server for every computer of the account; null when the backend keeps none.</summary>
+    cloud_saves? saves => null;
+
+    /// <summary>Binding a second computer to the account; null when the backend cannot.</summary>
+    cloud_transfer? transfer => null;
 }
 
 /// <summary>A callable cloud function; the task completes off the main thread, callers poll it.</summary>

@@ -9,11 +9,12 @@ public static class data_folder
     public const string folder_name = "zelkorans";
     public const string command_line_option = "--data-dir";
 
-    static string? s_override;
-
-    /// <summary>Sets (or, with null, clears) the folder chosen on the command line or by a test.</summary>
+    /// <summary>Sets (or, with null, clears) the current session's folder, as chosen on the command line or by a test.</summary>
     public static void set_override(string? path) =>
-        s_override = string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);
+        game_session.current.m_platform.m_data_folder = string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);
+
+    /// <summary>The folder chosen for the current session, or null for the default one.</summary>
+    public static string? get_override() => game_session.current.m_platform.m_data_folder;
 
     /// <summary>Takes `--data-dir PATH` or `--data-dir=PATH` from the command line; true when one was given.</summary>
     public static bool apply_command_line(IReadOnlyList<string> args)
@@ -36,7 +37,7 @@ public static class data_folder
     }
 
     /// <summary>The folder's full path; it is not created here.</summary>
-    public static string get_path() => s_override ?? default_path(
+    public static string get_path() => game_session.current.m_platform.m_data_folder ?? default_path(
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 

@@ -2,25 +2,30 @@ namespace Zelkorans.Game;
 
 /// <summary>
 /// The cloud backend that runs inside the game, keeping its state in the data folder: an anonymous
-/// account, a JSON tree database, and "get_time", which answers milliseconds since the epoch from
-/// <see cref="device_clock"/> (it follows a monotonic clock while the game runs).
+/// account and a JSON tree database. It has no "get_time": its only clock would be the device's,
+/// which the player can set, so it never answers as if it were trusted and the synchronisation
+/// moves on to the next source.
 /// </summary>
 public class embedded_cloud_backend : cloud_backend
 {
     public const string get_time_function = "get_time";
 
-    static cloud_backend? s_current;
-
     readonly cloud_work_queue m_work = new();
 
-    /// <summary>The backend in use; the embedded one until something else is set.</summary>
+    /// <summary>
+    /// The current session's backend. Until something else is set: the game server's when the install
+    /// settings name one (server_url), else the embedded one.
+    /// </summary>
     public static cloud_backend current
     {
-        get => s_current ??= new embedded_cloud_backend();
-        set => s_current = value;
+        get => game_session.current.m_platform.m_cloud_backend ??= for_settings(install_settings.current);
+        set => game_session.current.m_platform.m_cloud_backend = value;
     }
 
-    public static void reset() => s_current = null;
+    public static cloud_backend for_settings(install_settings settings) =>
+        settings.m_server_url.Length != 0 ? new http_cloud_backend(settings.m_server_url) : new embedded_cloud_backend();
+
+    public static void reset() => game_session.current.m_platform.m_cloud_backend = null;
 
     /// <param name="folder">Where the files are kept; null = the data folder, looked up at each request.</param>
     public embedded_cloud_backend(string? folder = null)
@@ -34,14 +39,6 @@ public class embedded_cloud_backend : cloud_backend
 
     public cloud_database? database { get; }
 
-    public cloud_function? get_function(string name) => name == get_time_function ? new get_time() : null;
-
-    sealed class get_time : cloud_function
-    {
-        public Task<object?> call(IReadOnlyDictionary<string, object> arguments)
-        {
-            long ms = (long)(device_clock.utc_now() - helpers.unix_epoch).TotalMilliseconds;
-            return Task.FromResult<object?>(ms);
-        }
-    }
+    /// <summary>The embedded backend offers no callable function; the time in particular is not its to tell.</summary>
+    public cloud_function? get_function(string name) => null;
 }

@@ -9,8 +9,12 @@ namespace Zelkorans.Game;
 /// </summary>
 public static class link_opener
 {
-    /// <summary>Replaces the system opener (tests); it hears the checked address.</summary>
-    public static Action<Uri>? s_opener;
+    /// <summary>The current session's opener in place of the system one (tests); it hears the checked address.</summary>
+    public static Action<Uri>? s_opener
+    {
+        get => game_session.current.m_platform.m_open_link;
+        set => game_session.current.m_platform.m_open_link = value;
+    }
 
     public static bool is_allowed(string url) => parse(url) != null;
 
@@ -23,9 +27,9 @@ public static class link_opener
             debug.warning("link_opener: not an http(s) or mailto address, not opened: " + url);
             return false;
         }
-        if (s_opener != null)
+        if (game_session.current.m_platform.m_open_link is { } opener)
         {
-            s_opener(uri);
+            opener(uri);
             return true;
         }
         try

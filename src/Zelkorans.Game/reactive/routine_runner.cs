@@ -9,8 +9,6 @@ namespace Zelkorans.Game;
 /// </summary>
 public class routine_runner
 {
-    static routine_runner? s_instance;
-
     public readonly routine_host m_host;
 
     routine_runner()
@@ -25,9 +23,11 @@ public class routine_runner
     {
         get
         {
-            if (s_instance == null || s_instance.m_host.is_destroyed || s_instance.m_host.game_object.owner_engine != engine.current)
-                s_instance = new routine_runner();
-            return s_instance;
+            game_session session = game_session.current;
+            routine_runner? runner = session.m_routine_runner;
+            if (runner == null || runner.m_host.is_destroyed || runner.m_host.game_object.owner_engine != engine.current)
+                session.m_routine_runner = runner = new routine_runner();
+            return runner;
         }
     }
 
@@ -42,5 +42,5 @@ public class routine_runner
     }
 
     /// <summary>Forgets the runner (tests that start a new engine).</summary>
-    public static void reset() => s_instance = null;
+    public static void reset() => game_session.current.m_routine_runner = null;
 }

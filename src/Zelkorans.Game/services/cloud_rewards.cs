@@ -31,6 +31,11 @@ public static class cloud_rewards
             debug.warning("check_for_rewards: no player id, nothing to check");
             yield break;
         }
+        if (backend.grants is { } grants)
+        {
+            yield return claim_grants(player_id, grants);
+            yield break;
+        }
         cloud_database? database = backend.database;
         if (database == null)
         {
@@ -89,6 +94,71 @@ public static class cloud_rewards
                 debug.error("check_for_rewards: the grant could not be deleted: " + cloud_task_wait.failure_text(removal));
         }
         yield return null;
+    }
+
+    /// <summary>
+    /// The claim at a server. Its id is stored (and flushed) with the save before it is sent, and forgotten
+    /// in the same transaction that stores the paid crystals, so a crash or a lost answer at any point
+    /// leads the next start to send the same id again and get the same answer, paid once.
+    /// </summary>
+    static IEnumerator claim_grants(string player_id, cloud_grants grants)
+    {
+        key_value_store store = application.get_instance().get_key_value_store();
+        string claim_id = pending_claim(store, player_id);
+        Task<grant_claim> claim = grants.claim(claim_id);
+        yield return cloud_task_wait.wait(claim);
+        if (!claim.IsCompletedSuccessfully)
+        {
+            if (claim.Exception?.GetBaseException() is server_exception { m_refused: true })
+                store_claim_id(store, "");
+            debug.warning("check_for_rewards: the claim did not succeed (tried again at the next start): " + cloud_task_wait.failure_text(claim));
+            yield break;
+        }
+        grant_claim paid = claim.Result;
+        debug.log("reward_exists:" + debug.to_text(paid.m_grant_ids.Count != 0 || paid.m_mind_crystals != 0));
+        common_data common = application.get_instance().common;
+        using (store.batch())
+        {
+            if (paid.m_mind_crystals != 0)
+                common.crystals = add_crystals(common.crystals, paid.m_mind_crystals);
+            store.delete_key(pending_claim_key);
+            common.save();
+        }
+        if (paid.m_mind_crystals != 0)
+            debug.error("reward.mind_crystals:" + debug.to_text(paid.m_mind_crystals));
+        yield return null;
+    }
+
+    /// <summary>Where the claim waiting for its answer is kept: the player id and the claim id.</summary>
+    public const string pending_claim_key = "cloud_pending_claim";
+
+    /// <summary>The claim id kept from an unfinished claim of this player, or a new one, stored and flushed before it is used.</summary>
+    static string pending_claim(key_value_store store, string player_id)
+    {
+        string kept = store.get_string(pending_claim_key);
+        int separator = kept.IndexOf(':', StringComparison.Ordinal);
+        if (separator > 0 && kept[..separator] == player_id && Guid.TryParse(kept[(separator + 1)..], out Guid id))
+        {
+            debug.log("check_for_rewards: repeating the unfinished claim " + id.ToString("D"));
+            return id.ToString("D");
+        }
+        if (kept.Length != 0)
+            debug.warning("check_for_rewards: an unfinished claim of another account is dropped: " + kept);
+        string fresh = Guid.NewGuid().ToString("D");
+        store_claim_id(store, player_id + ":" + fresh);
+        return fresh;
+    }
+
+    static void store_claim_id(key_value_store store, string value)
+    {
+        using (store.batch())
+        {
+            if (value.Length == 0)
+                store.delete_key(pending_claim_key);
+            else
+                store.set_string(pending_claim_key, value);
+            store.flush();
+        }
     }
 
     /// <summary>A negative grant takes crystals away, but never below none; a huge one stops at the largest count.</summary>

@@ -18,6 +18,9 @@ public sealed class cloud_time_request
 
     public bool m_done { get; private set; }
 
+    /// <summary>The call answered with a plausible time, which was set.</summary>
+    public bool m_succeeded { get; private set; }
+
     internal cloud_time_request(network_time clock, cloud_backend backend, int timeout_ms, Action<bool, string>? on_ready)
     {
         m_clock = clock;
@@ -26,7 +29,11 @@ public sealed class cloud_time_request
         cloud_function? function = backend.get_function(embedded_cloud_backend.get_time_function);
         if (function == null)
         {
-            debug.error("Cloud Function: function == null");
+            // The embedded backend has no clock to offer: not a fault worth an error line there.
+            if (backend is embedded_cloud_backend)
+                debug.log("Cloud Function: function == null (the embedded backend does not answer the time)");
+            else
+                debug.error("Cloud Function: function == null");
             finish(false);
             return;
         }
@@ -85,6 +92,7 @@ public sealed class cloud_time_request
     void finish(bool result)
     {
         m_done = true;
+        m_succeeded = result;
         m_clock.m_fetched = result;
         m_on_ready?.Invoke(result, "");
     }

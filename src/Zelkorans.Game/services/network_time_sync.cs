@@ -36,28 +36,36 @@ public partial class network_time
     /// <summary>More passes than this are not made, whatever the configuration asks: a start must not hang on its clock.</summary>
     public const long max_passes = 10;
 
+    /// <summary>Synchronisations that have ended, with a server's time or with the fallback.</summary>
+    public int m_syncs_ended;
+
     public IEnumerator sync_time(bool ask_cloud_function)
     {
         m_fetched = false;
         long passes = Math.Clamp(cfg.num_time_fetches, 0, max_passes);
+        // This synchronisation's own result: another one running alongside may set m_fetched, and must
+        // not keep this one from reaching its fallback.
+        bool obtained = false;
         for (long n = 1; ; n++)
         {
             status("wait internet");
-            if (n > passes && !m_fetched)
+            if (n > passes)
             {
                 analytics.log_event("using_local_time_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                set_time(device_clock.utc_now());
-                debug.warning("network time: no time source answered, using the device clock");
+                fall_back();
+                m_syncs_ended++;
                 yield break;
             }
             string pass = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
             if (ask_cloud_function && cfg.use_cloud_functions_time)
             {
-                yield return sync_time_using_cloud_functions();
-                if (m_fetched)
+                cloud_time_request? request = null;
+                yield return sync_time_using_cloud_functions(r => request = r);
+                if (request is { m_succeeded: true })
                 {
                     status("cloud functions ready: true");
+                    m_syncs_ended++;
                     yield break;
                 }
                 status("cloud functions ready: false");
@@ -67,11 +75,11 @@ public partial class network_time
             status("Edge: call");
             if (cfg.use_edge_function_time)
             {
-                bool obtained = false;
                 yield return sync_time_using_edge_function(ok => obtained = ok);
                 if (obtained)
                 {
                     status("Edge: ready: true");
+                    m_syncs_ended++;
                     yield break;
                 }
             }
@@ -82,11 +90,29 @@ public partial class network_time
         }
     }
 
-    public IEnumerator sync_time_using_cloud_functions()
+    /// <summary>
+    /// No server answered. A clock already running goes on on its own (the device clock may be moved,
+    /// and in a store install it may be far from the server's); the first setting resumes from the save.
+    /// </summary>
+    void fall_back()
+    {
+        if (is_set)
+        {
+            set_time(current_time());
+            debug.warning("network time: no time source answered, the trusted clock runs on");
+            return;
+        }
+        set_time(resume_time());
+    }
+
+    public IEnumerator sync_time_using_cloud_functions() => sync_time_using_cloud_functions(null);
+
+    IEnumerator sync_time_using_cloud_functions(Action<cloud_time_request>? on_started)
     {
         status("cloud functions start");
         status("call cloud functions");
         cloud_time_request request = fetch_from_using_cloud_functions_async(null);
+        on_started?.Invoke(request);
         status("cloud functions called");
         while (!request.poll())
             yield return null;

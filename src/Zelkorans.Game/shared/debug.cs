@@ -27,6 +27,16 @@ public static class debug
     /// <summary>Echo lines to standard error (tests may turn this off).</summary>
     public static bool s_write_to_console = true;
 
+    /// <summary>The log file lines are appended to, or null before the data folder is known.</summary>
+    public static string? log_file_path
+    {
+        get
+        {
+            lock (s_lock)
+                return s_file != null ? s_file_path : null;
+        }
+    }
+
     public static void log(object? message) => write(level_t.log, message);
 
     public static void warning(object? message) => write(level_t.warning, message);

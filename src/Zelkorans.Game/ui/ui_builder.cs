@@ -19,6 +19,7 @@ public static class ui_builder
 
     public const float title_height = 120f;
     public const float close_size = 96f;
+    const float title_inset = 52f;
     /// <summary>Height of the main screen's bottom panel, which sliding windows leave uncovered.</summary>
     public const float bottom_panel_height = 220f;
 
@@ -92,6 +93,8 @@ public static class ui_builder
             band.game_object.m_size_delta.Y = title_height;
             parts.m_title = text(band.game_object, "title", title, 52, text_anchor.middle_center, title_color);
             parts.m_title.m_bold = true;
+            // clear of the close button, which overlaps the band's right end; the same inset on the left keeps it centred
+            parts.m_title.game_object.stretch(title_inset, 8, title_inset, 8);
             top = title_height + 28;
         }
         if (close_button)

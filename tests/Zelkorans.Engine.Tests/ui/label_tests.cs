@@ -87,6 +87,30 @@ public sealed class label_tests
     }
 
     [Theory]
+    // 10 px per glyph at size 20; the box is tall enough for many lines, so only the word width binds
+    [InlineData("Freischalten", 100, 16)]          // one 12-glyph word: shrinks until it fits one line
+    [InlineData("Neue Quantenkosmos", 100, 20)]     // "Quantenkosmos" (13 glyphs) needs 13 × size/2 ≤ 100
+    [InlineData("ab cd ef", 100, 20)]               // fits as it is
+    public void best_fit_shrinks_a_word_rather_than_cut_it(string text, float width, float largest_size)
+    {
+        label l = make(text, 20);
+        l.m_best_fit = true;
+        l.m_min_size = 5;
+        l.layout(new Vector2(width, 1000), s_metrics);
+
+        Assert.True(l.fitted_size <= largest_size, $"fitted {l.fitted_size}");
+        // every line starts at a word: no glyph of a word sits on a different line than its first glyph
+        string[] words = text.Split(' ');
+        int g = 0;
+        foreach (string w in words)
+        {
+            float y = l.glyphs[g].m_y;
+            for (int i = 0; i < w.Length; i++, g++)
+                Assert.Equal(y, l.glyphs[g].m_y);
+        }
+    }
+
+    [Theory]
     [InlineData(text_anchor.upper_left, 0, 0)]
     [InlineData(text_anchor.middle_center, 40, 38)]
     [InlineData(text_anchor.lower_right, 80, 76)]

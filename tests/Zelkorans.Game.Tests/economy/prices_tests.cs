@@ -76,18 +76,20 @@ public sealed class prices_tests : IDisposable
         Assert.False(m_game.logic.upgrade(0));
     }
 
-    [Fact]
-    public void ten_levels_with_three_left_buy_and_charge_only_three()
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(3, false)]  // energy for the three levels left, not for ten: refused
+    public void ten_levels_with_three_left_need_the_price_of_ten_and_charge_only_three(int levels_paid_for, bool bought)
     {
         world_data.disaster_desc d = m_game.disaster(0);
         d.level = 97;
         m_game.world.upgrade_type = world_data.upgrade_type_t.x10;
         double three = price(0, 3);
-        m_game.world.energy = price(0, 10);
+        m_game.world.energy = price(0, levels_paid_for) * 1.0000001;
         double before = m_game.world.energy;
-        Assert.True(m_game.logic.upgrade(0));
-        Assert.Equal(100, d.level);
-        Assert.Equal(three, before - m_game.world.energy, 6);
+        Assert.Equal(bought, m_game.logic.upgrade(0));
+        Assert.Equal(bought ? 100 : 97, d.level);
+        Assert.Equal(bought ? three : 0, before - m_game.world.energy, 6);
     }
 
     [Fact]

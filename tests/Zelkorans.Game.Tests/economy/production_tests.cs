@@ -183,17 +183,46 @@ public sealed class production_tests : IDisposable
     }
 
     [Theory]
-    [InlineData(5, 59, false)]
-    [InlineData(6, 0, true)]
-    public void the_speed_allowance_renews_at_six_in_the_morning(int hour, int minute, bool renewed)
+    [InlineData("speed", 6)]
+    [InlineData("reset_ads", 0)]
+    [InlineData("profit", 18)]
+    [InlineData("after_offline_ads", 12)]
+    public void each_daily_allowance_renews_at_its_own_hour(string allowance, int hour)
     {
-        var time = new DateTime(2026, 3, 10, hour, minute, 0, DateTimeKind.Utc);
-        network_time.get_instance().set_time(time);
-        m_game.world.speed_multipliers_day = new DateTime(2026, 3, 9).DayOfYear;
-        m_game.world.speed_multipliers_available = 1;
-        m_game.tick(0);
-        Assert.Equal(renewed ? m_game.config.speed_boost_max_periods : 1, m_game.world.speed_multipliers_available);
+        DateTime boundary = new DateTime(2026, 3, 10, hour, 0, 0, DateTimeKind.Utc);
+        // a minute before the hour: every allowance already refilled for the day it is in
+        set_clock_and_tick(boundary.AddMinutes(-1));
+        set_all_allowances(1);
+        set_clock_and_tick(boundary.AddSeconds(-1));
+        Assert.All(allowances(), a => Assert.Equal(1, a.value));
+
+        set_clock_and_tick(boundary);
+
+        foreach ((string name, long value) in allowances())
+            Assert.True(name == allowance ? value > 1 : value == 1, $"{name} = {value} at {hour}:00");
     }
+
+    void set_clock_and_tick(DateTime time)
+    {
+        network_time.get_instance().set_time(time);
+        m_game.tick(0);
+    }
+
+    void set_all_allowances(long value)
+    {
+        m_game.world.speed_multipliers_available = value;
+        m_game.world.profit_multipliers_available = value;
+        m_game.common.reset_ads_available = value;
+        m_game.common.after_offline_ads_available = value;
+    }
+
+    IEnumerable<(string name, long value)> allowances() =>
+    [
+        ("speed", m_game.world.speed_multipliers_available),
+        ("profit", m_game.world.profit_multipliers_available),
+        ("reset_ads", m_game.common.reset_ads_available),
+        ("after_offline_ads", m_game.common.after_offline_ads_available),
+    ];
 
     [Fact]
     public void a_fresh_world_is_refilled_at_its_first_tick_and_saved()
@@ -370,6 +399,38 @@ public sealed class production_tests : IDisposable
         {
             m_game.logic.update_production_and_cost(i, false);
             Assert.Equal(whole[i], (w.disasters[i].production_in_sec, w.disasters[i].cost));
+        }
+    }
+    [Theory]
+    [InlineData(40, 1)]
+    [InlineData(50, 3)]
+    [InlineData(99, 3)]
+    public void a_milestone_of_one_disaster_multiplies_the_disaster_it_names(int level_of_1, double factor_on_0)
+    {
+        using var game = new economy_world(start_now: false);
+        // disaster 1's milestone at 50 triples disaster 0, not disaster 1 itself
+        game.write("worlds/0/levels/1", "level,multiplier\n25,2\n50,0_3\n100,3\n");
+        game.start();
+        foreach (world_data.disaster_desc d in game.world.disasters)
+            d.active = true;
+        game.disaster(0).level = 10;
+        game.disaster(1).level = 40;
+        game.logic.update_production_and_cost();
+        double zero_before = game.disaster(0).production_in_sec;
+        double one_before = game.disaster(1).production_in_sec / game.logic.get_accumulated_levels_multiplier(1, false, true);
+
+        game.disaster(1).level = level_of_1;
+        game.logic.update_production_and_cost();
+        var whole = game.world.disasters.Select(d => d.production_in_sec).ToList();
+
+        Assert.Equal(zero_before * factor_on_0, whole[0], 9);
+        // disaster 1 grows with its own levels and its own x2 at 25 only
+        Assert.Equal(2, game.logic.get_accumulated_levels_multiplier(1, false, true));
+        Assert.Equal(one_before * 2 * level_of_1 / 40.0, whole[1], 6);
+        for (int i = 0; i < game.world.disasters.Count; i++)
+        {
+            game.logic.update_production_and_cost(i, false);
+            Assert.Equal(whole[i], game.disaster(i).production_in_sec);
         }
     }
 }

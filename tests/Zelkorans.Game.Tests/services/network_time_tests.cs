@@ -178,14 +178,90 @@ public sealed class network_time_tests : IDisposable
     }
 
     [Fact]
-    public void the_embedded_backend_answers_from_the_monotonic_device_clock()
+    public void the_embedded_backend_never_answers_the_time_so_the_endpoint_is_asked()
     {
-        m_clock.m_backend = new embedded_cloud_backend();
+        using var server = new time_server(time_server.mode_t.well, 1_800_000_000_000);
+        m_clock.m_edge_url = server.url;
+        m_clock.m_backend = new embedded_cloud_backend(Directory.CreateTempSubdirectory("zelkorans_cloud_").FullName);
 
         sync(ask_cloud: true);
 
         Assert.True(m_clock.m_fetched);
-        Assert.Equal(device_now, m_clock.get_time());
+        Assert.Equal(helpers.unix_epoch.AddMilliseconds(1_800_000_000_000), m_clock.get_time());
+        Assert.Equal(["cf_time_failed_1"], events());
+        Assert.Equal(1, server.m_requests);
+    }
+
+    [Fact]
+    public void a_sync_alongside_a_successful_one_still_ends_when_its_own_sources_fail()
+    {
+        using var bad = new time_server(time_server.mode_t.http_error);
+        m_clock.m_edge_url = bad.url;
+        var cloud = new TaskCompletionSource<object?>();
+        m_backend.m_answer = () => cloud.Task;
+        // A focus return asks the cloud function, whose answer is on its way; the start's synchronisation
+        // (endpoint only) fails meanwhile. The cloud's success sets m_fetched; the failing one must still
+        // reach its fallback instead of passing again and again.
+        IEnumerator succeeding = m_clock.sync_time(true);
+        IEnumerator failing = m_clock.sync_time(false);
+        bool ended = routine_pump.run(both(succeeding, failing), max_frames: 3000, frame_ms: 2, each_frame: () =>
+        {
+            if (bad.m_requests >= 1)
+                cloud.TrySetResult(1_800_000_000_000L);
+        });
+        Assert.True(ended, "the failing synchronisation never ended");
+        Assert.Equal(2, m_clock.m_syncs_ended);
+        Assert.True(network_time.is_time_valid(m_clock.get_time()));
+    }
+
+    [Fact]
+    public void after_a_successful_sync_a_failing_one_keeps_the_server_clock_running_instead_of_the_device_clock()
+    {
+        using var server = new time_server(time_server.mode_t.well, 1_800_000_000_000);
+        TimeSpan boot = TimeSpan.FromMinutes(10);
+        m_clock.m_boot_clock = new fake_boot_clock(() => boot);
+        m_clock.m_edge_url = server.url;
+        sync(ask_cloud: false);
+        Assert.True(m_clock.m_fetched);
+
+        server.m_mode = time_server.mode_t.http_error;
+        m_backend.m_answer = null;
+        boot += TimeSpan.FromSeconds(90);
+        sync(ask_cloud: true);
+
+        Assert.False(m_clock.m_fetched);
+        Assert.Equal(helpers.unix_epoch.AddMilliseconds(1_800_000_000_000).AddSeconds(90), m_clock.get_time());
+    }
+
+    static IEnumerator both(IEnumerator a, IEnumerator b)
+    {
+        var stack_a = new Stack<IEnumerator>([a]);
+        var stack_b = new Stack<IEnumerator>([b]);
+        while (stack_a.Count + stack_b.Count > 0)
+        {
+            step(stack_a);
+            step(stack_b);
+            yield return null;
+        }
+    }
+
+    static void step(Stack<IEnumerator> stack)
+    {
+        while (stack.Count > 0)
+        {
+            IEnumerator top = stack.Peek();
+            if (!top.MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+            return;
+        }
     }
 
     [Fact]
@@ -200,11 +276,28 @@ public sealed class network_time_tests : IDisposable
     }
 
     [Fact]
-    public void the_clock_only_moves_when_ticked()
+    public void without_a_boot_clock_the_clock_only_moves_by_the_ticked_frame_time()
     {
         m_clock.set_time(device_now);
         m_clock.tick_delta_time2(1.5);
         Assert.Equal(device_now.AddSeconds(1.5), m_clock.get_time());
+    }
+
+    [Fact]
+    public void with_a_boot_clock_a_tick_catches_up_with_sleep_and_stalls_but_nothing_moves_between_ticks()
+    {
+        TimeSpan boot = TimeSpan.FromHours(3);
+        m_clock.m_boot_clock = new fake_boot_clock(() => boot);
+        m_clock.set_time(device_now);
+
+        boot += TimeSpan.FromHours(1); // the laptop slept
+        Assert.Equal(device_now, m_clock.get_time());
+        m_clock.tick_delta_time2(1 / 3.0); // the first frame after waking is capped
+        Assert.Equal(device_now.AddHours(1), m_clock.get_time());
+
+        boot -= TimeSpan.FromSeconds(5); // a boot clock that went back is not followed backwards
+        m_clock.tick_delta_time2(0.02);
+        Assert.Equal(device_now.AddHours(1), m_clock.get_time());
     }
 
     sealed class fake_backend : cloud_backend
@@ -224,3 +317,4 @@ public sealed class network_time_tests : IDisposable
         }
     }
 }
+

@@ -42,6 +42,13 @@ public sealed class cloud_folder : IDisposable
         return task.Result;
     }
 
+    /// <summary>Waits (bounded) for the task to end; true when it failed.</summary>
+    public static bool fails(Task task, int timeout_ms = 10_000)
+    {
+        Assert.True(task.ContinueWith(_ => { }, TaskScheduler.Default).Wait(timeout_ms), "the backend did not answer");
+        return task.IsFaulted || task.IsCanceled;
+    }
+
     static void reset_singletons()
     {
         application.get_instance().set_key_value_store(null);

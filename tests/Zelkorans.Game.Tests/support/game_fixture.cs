@@ -16,6 +16,14 @@ public sealed class game_fixture : IDisposable
     /// <summary>The device clock at the start of the present "process"; frames add their time to it.</summary>
     public DateTime m_device_now = new(2031, 3, 14, 9, 0, 0, DateTimeKind.Utc);
     public readonly List<string> m_errors = [];
+
+    /// <summary>
+    /// The computer's boot clock: the time since boot at the start of the present "process", plus what
+    /// the frames add, plus sleeps and stalls the test lets pass. It counts on across restarts within a boot.
+    /// </summary>
+    public TimeSpan m_boot_at_start = TimeSpan.FromHours(2);
+    public TimeSpan m_boot_extra = TimeSpan.Zero;
+    public readonly fake_boot_clock m_boot;
     readonly Action<string> m_previous_error_sink = engine_log.s_on_error;
 
     /// <summary>Whether the game scene gets the tutorial; without it a fresh game plays as a returning player's.</summary>
@@ -27,6 +35,7 @@ public sealed class game_fixture : IDisposable
     public game_fixture(Action<string>? prepare = null, bool reachable = true, bool with_tutorial = false)
     {
         m_with_tutorial = with_tutorial;
+        m_boot = new fake_boot_clock(() => m_boot_at_start + m_boot_extra + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time));
         debug.s_write_to_console = false;
         engine_log.s_on_error = message =>
         {
@@ -45,25 +54,72 @@ public sealed class game_fixture : IDisposable
 
     void start_process(bool reachable = true)
     {
+        // A new "process": a fresh session with this machine's seams, the same data folder.
+        game_session.begin(new game_session(new platform_seams
+        {
+            m_reachable = reachable,
+            // The device clock runs with the frames, as a real one runs while the game plays.
+            m_clock = () => m_device_now + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time),
+            // The computer's boot clock, as the composition root hands in the real one.
+            m_boot_clock = m_boot,
+            m_data_folder = m_data,
+            m_install_settings = install_settings.load(m_data, []),
+        }));
         reset_singletons();
         tutorial_layout.s_enabled = m_with_tutorial;
-        internet_connection.s_reachable = reachable;
-        // The device clock runs with the frames, as a real one runs while the game plays.
-        device_clock.s_now = () => m_device_now + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
         m_host = new headless_host();
-        game_scenes.s_data_dir = m_data;
         string first = game_scenes.register(m_host.m_engine.m_scenes) ?? throw new InvalidOperationException("no scenes");
         m_host.m_engine.m_scenes.load_now(first);
     }
 
     /// <summary>Ends this "process" as closing the window does (the game saves) and starts a new one on the same data.</summary>
-    public void restart()
+    public void restart(TimeSpan? closed_for = null)
     {
         m_host.m_engine.quit();
         m_host.frame();
-        m_device_now += TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
+        end_process_time(closed_for ?? TimeSpan.Zero);
         stop_process();
         start_process();
+    }
+
+    /// <summary>Ends this "process" without saving, as a crash or a kill does, and starts a new one on the same data.</summary>
+    public void crash_and_restart()
+    {
+        end_process_time(TimeSpan.Zero);
+        stop_process();
+        start_process();
+    }
+
+    /// <summary>Closes the game, restarts the computer (a new boot, its clock from zero) and starts the game again.</summary>
+    public void reboot_and_restart(TimeSpan closed_for, string boot_id = "boot-b")
+    {
+        m_host.m_engine.quit();
+        m_host.frame();
+        end_process_time(closed_for);
+        m_boot.m_boot_id = boot_id;
+        m_boot_at_start = TimeSpan.FromSeconds(40);
+        stop_process();
+        start_process();
+    }
+
+    // What the ended process's frames, sleeps and the time closed add to the device and boot clocks.
+    void end_process_time(TimeSpan closed_for)
+    {
+        TimeSpan ran = TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
+        m_device_now += ran + closed_for;
+        m_boot_at_start += ran + m_boot_extra + closed_for;
+        m_boot_extra = TimeSpan.Zero;
+    }
+
+    /// <summary>The player sets the device clock by this much; the boot clock does not move.</summary>
+    public void move_device_clock(TimeSpan by) => m_device_now += by;
+
+    /// <summary>The process stands still this long (stopped, or the computer slept with the game in front): one frame of it.</summary>
+    public void stall(TimeSpan length)
+    {
+        m_device_now += length - TimeSpan.FromSeconds(m_host.m_engine.m_time.m_maximum_delta_time);
+        m_boot_extra += length - TimeSpan.FromSeconds(m_host.m_engine.m_time.m_maximum_delta_time);
+        m_host.m_engine.step(length.TotalSeconds);
     }
 
     void stop_process()
@@ -160,6 +216,7 @@ public sealed class game_fixture : IDisposable
         m_host.m_engine.set_pause(true);
         m_host.frame();
         m_device_now += length;
+        m_boot_extra += length;
         m_host.m_engine.set_pause(false);
         m_host.m_engine.set_focus(true);
     }
@@ -170,6 +227,7 @@ public sealed class game_fixture : IDisposable
     {
         stop_process();
         reset_singletons();
+        game_session.end();
         debug.s_write_to_console = true;
         engine_log.s_on_error = m_previous_error_sink;
         debug.set_log_folder(null);
@@ -184,22 +242,14 @@ public sealed class game_fixture : IDisposable
 
     static void reset_singletons()
     {
-        routine_runner.reset();
-        application.set_instance(null);
-        context.set_current(null);
-        network_time.set_instance(null);
         analytics.reset();
         notifications.reset();
         localization.reset();
         ui_sprites.reset();
         remote_settings.reset();
-        device_clock.reset();
-        embedded_cloud_backend.reset();
         mediation_adapter.reset();
         platform_game_service.reset();
         cloud_services.s_player_id = "";
-        install_settings.current = new install_settings();
-        internet_connection.s_reachable = true;
         background_controller.s_any_active = false;
         free_reward_controller.s_block_renew = false;
         popups2.instance = null;
@@ -214,11 +264,6 @@ public sealed class game_fixture : IDisposable
         disasters_controller.instance = null;
         main_screen_popups.instance = null;
         ad_opening_message_controller.instance = null;
-        game_scenes.s_data_dir = null;
-        app_exit.s_handler = null;
-        app_exit.s_requested = false;
-        link_opener.s_opener = null;
-        data_folder.set_override(null);
         frame_time.delta_time = 0;
         tutorial_layout.s_enabled = true;
     }

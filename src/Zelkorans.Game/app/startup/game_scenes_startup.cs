@@ -2,19 +2,30 @@ using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
 
-// The scenes of a real run: the data folder, the install settings and the log file come first.
+// The scenes of a real run: the data folder and the log file come first (the install settings come
+// with the session, from the composition root).
 public static partial class game_scenes
 {
     static partial void register_all(scene_manager scenes)
     {
-        if (s_data_dir != null)
-            data_folder.set_override(s_data_dir);
         string folder = data_folder.ensure();
         debug.set_log_folder(folder);
         analytics.s_sink = new analytics_sink(folder);
-        install_settings.current = install_settings.load(folder, Environment.GetCommandLineArgs());
+        use_server(folder);
         scenes.register(startup, startup_layout.build);
         scenes.register(game, () => game_scene.build());
         scenes.register(loading, loading_screen.build);
+    }
+
+    /// <summary>With a game server (server_url in the settings), analytics also leave for it, through an outbox on disk.</summary>
+    static void use_server(string folder)
+    {
+        if (embedded_cloud_backend.current is not http_cloud_backend server)
+            return;
+        var upload = new analytics_upload(server.m_connection, folder);
+        if (analytics.s_sink != null)
+            analytics.s_sink.m_upload = upload;
+        upload.start();
+        debug.log("cloud: using the game server at " + server.m_connection.m_base_url);
     }
 }

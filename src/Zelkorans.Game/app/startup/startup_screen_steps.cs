@@ -45,7 +45,9 @@ public partial class startup_screen
         loading(3, cloud_services.display_name + ": initialize");
         if (valid_store)
         {
-            remote_settings.set_source(new json_file_remote_settings(Path.Combine(data_folder.get_path(), json_file_remote_settings.file_name)));
+            remote_settings.set_source(embedded_cloud_backend.current is http_cloud_backend server
+                ? new http_remote_settings(server.m_connection, data_folder.get_path())
+                : new json_file_remote_settings(Path.Combine(data_folder.get_path(), json_file_remote_settings.file_name)));
             yield return cloud_services.yield_initialize("", "", "", "", TimeSpan.FromHours(1), defaults);
         }
         cfg.initialize(valid_store);
@@ -64,6 +66,7 @@ public partial class startup_screen
         if (remote_settings.is_fetch_failed())
             analytics.log_event("remote_config_fetch_failed");
 
+        int syncs_before = network_time.get_instance().m_syncs_ended;
         routine_runner.instance.execute(network_time.get_instance().sync_time(false));
 
         yield return notifications.get_instance().initialize();
@@ -80,7 +83,7 @@ public partial class startup_screen
 
         if (valid_store)
         {
-            yield return wait_for_trusted_time();
+            yield return wait_for_trusted_time(syncs_before);
             loading(17, "Auth: request");
             analytics.log_event(auth_request_event);
             routine_runner.instance.execute(sign_in());
@@ -92,21 +95,28 @@ public partial class startup_screen
         m_done = true;
     }
 
-    // The trusted clock may have fallen back to the device clock; a start must not hang on it.
-    IEnumerator wait_for_trusted_time()
+    // Waits until the synchronisation started above has ended, with a server's time or with every source
+    // failed; the bound is the last guard for a source that neither answers nor fails.
+    IEnumerator wait_for_trusted_time(int syncs_before)
     {
         network_time clock = network_time.get_instance();
         var waited = Stopwatch.StartNew();
         int limit_ms = install_settings.current.m_trusted_time_wait_ms;
-        while (!clock.m_fetched && waited.ElapsedMilliseconds < limit_ms)
+        while (!clock.m_fetched && clock.m_syncs_ended == syncs_before && waited.ElapsedMilliseconds < limit_ms)
             yield return null;
         if (clock.m_fetched)
             yield break;
+        if (clock.m_syncs_ended != syncs_before)
+        {
+            debug.warning("startup: no time server answered, going on with the clock resumed from the save");
+            loading(17, "Time server unreachable: using the saved clock");
+            yield break;
+        }
         m_trusted_time_timed_out = true;
         if (!network_time.is_time_valid(clock.get_time()))
-            clock.set_time(device_clock.utc_now());
-        debug.warning("startup: no trusted time within " + limit_ms + " ms, going on with the device clock");
-        loading(17, "Time server unreachable: using the device clock");
+            clock.set_time(clock.resume_time());
+        debug.warning("startup: no trusted time within " + limit_ms + " ms, going on with the clock resumed from the save");
+        loading(17, "Time server unreachable: using the saved clock");
     }
 
     static IEnumerator sign_in()
@@ -114,6 +124,7 @@ public partial class startup_screen
         application app = application.get_instance();
         config cfg = context.get_current().m_config;
         yield return cloud_services.yield_sign_in();
+        analytics.s_sink?.m_upload?.send_soon();
         if (cfg.check_for_rewards)
             yield return cloud_services.yield_check_for_rewards();
         string player_id = cloud_services.s_player_id;

@@ -63,7 +63,30 @@ public partial class disasters_controller : component
             table_problem_panel.show(problem);
             return;
         }
+        start_routine(wait_for_trusted_clock());
         start_routine(opening_sequence());
+    }
+
+    /// <summary>
+    /// The economy does not tick until the trusted clock is set (its first synchronisation answered
+    /// or fell back): a tick before would measure the absence, the day and the first opening against nothing.
+    /// </summary>
+    System.Collections.IEnumerator wait_for_trusted_clock()
+    {
+        network_time clock = network_time.get_instance();
+        if (!clock.is_set)
+        {
+            logic waiting = app.logic;
+            waiting.m_can_tick = false;
+            debug.log("main screen: waiting for the trusted clock");
+            while (!clock.is_set)
+                yield return null;
+            // A focus loss meanwhile has its own way back (the return re-synchronises and lets it tick).
+            if (m_has_focus && ReferenceEquals(waiting, app.logic))
+                waiting.m_can_tick = true;
+        }
+        if (app.common.first_open_time == 0)
+            app.common.first_open_time = helpers.to_long(clock.get_time());
     }
 
     /// <summary>A window backdrop was shown in the late phase of the previous frame.</summary>

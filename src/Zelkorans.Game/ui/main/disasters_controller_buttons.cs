@@ -97,14 +97,19 @@ public partial class disasters_controller
             click_sound();
             request_shop(true);
         });
-        attach(w.m_multipliers_button, click_sound);
+        // The multipliers and reality-crystal buttons are pictures that answer nothing, not even a click.
+        attach(w.m_multipliers_button, nothing);
         window_button(w.m_power_crystals_button, () => main_screen_windows.energy_concentrator, keep_visible: true);
-        attach(w.m_reality_crystals_button, click_sound);
+        attach(w.m_reality_crystals_button, nothing);
         window_button(w.m_main_character_button, () => main_screen_windows.main_character, keep_visible: true);
         m_subscriptions.start();
     }
 
     void attach(button? b, Action action) => b?.on_click(m_subscriptions, action);
+
+    static void nothing()
+    {
+    }
 
     /// <summary>
     /// A button that starts a registered window. Without one it is hidden, or, when it also shows

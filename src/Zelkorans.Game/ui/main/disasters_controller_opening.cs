@@ -21,8 +21,6 @@ public partial class disasters_controller
 
         if (a.world.permanent_multipliers == 1.0)
             a.world.permanent_multipliers = 0;
-        if (a.common.first_open_time == 0)
-            a.common.first_open_time = helpers.to_long(network_time.get_instance().get_time());
 
         w.m_disaster_item_template?.game_object.set_active(false);
         w.m_disaster_item_dummy_template?.set_active(false);
