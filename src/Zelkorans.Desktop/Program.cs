@@ -10,9 +10,6 @@ public static class Program
     public const int exit_already_running = 4;
     public const int exit_crash = 5;
 
-    // kept for the life of the process: a collected stream would let the lock go
-    static data_folder_lock? s_lock;
-
     public static int Main(string[] args)
     {
         var crashes = new crash_handler(() => data_folder.default_path(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)), args);
@@ -47,6 +44,7 @@ public static class Program
         var platform = new platform_seams
         {
             m_set_clipboard = options.m_headless ? null : Raylib_cs.Raylib.SetClipboardText,
+            m_get_clipboard = options.m_headless ? null : Raylib_cs.Raylib.GetClipboardText_,
             m_boot_clock = system_boot_clock.instance,
         };
         game_session.begin(new game_session(platform));
@@ -67,8 +65,11 @@ public static class Program
         }
         // the game proper opens the saves; the sample and the window previews write nothing
         bool plays = !options.m_sample && options.m_window == null && !options.m_bare_window;
-        if (plays && take_lock() is int refused)
+        data_folder_lock? held = null;
+        if (plays && take_lock(out held) is int refused)
             return refused;
+        // held until Main returns: a collected stream would let the lock go
+        using data_folder_lock? keep = held;
         if (plays)
         {
             // the log file first, so a damaged settings file is written down there too
@@ -82,19 +83,20 @@ public static class Program
     }
 
     /// <summary>Locks the data folder against a second copy of the game; the exit code when that fails.</summary>
-    static int? take_lock()
+    static int? take_lock(out data_folder_lock? taken)
     {
         string folder = data_folder.get_path();
+        taken = null;
         try
         {
-            s_lock = data_folder_lock.try_take(folder);
+            taken = data_folder_lock.try_take(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"zelkorans: cannot use the data folder '{folder}': {e.Message}");
             return exit_usage;
         }
-        if (s_lock != null)
+        if (taken != null)
             return null;
         string message = data_folder_lock.already_running_message(folder);
         Console.Error.WriteLine("zelkorans: " + message);
@@ -141,7 +143,9 @@ public static class Program
             alsa_messages.silence();
         if (options.m_bare_window)
             return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options));
-        using var host = new desktop_host(options.m_verbose);
+        // the game proper remembers its window; previews and pictures always open at the first size
+        bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
+        using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null);
         host.m_frame_intervals = intervals_of(options);
         try
         {
@@ -202,8 +206,8 @@ public static class Program
             return sample_screen.scene_name;
         if (options.m_window is { } window)
         {
-            features_preview.register(scenes, window);
-            return features_preview.scene_name;
+            window_preview.register(scenes, window);
+            return window_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
     }

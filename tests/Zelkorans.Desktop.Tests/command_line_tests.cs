@@ -46,7 +46,7 @@ public sealed class command_line_tests
         command_line c = command_line.parse(["--window=settings", "--screenshot", "s.png"]);
         Assert.Null(c.m_error);
         Assert.Equal("settings", c.m_window);
-        foreach (string name in Zelkorans.Game.features_preview.all_names())
+        foreach (string name in Zelkorans.Game.window_preview.all_names())
             Assert.Matches(@"[\s,]" + name + @"(,|\s)", command_line.usage);
     }
 

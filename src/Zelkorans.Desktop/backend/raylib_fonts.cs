@@ -4,13 +4,12 @@ using Zelkorans.Engine;
 namespace Zelkorans.Desktop;
 
 /// <summary>
-/// The DejaVu fonts, regular and bold, loaded with the glyphs the game's texts use: Latin with
-/// Latin-1 and Extended-A, Cyrillic, arrows, the euro sign and common symbols. Loading without a
-/// codepoint list would give ASCII only.
+/// The text fonts, regular and bold (see <see cref="font_finder"/>), loaded with the glyphs the game's
+/// texts use: Latin with Latin-1 and Extended-A, Cyrillic, arrows, the euro sign and common symbols.
+/// Loading without a codepoint list would give ASCII only.
 /// </summary>
 sealed unsafe class raylib_fonts : i_font_metrics, IDisposable
 {
-    public const string font_folder = "/usr/share/fonts/truetype/dejavu";
     /// <summary>Atlas glyph size; texts are drawn scaled from it (with mipmaps for small sizes).</summary>
     public const int base_size = 64;
 
@@ -42,26 +41,42 @@ sealed unsafe class raylib_fonts : i_font_metrics, IDisposable
         return list.Distinct().ToArray();
     }
 
-    public raylib_fonts(string folder = font_folder)
+    public raylib_fonts() : this(font_finder.find())
+    {
+    }
+
+    public raylib_fonts(font_finder.choice_t choice)
     {
         int[] cps = codepoints();
-        m_regular = load(Path.Combine(folder, "DejaVuSans.ttf"), cps);
-        m_bold = load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), cps);
+        engine_log.info($"fonts: {choice.m_regular}, {choice.m_bold} ({choice.m_source})");
+        m_regular = load(choice.m_regular, Path.Combine(font_finder.bundled_folder, font_finder.regular_file), cps);
+        m_bold = load(choice.m_bold, Path.Combine(font_finder.bundled_folder, font_finder.bold_file), cps);
         fill_advances(m_regular, m_regular_advance, out m_regular_fallback);
         fill_advances(m_bold, m_bold_advance, out m_bold_fallback);
     }
 
-    static Font load(string file, int[] cps)
+    /// <summary>The font in <paramref name="file"/>, else the copy shipped with the game, else raylib's own (ASCII only).</summary>
+    static Font load(string file, string shipped, int[] cps)
     {
-        if (!File.Exists(file))
+        foreach (string candidate in file == shipped ? [file] : new[] { file, shipped })
         {
-            engine_log.error($"fonts: '{file}' is missing; using the built-in font (ASCII only)");
-            return Raylib.GetFontDefault();
+            if (!File.Exists(candidate))
+            {
+                engine_log.error($"fonts: '{candidate}' is missing");
+                continue;
+            }
+            Font font = Raylib.LoadFontEx(candidate, base_size, cps, cps.Length);
+            if (font.Texture.Id == 0 || font.GlyphCount == 0)
+            {
+                engine_log.error($"fonts: cannot read '{candidate}'");
+                continue;
+            }
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
         }
-        Font font = Raylib.LoadFontEx(file, base_size, cps, cps.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        engine_log.error("fonts: using the built-in font (ASCII only)");
+        return Raylib.GetFontDefault();
     }
 
     static void fill_advances(Font font, Dictionary<int, float> into, out float fallback)

@@ -19,7 +19,7 @@ sealed class command_line
     public string? m_error;
 
     /// <summary>The help text; the window names come from the game's own list, so none is missing.</summary>
-    public static string usage => usage_head + wrap_names(Zelkorans.Game.features_preview.all_names()) + usage_tail;
+    public static string usage => usage_head + wrap_names(Zelkorans.Game.window_preview.all_names()) + usage_tail;
 
     const string usage_head = """
         Usage: Zelkorans.Desktop [options]
@@ -154,8 +154,8 @@ sealed class command_line
                     break;
                 case "--window":
                     result.m_window = next();
-                    if (result.m_window != null && !Zelkorans.Game.features_preview.is_known(result.m_window))
-                        result.m_error = $"--window wants one of: {string.Join(", ", Zelkorans.Game.features_preview.all_names())}";
+                    if (result.m_window != null && !Zelkorans.Game.window_preview.is_known(result.m_window))
+                        result.m_error = $"--window wants one of: {string.Join(", ", Zelkorans.Game.window_preview.all_names())}";
                     break;
                 default:
                     result.m_error = $"unknown option '{args[i]}'";

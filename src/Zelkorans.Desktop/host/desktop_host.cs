@@ -21,28 +21,79 @@ sealed class desktop_host : IDisposable
     readonly raylib_backend m_backend;
     public readonly engine m_engine;
     bool m_minimised;
+    /// <summary>Where the window's place is remembered, or null for a run that leaves no trace.</summary>
+    readonly string? m_memory_folder;
+    /// <summary>The last place and size out of full screen, which is what is remembered.</summary>
+    screen_rect m_windowed;
     volatile bool m_close_requested;
 
     /// <summary>(Measuring) where frame intervals are recorded, when asked for.</summary>
     public frame_interval_log? m_frame_intervals;
 
-    public desktop_host(bool verbose = false, string title = "Zelkorans")
+    public desktop_host(bool verbose = false, string? memory_folder = null, string title = "Zelkorans")
     {
+        m_memory_folder = memory_folder;
         software_renderer_settings.apply();
         set_trace_level(verbose);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(default_width, default_height, title);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(window_fit.min_width, window_fit.min_height);
+        place_window();
         // Esc belongs to the game (it closes windows), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
         m_fonts = new raylib_fonts();
         m_audio = new raylib_audio();
         m_backend = new raylib_backend(m_fonts, m_audio);
-        m_engine = new engine(m_backend);
+        m_engine = new engine(m_backend, engine.find_current());
         engine.current = m_engine;
     }
 
     public raylib_backend backend => m_backend;
+
+    /// <summary>The remembered place when it still fits a monitor, else the first size on this monitor.</summary>
+    void place_window()
+    {
+        List<screen_rect> areas = monitor_areas.all();
+        if (areas.Count == 0)
+            return;
+        window_memory? saved = m_memory_folder != null ? window_memory.load(m_memory_folder) : null;
+        screen_rect? restored = saved != null ? window_fit.restore(saved.rect, areas) : null;
+        if (saved != null && restored == null)
+            engine_log.info($"window: the remembered {saved.width}x{saved.height} no longer fits a monitor; using the first size");
+        screen_rect place = restored ?? window_fit.first(monitor_areas.current(areas));
+        if (place.m_width != default_width || place.m_height != default_height)
+            Raylib.SetWindowSize(place.m_width, place.m_height);
+        Raylib.SetWindowPosition(place.m_x, place.m_y);
+        m_windowed = place;
+        if (restored != null && saved!.full_screen)
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    bool full_screen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Notes the window's place while it is an ordinary window on screen.</summary>
+    void track_place()
+    {
+        if (m_minimised || full_screen)
+            return;
+        System.Numerics.Vector2 at = Raylib.GetWindowPosition();
+        m_windowed = new screen_rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    void remember_place()
+    {
+        if (m_memory_folder == null)
+            return;
+        track_place();
+        new window_memory
+        {
+            x = m_windowed.m_x,
+            y = m_windowed.m_y,
+            width = m_windowed.m_width,
+            height = m_windowed.m_height,
+            full_screen = full_screen,
+        }.save(m_memory_folder);
+    }
 
     /// <summary>
     /// The window library reports every texture and shader it makes, and warns of a missing sound card the
@@ -89,13 +140,20 @@ sealed class desktop_host : IDisposable
             double dt = frame == 0 ? 1.0 / Math.Max(1, screen.s_target_frame_rate) : now - last;
             last = now;
             track_minimised();
+            // asking the window server for the place costs a round trip; every two seconds is enough
+            if (frame % 120 == 0)
+                track_place();
             bool last_frame = frames > 0 && frame + 1 >= frames || ready != null && frame > 0 && ready();
             if (last_frame && screenshot != null)
                 m_backend.m_force_redraw = true;
             m_engine.step(dt);
             frame++;
             if (m_engine.m_input.was_pressed(key.f11))
+            {
+                track_place();
                 toggle_full_screen();
+                remember_place();
+            }
             if (last_frame)
             {
                 if (screenshot != null && !write_screenshot(screenshot))
@@ -104,6 +162,7 @@ sealed class desktop_host : IDisposable
             }
             pace(clock, now);
         }
+        remember_place();
         m_engine.quit();
         m_frame_intervals?.write();
         return 0;

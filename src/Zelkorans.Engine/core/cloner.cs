@@ -13,6 +13,13 @@ public sealed class cloned : Attribute;
 public sealed class not_cloned : Attribute;
 
 /// <summary>
+/// Marks a plain class that groups references to objects and components (a window's widgets): a clone
+/// gets its own instance, whose public fields point at the copies just as a component's fields do.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class widget_set : Attribute;
+
+/// <summary>
 /// Copies an object tree the way a scene template is instantiated: each component of the copy is made
 /// fresh (its field initialisers run, so it gets its own lists and groups), then its public fields are
 /// copied: values, strings, sprites and clips as they are; references to objects or components inside
@@ -109,6 +116,23 @@ static class cloner
             result = map.TryGetValue(value, out object? mapped) ? mapped : value;
             return true;
         }
+        if (is_widget_set(value.GetType()))
+        {
+            if (!map.TryGetValue(value, out object? copied))
+            {
+                copied = Activator.CreateInstance(value.GetType())!;
+                map[value] = copied;
+                foreach (FieldInfo f in value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+                {
+                    if (f.IsInitOnly || f.IsLiteral)
+                        continue;
+                    if (try_translate(f.GetValue(value), f.FieldType, map, out object? item))
+                        f.SetValue(copied, item);
+                }
+            }
+            result = copied;
+            return true;
+        }
         if (value is Array array && is_copied_type(type.GetElementType()!))
         {
             Type element = type.GetElementType()!;
@@ -137,8 +161,10 @@ static class cloner
         return false;
     }
 
+    static bool is_widget_set(Type t) => t.IsDefined(typeof(widget_set), inherit: true);
+
     static bool is_copied_type(Type t) =>
-        t.IsValueType || t == typeof(string) || t == typeof(sprite) || t == typeof(audio_clip)
+        is_widget_set(t) || t.IsValueType || t == typeof(string) || t == typeof(sprite) || t == typeof(audio_clip)
         || typeof(game_object).IsAssignableFrom(t) || typeof(component).IsAssignableFrom(t)
         || (t.IsArray && is_copied_type(t.GetElementType()!))
         || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && is_copied_type(t.GetGenericArguments()[0]));

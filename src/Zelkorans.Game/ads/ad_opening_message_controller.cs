@@ -7,7 +7,11 @@ namespace Zelkorans.Game;
 public class ad_opening_message_controller : base_controller
 {
     /// <summary>The one in the current scene; the screen that builds it registers it.</summary>
-    public static ad_opening_message_controller? instance;
+    public static ad_opening_message_controller? instance
+    {
+        get => game_session.current.m_ad_opening_message;
+        set => game_session.current.m_ad_opening_message = value;
+    }
 
     public game_object? m_window;
     public background_controller? m_background;
@@ -16,8 +20,7 @@ public class ad_opening_message_controller : base_controller
     {
         game_object.set_active(true);
         game_object.set_as_last_sibling();
-        yield return window_animators.popup(game_object, m_window, m_background, appear: true, on_ready: null,
-            maximum_fade: m_background?.m_maximum_fade ?? 0.75f, set_as_top_window: true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
     }
 
     public IEnumerator hide()

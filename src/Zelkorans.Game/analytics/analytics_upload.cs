@@ -18,11 +18,14 @@ public sealed class analytics_upload : IDisposable
 
     readonly server_connection m_connection;
     readonly string m_path;
+    readonly string m_in_flight_path;
     readonly object m_lock = new();
     readonly List<(long seq, JsonObject line)> m_lines = [];
     readonly CancellationTokenSource m_stop = new();
     readonly SemaphoreSlim m_wake = new(0, 1);
     long m_next_seq = 1;
+    // The batch sent last and not yet acknowledged: sent again as it was, with its id, so the server stores it once.
+    (long first, long last, string id)? m_in_flight;
     bool m_failing_disk;
 
     /// <summary>This process's analytics session, sent with each event.</summary>
@@ -40,6 +43,7 @@ public sealed class analytics_upload : IDisposable
     {
         m_connection = connection;
         m_path = Path.Combine(folder, file_name);
+        m_in_flight_path = m_path + ".batch";
         load();
     }
 
@@ -136,8 +140,17 @@ public sealed class analytics_upload : IDisposable
             if (m_lines.Count == 0)
                 return true;
             string session = (string?)m_lines[0].line["session"] ?? "";
-            batch = m_lines.Take(batch_size).TakeWhile(l => ((string?)l.line["session"] ?? "") == session).ToList();
+            if (m_in_flight is { } again && m_lines[0].seq == again.first)
+                batch = m_lines.TakeWhile(l => l.seq <= again.last).ToList();
+            else
+                batch = m_lines.Take(batch_size).TakeWhile(l => ((string?)l.line["session"] ?? "") == session).ToList();
+            if (m_in_flight is not { } kept || kept.first != batch[0].seq || kept.last != batch[^1].seq)
+            {
+                m_in_flight = (batch[0].seq, batch[^1].seq, Guid.NewGuid().ToString("D"));
+                write_in_flight();
+            }
         }
+        string batch_id = m_in_flight!.Value.id;
         var events = new JsonArray();
         foreach ((long _, JsonObject line) in batch)
         {
@@ -148,7 +161,7 @@ public sealed class analytics_upload : IDisposable
                 ["params"] = line["params"]?.DeepClone() ?? new JsonObject(),
             });
         }
-        var body = new JsonObject { ["session"] = batch[0].line["session"]?.DeepClone(), ["events"] = events };
+        var body = new JsonObject { ["batch_id"] = batch_id, ["session"] = batch[0].line["session"]?.DeepClone(), ["events"] = events };
         server_reply reply = await m_connection.post(server_connection.player_route(account.m_player_id, "events"), body, true).ConfigureAwait(false);
         bool refused = reply.m_status is 400 or 413 or 422;
         if (!reply.ok && !refused)
@@ -160,6 +173,8 @@ public sealed class analytics_upload : IDisposable
         long last = batch[^1].seq;
         lock (m_lock)
         {
+            m_in_flight = null;
+            write_in_flight();
             m_lines.RemoveAll(l => l.seq <= last);
             rewrite();
         }
@@ -190,12 +205,24 @@ public sealed class analytics_upload : IDisposable
             if (m_lines.Count > m_capacity)
                 m_lines.RemoveRange(0, m_lines.Count - m_capacity);
             m_next_seq = m_lines.Count == 0 ? 1 : m_lines[^1].seq + 1;
+            if (File.Exists(m_in_flight_path) && JsonNode.Parse(File.ReadAllText(m_in_flight_path)) is JsonObject kept
+                && kept["first"] is JsonValue f && f.TryGetValue(out long first) && kept["last"] is JsonValue l && l.TryGetValue(out long last)
+                && kept["id"] is JsonValue i && i.TryGetValue(out string? id) && Guid.TryParse(id, out _))
+                m_in_flight = (first, last, id);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             debug.warning("analytics: cannot read " + m_path + ": " + e.Message);
         }
     }
+
+    void write_in_flight() => disk(() =>
+    {
+        if (m_in_flight is { } batch)
+            File.WriteAllText(m_in_flight_path, new JsonObject { ["first"] = batch.first, ["last"] = batch.last, ["id"] = batch.id }.ToJsonString());
+        else
+            File.Delete(m_in_flight_path);
+    });
 
     void append(JsonObject line) => disk(() => File.AppendAllText(m_path, line.ToJsonString() + "\n"));
 

@@ -23,4 +23,15 @@ public static class clipboard
         write(text);
         return true;
     }
+
+    /// <summary>The clipboard's text, or null when there is no clipboard (or it holds no text).</summary>
+    public static string? get_text()
+    {
+        if (game_session.current.m_platform.m_get_clipboard is not { } read)
+        {
+            debug.warning("clipboard: no clipboard on this platform");
+            return null;
+        }
+        return read();
+    }
 }

@@ -98,6 +98,13 @@ public class user_id
             analytics.set_user_id(m_value);
     }
 
+    /// <summary>This computer now plays another account (bound with a transfer code).</summary>
+    public void bind(cloud_user account, cloud_auth service)
+    {
+        take(account, service);
+        analytics.set_user_id(m_value);
+    }
+
     bool take(cloud_user account, cloud_auth service)
     {
         m_cloud_user = account;

@@ -36,4 +36,7 @@ public sealed class platform_seams
 
     /// <summary>Writes a text to the system clipboard; null = there is no clipboard.</summary>
     public Action<string>? m_set_clipboard;
+
+    /// <summary>Reads the system clipboard's text; null = there is no clipboard.</summary>
+    public Func<string?>? m_get_clipboard;
 }

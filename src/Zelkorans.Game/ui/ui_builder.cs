@@ -43,28 +43,37 @@ public static class ui_builder
     }
 
     /// <summary>A centred window of <paramref name="width"/> × <paramref name="height"/> over a full-screen backdrop.</summary>
+    /// <param name="title">The title's text key and its English fallback; none: no title band.</param>
     public static window_parts popup_window(game_object parent, string name, float width, float height,
-        string? title = null, bool close_button = true)
+        text_key? title = null, bool close_button = true) =>
+        popup_window<window_parts>(parent, name, width, height, title, close_button);
+
+    /// <summary>A centred window whose widgets object is a <typeparamref name="T"/>; the layout fills the rest of it.</summary>
+    public static T popup_window<T>(game_object parent, string name, float width, float height,
+        text_key? title = null, bool close_button = true) where T : window_parts, new()
     {
         game_object root = hidden_root(parent, name);
         background_controller backdrop = make_backdrop(root, 0);
         image frame = picture_box(root, "window", "ui/window_frame", panel_fallback);
         frame.game_object.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
-        return finish(root, backdrop, frame.game_object, title, close_button);
+        return finish(new T(), root, backdrop, frame.game_object, title, close_button);
     }
 
     /// <summary>
     /// A bottom-panel window: a frame across the screen's width standing on the bottom panel,
     /// over a backdrop that leaves the bottom panel uncovered so its buttons still toggle windows.
     /// </summary>
-    public static window_parts sliding_window(game_object parent, string name, float height, string? title = null)
+    public static window_parts sliding_window(game_object parent, string name, float height, text_key? title = null) =>
+        sliding_window<window_parts>(parent, name, height, title);
+
+    public static T sliding_window<T>(game_object parent, string name, float height, text_key? title = null) where T : window_parts, new()
     {
         game_object root = hidden_root(parent, name);
         background_controller backdrop = make_backdrop(root, bottom_panel_height);
         image frame = picture_box(root, "window", "ui/window_frame", panel_fallback);
         frame.game_object.anchor_at(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -bottom_panel_height),
             new Vector2(1060, height));
-        return finish(root, backdrop, frame.game_object, title, close_button: true);
+        return finish(new T(), root, backdrop, frame.game_object, title, close_button: true);
     }
 
     static background_controller make_backdrop(game_object root, float bottom_margin)
@@ -78,9 +87,12 @@ public static class ui_builder
         return o.add_component<background_controller>(b => b.m_image = dim);
     }
 
-    static window_parts finish(game_object root, background_controller backdrop, game_object frame, string? title, bool close_button)
+    static T finish<T>(T parts, game_object root, background_controller backdrop, game_object frame, text_key? title, bool close_button)
+        where T : window_parts
     {
-        var parts = new window_parts { m_root = root, m_background = backdrop, m_window = frame };
+        parts.m_root = root;
+        parts.m_background = backdrop;
+        parts.m_window = frame;
         float top = 24;
         if (title != null)
         {
@@ -91,10 +103,12 @@ public static class ui_builder
             band.game_object.m_pivot = new Vector2(0.5f, 0);
             band.game_object.m_anchored_position = new Vector2(0, 16);
             band.game_object.m_size_delta.Y = title_height;
-            parts.m_title = text(band.game_object, "title", title, 52, text_anchor.middle_center, title_color);
+            parts.m_title = text(band.game_object, "title", title.Value.m_fallback, 52, text_anchor.middle_center, title_color);
             parts.m_title.m_bold = true;
             // clear of the close button, which overlaps the band's right end; the same inset on the left keeps it centred
             parts.m_title.game_object.stretch(title_inset, 8, title_inset, 8);
+            if (title.Value.m_key.Length != 0)
+                localize(parts.m_title, title.Value.m_key, title.Value.m_fallback);
             top = title_height + 28;
         }
         if (close_button)

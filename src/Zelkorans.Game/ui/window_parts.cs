@@ -2,8 +2,12 @@ using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
 
-/// <summary>The pieces every window is made of, as the builder lays them out.</summary>
-public sealed class window_parts
+/// <summary>
+/// The pieces every window is made of, as the builder lays them out. A window's own widgets class
+/// derives from this one, so its layout returns one typed object that the controller holds.
+/// </summary>
+[widget_set]
+public class window_parts
 {
     /// <summary>The window object: full screen, hidden until shown.</summary>
     public game_object m_root = null!;

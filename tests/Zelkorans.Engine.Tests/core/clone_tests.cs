@@ -23,6 +23,42 @@ public sealed class clone_tests : IDisposable
         protected override void awake() => m_awakened++;
     }
 
+    [widget_set]
+    sealed class row_widgets
+    {
+        public label? m_name;
+        public game_object? m_outside;
+        public int m_count;
+    }
+
+    sealed class grouped_view : component
+    {
+        public row_widgets m_widgets = new();
+        public row_widgets? m_same;
+    }
+
+    [Fact]
+    public void a_widget_set_is_copied_for_the_clone_and_points_at_its_children()
+    {
+        var outside = new game_object("outside");
+        var template = new game_object("row");
+        label name = ui.label(template, "name", "template");
+        var widgets = new row_widgets { m_name = name, m_outside = outside, m_count = 3 };
+        grouped_view view = template.add_component<grouped_view>(v =>
+        {
+            v.m_widgets = widgets;
+            v.m_same = widgets;
+        });
+
+        grouped_view copy = game_object.clone(view, null);
+        Assert.NotSame(widgets, copy.m_widgets);
+        Assert.Same(copy.m_widgets, copy.m_same);
+        Assert.Same(copy.game_object.find("name")!.get_component<label>(), copy.m_widgets.m_name);
+        Assert.Same(outside, copy.m_widgets.m_outside);
+        Assert.Equal(3, copy.m_widgets.m_count);
+        Assert.Same(name, view.m_widgets.m_name);
+    }
+
     [Fact]
     public void a_clone_points_at_its_own_children_and_keeps_outside_references()
     {

@@ -273,6 +273,12 @@ public sealed class http_backend_tests : IDisposable
                 Assert.True(cloud_folder.await_task(upload.send_batch()));
         }
         Assert.All(m_server.m_events, batch => Assert.True(((JsonArray)batch["events"]!).Count <= analytics_upload.batch_size));
+        // The refused attempt and the accepted one are the same batch under the same id, so a server that
+        // stored it before its answer was lost keeps it once.
+        string?[] ids = m_server.m_requests.Where(r => r.m_path.EndsWith("/events", StringComparison.Ordinal))
+            .Select(r => (string?)JsonNode.Parse(r.m_body)!["batch_id"]).ToArray();
+        Assert.Equal(ids[0], ids[1]);
+        Assert.Equal(ids.Length - 1, ids.Distinct().Count());
         JsonObject[] sent = m_server.m_events.SelectMany(b => ((JsonArray)b["events"]!).Select(e => (JsonObject)e!)).ToArray();
         Assert.Equal(152, sent.Length);
         Assert.Equal(0.5, (double)sent[150]["params"]!["value"]!);

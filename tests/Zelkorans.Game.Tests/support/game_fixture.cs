@@ -264,7 +264,6 @@ public sealed class game_fixture : IDisposable
         disasters_controller.instance = null;
         main_screen_popups.instance = null;
         ad_opening_message_controller.instance = null;
-        frame_time.delta_time = 0;
         tutorial_layout.s_enabled = true;
     }
 }

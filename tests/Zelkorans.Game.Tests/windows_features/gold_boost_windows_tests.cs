@@ -32,7 +32,7 @@ public sealed class gold_boost_windows_tests : IDisposable
 
     static bool is_speed(kind k) => k.name == "speed";
 
-    static crystals_boost_window window_of(features_fixture f, kind k) =>
+    static crystals_boost_controller window_of(features_fixture f, kind k) =>
         is_speed(k) ? f.window<speed_boost_for_crystals_controller>() : f.window<profit_boost_for_crystals_controller>();
 
     static double multiplier(kind k) => is_speed(k) ? world.speed_multipliers : world.profit_multipliers;
@@ -50,7 +50,7 @@ public sealed class gold_boost_windows_tests : IDisposable
         cfg.price_for_speed_boost = 3;
         common.crystals = 5;
         m_f.open(k.window);
-        crystals_boost_window w = window_of(m_f, k);
+        crystals_boost_controller w = window_of(m_f, k);
         Assert.Equal(k.description, w.m_desc!.text);
         Assert.Equal(k.second, w.m_desc2!.text);
         Assert.Equal("3", w.m_crystals_value!.text);
@@ -82,7 +82,7 @@ public sealed class gold_boost_windows_tests : IDisposable
         cfg.iap_only = true;
         common.crystals = 1;
         m_f.open(k.window);
-        crystals_boost_window w = window_of(m_f, k);
+        crystals_boost_controller w = window_of(m_f, k);
         m_f.click(w.m_use_crystals_button!);
         m_f.host.seconds(0.3);
         Assert.False(w.game_object.active_self);
@@ -98,7 +98,7 @@ public sealed class gold_boost_windows_tests : IDisposable
         cfg.iap_only = true;
         common.crystals = 0;
         m_f.open(k.window);
-        crystals_boost_window w = window_of(m_f, k);
+        crystals_boost_controller w = window_of(m_f, k);
         Assert.True(w.m_free_boost_button!.interactable);
 
         m_f.click(w.m_free_boost_button);

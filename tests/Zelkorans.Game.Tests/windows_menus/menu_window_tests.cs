@@ -83,7 +83,7 @@ public sealed class menu_window_tests : IDisposable
     {
         menus_fixture.app.m_is_developer = developer;
         menus_fixture.cfg.show_log = show_log;
-        menu_controller menu = menu_window.build(m_f.m_f.m_window_layer, m_f.m_windows.m_about_music);
+        menu_controller menu = menu_layout.build(m_f.m_f.m_window_layer, m_f.m_windows.m_about_music);
         menu.game_object.set_active(true);
         m_f.host.frame();
         Assert.Equal(shown, menus_fixture.row_shown(menu.m_log_button));
@@ -96,7 +96,7 @@ public sealed class menu_window_tests : IDisposable
         menus_fixture.cfg.show_log = true;
         debug.log("first line");
         debug.warning("second line");
-        menu_controller menu = menu_window.build(m_f.m_f.m_window_layer, m_f.m_windows.m_about_music);
+        menu_controller menu = menu_layout.build(m_f.m_f.m_window_layer, m_f.m_windows.m_about_music);
         m_f.open(menu.show());
         m_f.click(menu.m_log_button!);
         m_f.settle();

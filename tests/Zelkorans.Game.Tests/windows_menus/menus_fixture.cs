@@ -23,7 +23,7 @@ public sealed class menus_fixture : IDisposable
         cloud_services.s_player_id = "player-7";
         debug.clear_developer_log();
         notifications.reset();
-        m_windows = menu_windows.s_last!;
+        m_windows = menu_windows.of(popups2.get_or_create().m_windows);
     }
 
     public void Dispose()
@@ -33,7 +33,6 @@ public sealed class menus_fixture : IDisposable
         cloud_services.s_player_id = "";
         debug.clear_developer_log();
         main_screen_windows.clear();
-        menu_windows.s_last = null;
         notifications.reset();
         app.set_key_value_store(null);
         m_f.Dispose();

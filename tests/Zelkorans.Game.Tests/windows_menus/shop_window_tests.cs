@@ -83,7 +83,7 @@ public sealed class shop_window_tests : IDisposable
     {
         request(true);
         Assert.False(menus_fixture.shown(m_shop.m_game_over_button));
-        Assert.Equal(shop_window.text_only_height, m_shop.m_game_over_box!.m_size_delta.Y);
+        Assert.Equal(shop_layout.text_only_height, m_shop.m_game_over_box!.m_size_delta.Y);
         logic l = menus_fixture.economy;
         for (int i = 0; i < l.m_levels.Count && i < menus_fixture.world.disasters.Count; i++)
             if (l.m_levels[i].Count > 0)
@@ -92,7 +92,7 @@ public sealed class shop_window_tests : IDisposable
         m_f.host.frame();
         Assert.True(main_screen_windows.has(main_screen_windows.game_over));
         Assert.True(menus_fixture.shown(m_shop.m_game_over_button));
-        Assert.Equal(shop_window.way_height, m_shop.m_game_over_box.m_size_delta.Y);
-        Assert.Equal(shop_window.height, m_shop.m_window!.m_size_delta.Y);
+        Assert.Equal(shop_layout.way_height, m_shop.m_game_over_box.m_size_delta.Y);
+        Assert.Equal(shop_layout.height, m_shop.m_window!.m_size_delta.Y);
     }
 }

@@ -66,8 +66,7 @@ public static class startup_layout
 
     static accept_privacy_and_terms_controller build_consent(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "accept_privacy_and_terms", 940, 1100, title: "Privacy and terms", close_button: false);
-        ui_builder.localize(w.m_title!, "PRIVACY_TITLE", "Privacy and terms");
+        window_parts w = ui_builder.popup_window(parent, "accept_privacy_and_terms", 940, 1100, title: new text_key("PRIVACY_TITLE", "Privacy and terms"), close_button: false);
         ui_builder.localized(w.m_content, "text", "PRIVACY_TEXT",
             "Welcome to Zelkorans! The game keeps its saves on this computer and checks the time with a time server. " +
             "Please read our privacy policy and terms, and accept them to play.", 40, text_anchor.upper_center)

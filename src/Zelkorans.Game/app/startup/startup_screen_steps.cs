@@ -130,6 +130,9 @@ public partial class startup_screen
         string player_id = cloud_services.s_player_id;
         if (player_id.Length != 0)
             app.m_is_developer = cfg.developer_ids.Length != 0 && cfg.developer_ids.Contains(player_id, StringComparison.Ordinal);
+        // After the claim, so the save that goes up already holds the granted crystals.
+        if (player_id.Length != 0 && embedded_cloud_backend.current.saves is { } saves)
+            routine_runner.instance.execute(context.get_current().m_cloud_save_sync.run(() => context.get_current().m_user_id.m_value, saves));
     }
 
     static IEnumerator analytics_dispatcher()

@@ -9,7 +9,11 @@ namespace Zelkorans.Game;
 /// </summary>
 public partial class disasters_controller : component
 {
-    public static disasters_controller? instance;
+    public static disasters_controller? instance
+    {
+        get => game_session.current.m_disasters_controller;
+        set => game_session.current.m_disasters_controller = value;
+    }
 
     public readonly subscriptions m_subscriptions = new();
     public readonly subscriptions m_ad_subscriptions = new();
@@ -98,12 +102,11 @@ public partial class disasters_controller : component
         // were made cannot make the backdrops' report vanish before anyone reads it.
         m_backdrop_seen_last_frame = background_controller.s_any_active;
         background_controller.s_any_active = false;
-        frame_time.delta_time = time.delta_time;
         // a world built from half its tables must not play
         if (app.m_unusable_table != null)
             return;
         update_ui();
-        app.logic.core_tick();
+        app.logic.core_tick(time.delta_time);
     }
 
     protected override void on_application_focus(bool has_focus) => on_focus(has_focus, false);

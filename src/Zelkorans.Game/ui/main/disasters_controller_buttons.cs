@@ -6,7 +6,7 @@ namespace Zelkorans.Game;
 public partial class disasters_controller
 {
     /// <summary>Sent when the player asks for the shop (true: open, false: close).</summary>
-    public static readonly stream<bool> on_shop_request = new();
+    public static stream<bool> on_shop_request => game_session.current.m_on_shop_request;
 
     static void click_sound() => sounder2.instance?.play_button_click();
 

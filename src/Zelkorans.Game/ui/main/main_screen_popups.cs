@@ -6,7 +6,11 @@ namespace Zelkorans.Game;
 /// <summary>The windows the main screen itself opens, built once over the screen and reused.</summary>
 public class main_screen_popups : component
 {
-    public static main_screen_popups? instance;
+    public static main_screen_popups? instance
+    {
+        get => game_session.current.m_main_screen_popups;
+        set => game_session.current.m_main_screen_popups = value;
+    }
 
     public after_offline_controller? m_after_offline;
     public free_reward_controller? m_free_reward;
@@ -38,12 +42,12 @@ public class main_screen_popups : component
     public static main_screen_popups build(game_object layer)
     {
         var root = new game_object("main_screen_popups", layer).stretch();
-        after_offline_controller after_offline = offline_layouts.build_after_offline(root);
-        free_reward_controller free_reward = offline_layouts.build_free_reward(root);
-        warps_controller warps = offline_layouts.build_warps(root);
+        after_offline_controller after_offline = offline_layout.build_after_offline(root);
+        free_reward_controller free_reward = offline_layout.build_free_reward(root);
+        warps_controller warps = offline_layout.build_warps(root);
         disaster_boost_controller boost = disaster_boost_layout.build(root);
-        time_warp_animation warp = offline_layouts.build_time_warp_animation(root);
-        reward_receive_controller reward = offline_layouts.build_reward_receive(root);
+        time_warp_animation warp = offline_layout.build_time_warp_animation(root);
+        reward_receive_controller reward = offline_layout.build_reward_receive(root);
         ad_opening_message_controller opening = ad_opening_message_controller.build(root);
         return root.add_component<main_screen_popups>(p =>
         {

@@ -8,8 +8,7 @@ public static class disaster_boost_layout
 {
     public static disaster_boost_controller build(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "disaster_boost", 900, 900, title: "Disaster boost");
-        ui_builder.localize(w.m_title!, "DISASTER_BOOST", "Disaster boost");
+        window_parts w = ui_builder.popup_window(parent, "disaster_boost", 900, 900, title: new text_key("DISASTER_BOOST", "Disaster boost"));
         game_object c = w.m_content;
         var top = new Vector2(0.5f, 0);
         ui_builder.picture(c, "icon", "ui/icons/disaster_boost").game_object.anchor_at(top, top, new Vector2(-200, 10), new Vector2(160, 160));

@@ -19,9 +19,9 @@ public class common_congrats : base_controller
         game_object.set_as_last_sibling();
         if (m_message != null)
             m_message.text = text;
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         yield return wait_for_touch_end(m_subscriptions, m_background);
-        yield return window_animators.popup(game_object, m_window, m_background, false, null, fade_of(m_background), true);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
         game_object.set_active(false);
     }
 

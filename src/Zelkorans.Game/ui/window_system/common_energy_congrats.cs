@@ -21,7 +21,7 @@ public class common_energy_congrats : base_controller
         game_object.set_active(true);
         game_object.set_as_last_sibling();
         fill(energy, dark_energy);
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         yield return common_congrats.wait_for_touch_end(m_subscriptions, m_background);
         yield return hide();
     }

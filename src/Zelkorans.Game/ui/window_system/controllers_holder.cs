@@ -20,17 +20,21 @@ public class controllers_holder : component
     public game_object? m_layer_1;
 
     /// <summary>The one shared instance of T, moved to the top of its layer; null when there is no template.</summary>
-    public T? unique<T>(layer layer) where T : base_controller
+    public T? unique<T>(layer layer) where T : base_controller => unique(typeof(T), layer) as T;
+
+    /// <summary>The one shared instance of a window type, as <see cref="unique{T}"/>.</summary>
+    public base_controller? unique(Type type, layer layer)
     {
         for (int i = 0; i < m_unique_popups.Count; i++)
         {
-            if (m_unique_popups[i] is T existing && !existing.is_destroyed)
+            base_controller existing = m_unique_popups[i];
+            if (type.IsInstanceOfType(existing) && !existing.is_destroyed)
             {
                 existing.game_object.set_as_last_sibling();
                 return existing;
             }
         }
-        T? created = create_new<T>(layer);
+        base_controller? created = create_new(type, layer);
         if (created != null)
             m_unique_popups.Add(created);
         return created;
@@ -39,11 +43,13 @@ public class controllers_holder : component
     public T? create<T>(layer layer) where T : base_controller => unique<T>(layer);
 
     /// <summary>A fresh clone of the first template of type T found in the holder's public fields, in declaration order.</summary>
-    public T? create_new<T>(layer layer) where T : base_controller
+    public T? create_new<T>(layer layer) where T : base_controller => create_new(typeof(T), layer) as T;
+
+    public base_controller? create_new(Type type, layer layer)
     {
         foreach (FieldInfo field in GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (field.GetValue(this) is T template)
+            if (field.GetValue(this) is base_controller template && type.IsInstanceOfType(template))
                 return duplicate(template, layer);
         }
         return null;

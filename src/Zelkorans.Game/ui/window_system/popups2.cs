@@ -12,7 +12,11 @@ public class popups2 : controllers_holder
     /// <summary>Canvas order of the popups, above the game screens.</summary>
     public const int sort_order = 100;
 
-    public static popups2? instance;
+    public static popups2? instance
+    {
+        get => game_session.current.m_popups;
+        set => game_session.current.m_popups = value;
+    }
 
     public common_congrats? m_common_congrats;
     public common_energy_congrats? m_common_energy_congrats;
@@ -27,9 +31,13 @@ public class popups2 : controllers_holder
     /// <summary>Where the templates wait, hidden; families that add templates build them under it.</summary>
     public game_object? m_templates;
 
+    /// <summary>The windows of the game scene by their catalogue names.</summary>
+    [not_cloned] public window_registry m_windows = new();
+
     protected override void awake()
     {
         instance = this;
+        m_windows.m_holder = this;
         window_back_key.install();
     }
 
@@ -55,12 +63,12 @@ public class popups2 : controllers_holder
             p.m_templates = templates;
             p.m_layer_0 = layer_0;
             p.m_layer_1 = layer_1;
-            p.m_common_congrats = shared_dialogs.build_common_congrats(templates);
-            p.m_common_energy_congrats = shared_dialogs.build_common_energy_congrats(templates);
-            p.m_common_info_controller = shared_dialogs.build_common_info(templates);
-            p.m_yes_no_dialog = shared_dialogs.build_yes_no(templates);
-            p.m_energy_info_controller = shared_dialogs.build_energy_info(templates);
-            p.m_disasters_info_controller = shared_dialogs.build_disasters_info(templates);
+            p.m_common_congrats = shared_dialogs_layout.build_common_congrats(templates);
+            p.m_common_energy_congrats = shared_dialogs_layout.build_common_energy_congrats(templates);
+            p.m_common_info_controller = shared_dialogs_layout.build_common_info(templates);
+            p.m_yes_no_dialog = shared_dialogs_layout.build_yes_no(templates);
+            p.m_energy_info_controller = shared_dialogs_layout.build_energy_info(templates);
+            p.m_disasters_info_controller = shared_dialogs_layout.build_disasters_info(templates);
         });
     }
 }

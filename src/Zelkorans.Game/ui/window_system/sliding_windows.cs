@@ -13,44 +13,24 @@ public interface i_sliding_window
     IEnumerator hide();
 }
 
-/// <summary>
-/// The bottom-panel windows by name, so the main screen can toggle each from its button without
-/// knowing the window families, and hear when one closes by itself.
-/// </summary>
+/// <summary>The bottom-panel windows by name: the sliding windows of the <see cref="window_catalogue"/>, kept under their old names.</summary>
 public static class sliding_windows
 {
-    public const string achievements = "achievements";
-    public const string boosters = "boosters";
-    public const string upgrades = "upgrades";
-    public const string managers = "managers";
-    public const string worlds = "worlds";
-    public const string dark_energy = "dark_energy";
+    public const string achievements = window_catalogue.achievements;
+    public const string boosters = window_catalogue.boosters;
+    public const string upgrades = window_catalogue.upgrades;
+    public const string managers = window_catalogue.managers;
+    public const string worlds = window_catalogue.worlds;
+    public const string dark_energy = window_catalogue.dark_energy;
 
-    static readonly Dictionary<string, i_sliding_window> s_windows = [];
+    static window_registry? windows => popups2.instance?.m_windows;
 
-    /// <summary>Sent when a sliding window closes (by its own button or from code); the main screen deselects its buttons.</summary>
-    public static readonly empty_stream on_self_closed = new();
+    /// <summary>Sent when a sliding window closes; without a game scene nothing is ever sent.</summary>
+    public static empty_stream on_self_closed => windows?.on_self_closed ?? new empty_stream();
 
-    public static void register(string name, i_sliding_window window) => s_windows[name] = window;
+    public static i_sliding_window? get(string name) => windows?.get(name) as i_sliding_window;
 
-    public static void unregister(string name, i_sliding_window window)
-    {
-        if (s_windows.TryGetValue(name, out i_sliding_window? present) && ReferenceEquals(present, window))
-            s_windows.Remove(name);
-    }
+    public static void close_all() => windows?.close_sliding();
 
-    public static i_sliding_window? get(string name) => s_windows.TryGetValue(name, out i_sliding_window? window) ? window : null;
-
-    /// <summary>Starts hiding every open sliding window.</summary>
-    public static void close_all()
-    {
-        foreach (i_sliding_window window in s_windows.Values)
-        {
-            if (window.is_open)
-                routine_runner.instance.execute(window.hide());
-        }
-    }
-
-    /// <summary>Forgets every window (tests, a rebuilt main screen).</summary>
-    public static void clear() => s_windows.Clear();
+    public static void clear() => windows?.clear();
 }

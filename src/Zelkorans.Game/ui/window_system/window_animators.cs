@@ -3,7 +3,10 @@ using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
 
-/// <summary>The pop-up animations of ordinary windows: the frame pops in over the fading backdrop.</summary>
+/// <summary>
+/// The window animations: <see cref="set"/> pops ordinary windows in over the fading backdrop,
+/// <see cref="slide"/> moves the bottom-panel windows. The operations below are the pop-up set's.
+/// </summary>
 public static class window_animators
 {
     public enum animation_name
@@ -12,7 +15,12 @@ public static class window_animators
         window_disapper = 1,
     }
 
-    public static readonly window_animation_set set = new("animations/ui_appear", "animations/ui_disappear");
+    public static window_animation_set set => window_animation_set.pop_up;
+
+    public static window_animation_set slide => window_animation_set.slide;
+
+    public static IEnumerator popup(game_object game_object, game_object? window, background_controller? background, animation_options options) =>
+        set.popup(game_object, window, background, options);
 
     public static IEnumerator popup(game_object game_object, game_object? window, background_controller? background,
         bool appear, Action? on_ready, float maximum_fade, bool set_as_top_window) =>

@@ -8,7 +8,7 @@ namespace Zelkorans.Game;
 /// The boosters window, a bottom-panel window: time warps of one, seven and fourteen days and
 /// permanent multipliers, all for Gold; a free day-warp the player holds is used before any Gold.
 /// </summary>
-public class boosters_controller : base_controller, i_sliding_window
+public class boosters_controller : window_controller, i_sliding_window
 {
     public static readonly (int days, long price)[] time_warps = [(1, 10), (7, 25), (14, 40)];
     public static readonly (int multiplier, long price)[] multipliers = [(3, 20), (12, 50), (27, 100)];
@@ -24,11 +24,6 @@ public class boosters_controller : base_controller, i_sliding_window
     public label? m_permanent_multipliers;
     public button? m_permanent_multipliers_button;
     public button? m_crystals_multipliers_button;
-    public button? m_close_button;
-    public game_object? m_window;
-    public background_controller? m_background;
-
-    [not_cloned] public bool m_is_open;
 
     /// <summary>A purchase is running (prompt, animation, reward); the cards wait for it.</summary>
     [not_cloned] public bool m_buying;
@@ -38,11 +33,16 @@ public class boosters_controller : base_controller, i_sliding_window
 
     static application app => application.get_instance();
 
-    public bool is_open => m_is_open;
+    protected override window_motion motion => window_motion.slide;
 
-    public IEnumerator show()
+    protected override float refresh_seconds => 0;
+
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
     {
-        m_is_open = true;
         refresh();
         for (int i = 0; i < m_items.Count; i++)
             m_items[i].destroy();
@@ -50,42 +50,17 @@ public class boosters_controller : base_controller, i_sliding_window
         app.logic.m_changes_notifier.visited("boosters");
         m_buy_subscriptions.cancel();
         m_buy_subscriptions = new subscriptions();
-
-        m_subscriptions.cancel();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            start_hide();
-        });
-        m_background?.subscribe(m_subscriptions, start_hide);
         m_permanent_multipliers_button?.on_click(m_subscriptions, () => { });
         m_crystals_multipliers_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             gold_purchase.request_shop();
         });
-        m_subscriptions.start();
-
         build_list();
         m_buy_subscriptions.start();
-
-        game_object.set_active(true);
-        yield return window_slide_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), false);
     }
 
-    public IEnumerator hide()
-    {
-        if (!m_is_open)
-            yield break;
-        m_is_open = false;
-        sliding_windows.on_self_closed.send();
-        m_buy_subscriptions.cancel();
-        m_subscriptions.cancel();
-        yield return window_slide_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), false);
-        game_object.set_active(false);
-    }
-
-    void start_hide() => routine_runner.instance.execute(hide());
+    protected override void on_close() => m_buy_subscriptions.cancel();
 
     void build_list()
     {
@@ -216,13 +191,7 @@ public class boosters_controller : base_controller, i_sliding_window
         app.save();
     }
 
-    protected override void update()
-    {
-        if (m_is_open)
-            refresh();
-    }
-
-    public void refresh()
+    public override void refresh()
     {
         long crystals = app.common.crystals;
         if (m_crystals_amount != null && crystals != m_shown_crystals)
@@ -242,6 +211,5 @@ public class boosters_controller : base_controller, i_sliding_window
     {
         base.on_destroy();
         m_buy_subscriptions.cancel();
-        sliding_windows.unregister(sliding_windows.boosters, this);
     }
 }

@@ -12,8 +12,7 @@ public static class boosters_layout
 
     public static boosters_controller build(game_object parent)
     {
-        window_parts w = ui_builder.sliding_window(parent, "boosters_window", height, "Boosters");
-        ui_builder.localize(w.m_title!, "BOOSTERS_TITLE", "Boosters");
+        window_parts w = ui_builder.sliding_window(parent, "boosters_window", height, new text_key("BOOSTERS_TITLE", "Boosters"));
         game_object c = w.m_content;
 
         image gold_box = ui_builder.inset(c, "crystals");

@@ -7,25 +7,6 @@ namespace Zelkorans.Game;
 /// <summary>The layouts of the boost windows and the boosters window, and their hooks on the main screen.</summary>
 public static class boosts_layout
 {
-    /// <summary>Builds every window of the family (hidden) under <paramref name="parent"/> and registers them.</summary>
-    public static void build(game_object parent)
-    {
-        boost_controller speed = build_speed_boost(parent);
-        profit_boost_controller_old profit_old = build_profit_boost_old(parent);
-        profit_boost_controller profit = build_profit_boost(parent);
-        speed_boost_for_crystals_controller speed_gold = build_speed_for_crystals(parent);
-        profit_boost_for_crystals_controller profit_gold = build_profit_for_crystals(parent);
-        boosters_controller boosters = boosters_layout.build(parent);
-
-        main_screen_windows.register(main_screen_windows.speed_boost, speed.show);
-        main_screen_windows.register(main_screen_windows.profit_boost, profit_old.show);
-        main_screen_windows.register(main_screen_windows.profit_boost_new, profit.watch_then_show);
-        main_screen_windows.register(main_screen_windows.speed_boost_for_crystals, speed_gold.show);
-        main_screen_windows.register(main_screen_windows.profit_boost_for_crystals, profit_gold.show);
-        main_screen_windows.s_profit_boost_progress = profit_boost_controller.get_progress;
-        sliding_windows.register(sliding_windows.boosters, boosters);
-    }
-
     /// <summary>The frame shared by the video windows: icon, timer, two descriptions, the watch button and the allowance.</summary>
     static window_parts video_frame(game_object parent, string name, string title_key, string title, string icon,
         video_fields window_fields, float height)
@@ -54,14 +35,14 @@ public static class boosts_layout
         return w;
     }
 
-    static boost_controller build_speed_boost(game_object parent)
+    public static boost_controller build_speed_boost(game_object parent)
     {
         var fields = new video_fields();
         window_parts w = video_frame(parent, "speed_boost", "BOOST_SPEED_TITLE", "Speed Boost", "ui/icons/boost_speed", fields, 920);
         return w.m_root.add_component<boost_controller>(fields.copy_to);
     }
 
-    static profit_boost_controller_old build_profit_boost_old(game_object parent)
+    public static profit_boost_controller_old build_profit_boost_old(game_object parent)
     {
         var fields = new video_fields();
         window_parts w = video_frame(parent, "profit_boost_old", "BOOST_PROFIT_TITLE", "Profit Boost", "ui/icons/boost_profit", fields, 1100);
@@ -84,10 +65,9 @@ public static class boosts_layout
         return b;
     }
 
-    static profit_boost_controller build_profit_boost(game_object parent)
+    public static profit_boost_controller build_profit_boost(game_object parent, window_registry windows)
     {
-        window_parts w = ui_builder.popup_window(parent, "profit_boost", 900, 900, "Profit Boost");
-        ui_builder.localize(w.m_title!, "BOOST_PROFIT_TITLE", "Profit Boost");
+        window_parts w = ui_builder.popup_window(parent, "profit_boost", 900, 900, new text_key("BOOST_PROFIT_TITLE", "Profit Boost"));
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/boost_profit"), top_center, 0, 200, 200);
         label timer = place(ui_builder.text(c, "timer", "", 48, tint: ui_builder.title_color), top_center, 220, 800, 70);
@@ -105,6 +85,7 @@ public static class boosts_layout
         place(ui_builder.picture(watch.game_object, "video", "ui/icons/video"), new Vector2(0, 0.5f), 0, 80, 80).game_object.m_anchored_position.X = 30;
         label caption = ui_builder.caption_of(watch)!;
         caption.game_object.stretch(110, 8, 24, 14);
+        windows.m_profit_boost_progress = profit_boost_controller.get_progress;
         return w.m_root.add_component<profit_boost_controller>(x =>
         {
             x.m_window = w.m_window;
@@ -118,14 +99,14 @@ public static class boosts_layout
         });
     }
 
-    static speed_boost_for_crystals_controller build_speed_for_crystals(game_object parent)
+    public static speed_boost_for_crystals_controller build_speed_for_crystals(game_object parent)
     {
         var fields = new crystals_fields();
         window_parts w = crystals_frame(parent, "speed_boost_for_crystals", "BOOST_SPEED_TITLE", "Speed Boost", "ui/icons/boost_speed", fields);
         return w.m_root.add_component<speed_boost_for_crystals_controller>(fields.copy_to);
     }
 
-    static profit_boost_for_crystals_controller build_profit_for_crystals(game_object parent)
+    public static profit_boost_for_crystals_controller build_profit_for_crystals(game_object parent)
     {
         var fields = new crystals_fields();
         window_parts w = crystals_frame(parent, "profit_boost_for_crystals", "BOOST_PROFIT_TITLE", "Profit Boost", "ui/icons/boost_profit", fields);
@@ -169,7 +150,7 @@ public static class boosts_layout
         public game_object? m_window;
         public background_controller? m_background;
 
-        public void copy_to(video_boost_window x)
+        public void copy_to(video_boost_controller x)
         {
             x.m_window = m_window;
             x.m_background = m_background;
@@ -196,7 +177,7 @@ public static class boosts_layout
         public game_object? m_window;
         public background_controller? m_background;
 
-        public void copy_to(crystals_boost_window x)
+        public void copy_to(crystals_boost_controller x)
         {
             x.m_close_button = m_close_button;
             x.m_use_crystals_button = m_use_crystals_button;

@@ -5,7 +5,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The old-style profit-boost window: a rewarded video, or a fixed price in Gold, doubles what every disaster pays.</summary>
-public class profit_boost_controller_old : video_boost_window
+public class profit_boost_controller_old : video_boost_controller
 {
     public const long crystals_price = 10;
 

@@ -1,7 +1,7 @@
 namespace Zelkorans.Game;
 
 /// <summary>The profit boost for Gold, or free once a day.</summary>
-public class profit_boost_for_crystals_controller : crystals_boost_window
+public class profit_boost_for_crystals_controller : crystals_boost_controller
 {
     protected override long price => cfg.price_for_profit_boost;
 

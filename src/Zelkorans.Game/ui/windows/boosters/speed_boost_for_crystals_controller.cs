@@ -1,7 +1,7 @@
 namespace Zelkorans.Game;
 
 /// <summary>The speed boost for Gold, or free once a day.</summary>
-public class speed_boost_for_crystals_controller : crystals_boost_window
+public class speed_boost_for_crystals_controller : crystals_boost_controller
 {
     protected override long price => cfg.price_for_speed_boost;
 

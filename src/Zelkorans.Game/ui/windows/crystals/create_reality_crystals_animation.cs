@@ -3,7 +3,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The effect played when reality crystals are made.</summary>
-public class create_reality_crystals_animation : clip_animation_window
+public class create_reality_crystals_animation : clip_animation_controller
 {
     protected override string animation_path => "animations/warp";
 

@@ -8,21 +8,10 @@ namespace Zelkorans.Game;
 /// <summary>The layouts of the energy concentrator, the reality-crystal creator and their creation effects, and their hooks.</summary>
 public static class crystals_layout
 {
-    /// <summary>Builds both windows (hidden) under <paramref name="parent"/> and hooks them to the main screen and the upgrades window.</summary>
-    public static void build(game_object parent)
-    {
-        energy_concentrator_controller concentrator = build_energy_concentrator(parent);
-        reality_crystals_creator_controller creator = build_reality_crystals_creator(parent);
-        creator.m_open_energy_concentrator = concentrator.show;
-        main_screen_windows.register(main_screen_windows.energy_concentrator, concentrator.show);
-        main_screen_windows.register(upgrades_controller.reality_crystals_creator_window, creator.show);
-    }
-
     public static energy_concentrator_controller build_energy_concentrator(game_object parent)
     {
         create_power_crystals_animation animation = build_animation<create_power_crystals_animation>(parent, "create_power_crystals_animation", "ui/icons/power_crystal");
-        window_parts w = ui_builder.popup_window(parent, "energy_concentrator", 900, 1060, "Create Power Crystals");
-        ui_builder.localize(w.m_title!, "CRYSTALS_CREATE_PC", "Create Power Crystals");
+        window_parts w = ui_builder.popup_window(parent, "energy_concentrator", 900, 1060, new text_key("CRYSTALS_CREATE_PC", "Create Power Crystals"));
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/power_crystal"), top_center, 0, 200, 200);
         ui_builder.localized(c, "desc", "CRYSTALS_PC_DESC", "Power Crystals are made from huge amounts of energy.", 36, tint: ui_builder.muted_color)
@@ -61,8 +50,7 @@ public static class crystals_layout
     public static reality_crystals_creator_controller build_reality_crystals_creator(game_object parent)
     {
         create_reality_crystals_animation animation = build_animation<create_reality_crystals_animation>(parent, "create_reality_crystals_animation", "ui/icons/reality_crystal");
-        window_parts w = ui_builder.popup_window(parent, "reality_crystals_creator", 940, 960, "Buy Reality Crystals");
-        ui_builder.localize(w.m_title!, "CRYSTALS_BUY_RC", "Buy Reality Crystals");
+        window_parts w = ui_builder.popup_window(parent, "reality_crystals_creator", 940, 960, new text_key("CRYSTALS_BUY_RC", "Buy Reality Crystals"));
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/reality_crystal"), top_center, 0, 180, 180);
         ui_builder.localized(c, "desc", "CRYSTALS_RC_DESC", "A Reality Crystal multiplies one disaster by 7 forever.", 36, tint: ui_builder.muted_color)
@@ -112,7 +100,7 @@ public static class crystals_layout
     }
 
     /// <summary>A creation effect: a dimmed screen, the animation, and the crystal in its centre.</summary>
-    public static T build_animation<T>(game_object parent, string name, string? crystal_icon) where T : clip_animation_window, new()
+    public static T build_animation<T>(game_object parent, string name, string? crystal_icon) where T : clip_animation_controller, new()
     {
         game_object root = ui_builder.hidden_root(parent, name);
         var backdrop_object = new game_object("background", root).stretch();

@@ -21,9 +21,6 @@ public class reality_crystals_creator_controller : base_controller
     public background_controller? m_background;
     public create_reality_crystals_animation? m_animation;
 
-    /// <summary>Opens the energy concentrator (the get-more-power-crystals button).</summary>
-    public Func<IEnumerator>? m_open_energy_concentrator;
-
     [not_cloned] public bool m_is_open;
 
     static application app => application.get_instance();
@@ -48,8 +45,7 @@ public class reality_crystals_creator_controller : base_controller
         m_get_more_power_crystals_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
-            if (m_open_energy_concentrator != null)
-                routine_runner.instance.execute(m_open_energy_concentrator());
+            popups2.instance?.m_windows.start(window_catalogue.energy_concentrator);
         });
         m_subscriptions.start();
         m_buttons_subscriptions.start();

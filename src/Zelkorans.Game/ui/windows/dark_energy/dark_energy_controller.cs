@@ -9,13 +9,10 @@ namespace Zelkorans.Game;
 /// and the time-travel sequence itself (time stone, bonus video, animation, result).
 /// The economy is paused for the whole sequence and every way out resumes it.
 /// </summary>
-public class dark_energy_controller : base_controller, i_sliding_window
+public class dark_energy_controller : window_controller, i_sliding_window
 {
     public const double bonus_share = 0.3;
 
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
     public button? m_reset_button;
     public game_object? m_try_later;
     public label? m_desc;
@@ -27,13 +24,9 @@ public class dark_energy_controller : base_controller, i_sliding_window
     public watch_before_dark_energy_controller? m_watch_before_dark_energy_controller;
     public using_time_stone_controller? m_using_time_stone_controller;
     public time_travel_animation? m_time_travel_animation;
-    [not_cloned] public bool m_is_open;
-
     long m_shown_percent = long.MinValue;
     double m_shown_amount = double.NaN;
     bool m_travelling;
-
-    public bool is_open => m_is_open;
 
     static application app => application.get_instance();
 
@@ -41,23 +34,28 @@ public class dark_energy_controller : base_controller, i_sliding_window
 
     public bool can_reset() => economy.get_dark_energy() >= 1;
 
-    public IEnumerator show()
+    protected override window_motion motion => window_motion.slide;
+
+    protected override float refresh_seconds => 0;
+
+    protected override bool backdrop_sound => true;
+
+    protected override bool takes_input_while_appearing => false;
+
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
     {
-        m_is_open = true;
         ui_builder.set_sprite(m_laundering_machine_image, ui_sprites.load(
             "worlds/" + app.common.world_index.ToString(CultureInfo.InvariantCulture) + "/laundering_machine"));
-        m_subscriptions.cancel();
-        m_subscriptions.start();
-        game_object.set_active(true);
         bool new_format = context.get_current().m_config.use_new_numbers_format;
         m_dark_energy_result?.game_object.set_active(!new_format);
         m_dark_energy_result2?.game_object.set_active(new_format);
         m_shown_percent = long.MinValue;
         m_shown_amount = double.NaN;
         refresh();
-        yield return window_slide_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), false);
-        m_close_button?.on_click(m_subscriptions, close_by_player);
-        m_background?.subscribe(m_subscriptions, close_by_player);
         m_reset_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
@@ -65,32 +63,8 @@ public class dark_energy_controller : base_controller, i_sliding_window
         });
     }
 
-    void close_by_player()
-    {
-        sounder2.instance?.play_button_click();
-        routine_runner.instance.execute(hide());
-    }
-
-    public IEnumerator hide()
-    {
-        m_is_open = false;
-        sliding_windows.on_self_closed.send();
-        m_subscriptions.cancel();
-        yield return window_slide_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), false);
-        // opened again while sliding away (a quick second press): the new showing keeps it
-        if (m_is_open)
-            yield break;
-        game_object.set_active(false);
-    }
-
-    protected override void update()
-    {
-        if (m_is_open)
-            refresh();
-    }
-
     /// <summary>Marks time travel as seen and shows what a time travel would bring now; texts are rebuilt only when they change.</summary>
-    public void refresh()
+    public override void refresh()
     {
         economy.m_changes_notifier.visited("time_travel");
         long p = (long)Math.Truncate(economy.get_dark_energy_percentage_profit() * 100);
@@ -194,11 +168,5 @@ public class dark_energy_controller : base_controller, i_sliding_window
             economy.m_paused = false;
             m_travelling = false;
         }
-    }
-
-    protected override void on_destroy()
-    {
-        base.on_destroy();
-        sliding_windows.unregister(sliding_windows.dark_energy, this);
     }
 }

@@ -8,10 +8,8 @@ namespace Zelkorans.Game;
 /// The villains window: one card per villain still for sale in this world, energy villains on one
 /// tab and dark-energy villains on the other. Buying removes the card; every opening rebuilds them.
 /// </summary>
-public class managers_controller : base_controller, i_sliding_window
+public class managers_controller : window_controller, i_sliding_window
 {
-    public const float refresh_seconds = 0.03f;
-
     public class pair
     {
         public upgrade_item_controller obj = null!;
@@ -27,23 +25,25 @@ public class managers_controller : base_controller, i_sliding_window
     public game_object? m_new_format_holder;
     public game_object? m_old_format_holder;
     [not_cloned] public button? m_first_manager_button;
-    public button? m_close_button;
-    public game_object? m_window;
-    public background_controller? m_background;
-    [not_cloned] public float timer;
-
-    [not_cloned] public bool m_is_open;
-
-    public bool is_open => m_is_open;
 
     static logic economy => application.get_instance().logic;
 
     static world_data world => application.get_instance().world;
 
-    public IEnumerator show()
+    protected override window_motion motion => window_motion.slide;
+
+    protected override float refresh_seconds => 0.03f;
+
+    protected override bool saves_on_close => true;
+
+    protected override bool backdrop_closes => false;
+
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
     {
-        m_is_open = true;
-        m_subscriptions.cancel();
         m_tab_button_energy_villains?.subscribe(m_subscriptions, selected =>
         {
             if (selected)
@@ -59,29 +59,7 @@ public class managers_controller : base_controller, i_sliding_window
         bool new_format = context.get_current().m_config.use_new_numbers_format;
         m_new_format_holder?.set_active(new_format);
         m_old_format_holder?.set_active(!new_format);
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            routine_runner.instance.execute(hide());
-        });
-
         build_cards();
-        game_object.set_active(true);
-        m_subscriptions.start();
-        yield return window_slide_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), false);
-    }
-
-    public IEnumerator hide()
-    {
-        m_is_open = false;
-        sliding_windows.on_self_closed.send();
-        m_subscriptions.cancel();
-        application.get_instance().save();
-        yield return window_slide_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), false);
-        // opened again while sliding away (a quick second press): the new showing keeps it
-        if (m_is_open)
-            yield break;
-        game_object.set_active(false);
     }
 
     void build_cards()
@@ -227,19 +205,8 @@ public class managers_controller : base_controller, i_sliding_window
         card.destroy();
     }
 
-    protected override void update()
-    {
-        if (!m_is_open)
-            return;
-        timer += time.delta_time;
-        if (timer < refresh_seconds)
-            return;
-        timer = 0;
-        refresh();
-    }
-
     /// <summary>The periodic refresh: the open tab counts as seen, and every card's button follows affordability.</summary>
-    public void refresh()
+    public override void refresh()
     {
         if (m_tab_button_energy_villains is { m_selectd: true })
             economy.m_changes_notifier.visited("villains_energy");
@@ -247,11 +214,5 @@ public class managers_controller : base_controller, i_sliding_window
             economy.m_changes_notifier.visited("villains_dark_energy");
         for (int i = 0; i < m_items.Count; i++)
             m_items[i].obj.refresh();
-    }
-
-    protected override void on_destroy()
-    {
-        base.on_destroy();
-        sliding_windows.unregister(sliding_windows.managers, this);
     }
 }

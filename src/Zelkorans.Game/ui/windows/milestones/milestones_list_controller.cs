@@ -77,7 +77,7 @@ public class milestones_list_controller : base_controller
         m_list?.scroll_to_top();
         m_milestones_list_group_template?.game_object.set_active(false);
         game_object.set_active(true);
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         m_close_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
@@ -88,7 +88,7 @@ public class milestones_list_controller : base_controller
         while (call.m_waiting)
             yield return null;
         m_subscriptions.cancel();
-        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
         m_current_group = null;
         m_items.Clear();
         for (int i = 0; i < m_groups.Count; i++)

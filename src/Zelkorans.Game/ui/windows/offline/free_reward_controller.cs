@@ -7,7 +7,11 @@ namespace Zelkorans.Game;
 public class free_reward_controller : base_controller
 {
     /// <summary>The window is in use: the economy must not renew the free reward under it.</summary>
-    public static bool s_block_renew;
+    public static bool s_block_renew
+    {
+        get => game_session.current.m_free_reward_renew_blocked;
+        set => game_session.current.m_free_reward_renew_blocked = value;
+    }
 
     public button? m_close_button;
     public button? m_watch_button;

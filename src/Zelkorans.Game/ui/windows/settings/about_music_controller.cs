@@ -29,7 +29,7 @@ public class about_music_controller : component
         attach_link(m_instagram, application.composer_page_1_url);
         attach_link(m_tiktok, application.composer_page_2_url);
         game_object.set_active(true);
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         m_subscriptions.start();
         yield return null;
     }
@@ -37,7 +37,7 @@ public class about_music_controller : component
     public IEnumerator hide()
     {
         m_subscriptions.cancel();
-        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
         game_object.set_active(false);
     }
 

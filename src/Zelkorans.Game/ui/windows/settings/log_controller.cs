@@ -32,10 +32,10 @@ public class log_controller : base_controller
             m_item.game_object.set_active(false);
         }
         m_list?.scroll_to_top();
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         if (m_close_button != null)
             yield return new wait_button(m_close_button);
-        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
         game_object.destroy();
     }
 }

@@ -59,7 +59,7 @@ public class main_character_controller : component
         if (m_rank_progress != null)
             m_rank_progress.m_fill_amount = milestone_progress.rank_progress_of(reached);
         game_object.set_active(true);
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         m_subscriptions.start();
         yield return null;
     }
@@ -67,7 +67,7 @@ public class main_character_controller : component
     public IEnumerator hide()
     {
         m_subscriptions.cancel();
-        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
         game_object.set_active(false);
     }
 }

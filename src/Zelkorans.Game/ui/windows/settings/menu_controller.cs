@@ -64,7 +64,7 @@ public class menu_controller : component
         fit_to_rows();
         m_is_open = true;
         game_object.set_active(true);
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         m_subscriptions.start();
         yield return null;
     }
@@ -73,7 +73,7 @@ public class menu_controller : component
     {
         m_is_open = false;
         m_subscriptions.cancel();
-        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
         game_object.set_active(false);
     }
 
@@ -183,8 +183,8 @@ public class menu_controller : component
             if (m_rows.get_child(i).active_self)
                 shown++;
         }
-        float rows = shown * (menu_window.row_height + menu_window.row_spacing);
-        m_window.m_size_delta.Y = Math.Min(menu_window.height, menu_window.chrome_height + rows);
+        float rows = shown * (menu_layout.row_height + menu_layout.row_spacing);
+        m_window.m_size_delta.Y = Math.Min(menu_layout.height, menu_layout.chrome_height + rows);
     }
 
     static void start(IEnumerator? routine)

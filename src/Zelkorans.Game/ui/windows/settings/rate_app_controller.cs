@@ -37,12 +37,12 @@ public class rate_app_controller : component
             link_opener.open(application.get_store_write_review_url());
         });
         game_object.set_active(true);
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         m_subscriptions.start();
         while (call.m_waiting)
             yield return null;
         m_subscriptions.cancel();
-        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
         game_object.set_active(false);
     }
 }

@@ -26,6 +26,7 @@ public class settings_controller : base_controller
     public button? m_support;
     public button? m_chat_server;
     public button? m_reset;
+    public transfer_code_controller? m_transfer;
     public button? m_copy_id;
     public label? m_user_id;
     public game_object? m_copied;
@@ -85,6 +86,7 @@ public class settings_controller : base_controller
             click_sound();
             ask_to_reset();
         });
+        m_transfer?.attach(m_subscriptions);
         fit_to_rows();
         m_rate?.on_click(m_subscriptions, () =>
         {
@@ -102,16 +104,16 @@ public class settings_controller : base_controller
             copy_id();
         });
 
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         while (call.m_waiting)
             yield return null;
         m_subscriptions.cancel();
         m_is_open = false;
-        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
         game_object.set_active(false);
     }
 
-    /// <summary>The frame loses the height of the optional rows (chat, reset) that are hidden.</summary>
+    /// <summary>The frame loses the height of the optional rows (chat, reset, transfer) that are hidden.</summary>
     void fit_to_rows()
     {
         if (m_window == null)
@@ -121,7 +123,8 @@ public class settings_controller : base_controller
             hidden++;
         if (m_reset?.game_object.parent is { active_self: false })
             hidden++;
-        m_window.m_size_delta.Y = settings_window.height - hidden * settings_window.row_step;
+        float transfer = m_transfer is { game_object.active_self: false } ? settings_layout.transfer_row_height + settings_layout.row_step - settings_layout.row_height : 0;
+        m_window.m_size_delta.Y = settings_layout.height - hidden * settings_layout.row_step - transfer;
     }
 
     void follow(toggle_variable setting, toggle_button_controller? view)

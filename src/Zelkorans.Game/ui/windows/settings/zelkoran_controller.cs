@@ -58,7 +58,7 @@ public class zelkoran_controller : component
         });
         m_background?.subscribe(m_subscriptions, () => routine_runner.instance.execute(hide()));
         game_object.set_active(true);
-        yield return window_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
         m_subscriptions.start();
         yield return null;
     }
@@ -66,7 +66,7 @@ public class zelkoran_controller : component
     public IEnumerator hide()
     {
         m_subscriptions.cancel();
-        yield return window_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), true);
+        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
         game_object.set_active(false);
     }
 

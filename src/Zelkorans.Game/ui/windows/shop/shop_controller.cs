@@ -180,11 +180,11 @@ public class shop_controller : base_controller
             return;
         m_shown_game_over = state;
         m_game_over_button?.game_object.set_active(finished);
-        float box = finished ? shop_window.way_height : shop_window.text_only_height;
+        float box = finished ? shop_layout.way_height : shop_layout.text_only_height;
         if (m_game_over_box != null)
             m_game_over_box.m_size_delta.Y = box;
         if (m_window != null)
-            m_window.m_size_delta.Y = shop_window.height - shop_window.way_height + box;
+            m_window.m_size_delta.Y = shop_layout.height - shop_layout.way_height + box;
     }
 
     /// <summary>While no reward waits, the text counts down to the next one (the single reward has an end time).</summary>

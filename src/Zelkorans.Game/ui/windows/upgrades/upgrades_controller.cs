@@ -9,7 +9,7 @@ namespace Zelkorans.Game;
 /// order, the crystal upgrades, and buy-all cards once the fast-activate villain is owned.
 /// Every purchase rebuilds the lists, so they always show what is next.
 /// </summary>
-public class upgrades_controller : base_controller, i_sliding_window
+public class upgrades_controller : window_controller, i_sliding_window
 {
     public enum tab_name
     {
@@ -20,7 +20,6 @@ public class upgrades_controller : base_controller, i_sliding_window
 
     public const int max_energy_cards = 15;
     public const int max_dark_energy_cards = 20;
-    public const float refresh_seconds = 0.03f;
     const int all_disasters_counter = 20;
     const int strength_counter = 21;
 
@@ -50,16 +49,9 @@ public class upgrades_controller : base_controller, i_sliding_window
     public game_object? m_info_power_crystals;
     public button? m_get_more_power_crystals_button;
     public button? m_get_more_reality_crystals_button;
-    public button? m_close_button;
-    public game_object? m_window;
-    public background_controller? m_background;
-    [not_cloned] public float timer;
-    [not_cloned] public bool m_is_open;
 
     /// <summary>The name under which the crystal windows register the reality-crystal creator with the main screen.</summary>
     public const string reality_crystals_creator_window = "reality_crystals_creator";
-
-    public bool is_open => m_is_open;
 
     static application app => application.get_instance();
 
@@ -73,22 +65,34 @@ public class upgrades_controller : base_controller, i_sliding_window
 
     IEnumerator i_sliding_window.show() => show(false, tab_name.tab_energy);
 
+    protected override window_motion motion => window_motion.slide;
+
+    protected override float refresh_seconds => 0.03f;
+
+    protected override bool saves_on_close => true;
+
+    protected override bool backdrop_closes => false;
+
+    bool m_preload_only;
+    tab_name m_tab;
+
     public IEnumerator show(bool preload_only, tab_name tab)
     {
-        m_is_open = true;
+        m_preload_only = preload_only;
+        m_tab = tab;
+        return open_window();
+    }
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
+    {
         string world_folder = "worlds/" + app.common.world_index.ToString(CultureInfo.InvariantCulture);
         m_upgrade_all_icon = ui_sprites.load(world_folder + "/upgrade_all");
         m_dark_energy_percentage_icon = ui_sprites.load(world_folder + "/upgrade_dark");
-        m_subscriptions.cancel();
-        m_subscriptions.start();
         fill_fast_activate(m_energy_fast_activate);
         fill_fast_activate(m_dark_energy_fast_activate);
 
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            routine_runner.instance.execute(hide());
-        });
         m_get_more_power_crystals_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
@@ -113,14 +117,14 @@ public class upgrades_controller : base_controller, i_sliding_window
         m_tab_button_crystals?.subscribe(m_subscriptions, selected => visited_if(selected, "upgrades_crystals"));
 
         game_object.set_active(true);
-        if (preload_only)
+        if (m_preload_only)
         {
             m_tab_button_energy?.m_controlled_tab_object?.set_active(true);
             m_tab_button_dark_energy?.m_controlled_tab_object?.set_active(true);
         }
         else
         {
-            tab_button_controller? selected = tab switch
+            tab_button_controller? selected = m_tab switch
             {
                 tab_name.tab_crystals => m_tab_button_crystals,
                 tab_name.tab_dark_energy => m_tab_button_dark_energy,
@@ -128,25 +132,17 @@ public class upgrades_controller : base_controller, i_sliding_window
             };
             selected?.select();
         }
-        yield return window_slide_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), false);
     }
 
-    public IEnumerator hide()
+    protected override void on_hidden()
     {
-        m_is_open = false;
-        sliding_windows.on_self_closed.send();
-        app.save();
-        m_subscriptions.cancel();
-        yield return window_slide_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), false);
-        // opened again while sliding away (a quick second press): the new showing keeps its cards
-        if (m_is_open)
-            yield break;
         for (int i = 0; i < m_crystals_upgrade_items.Count; i++)
             m_crystals_upgrade_items[i].game_object.destroy();
         m_crystals_upgrade_items.Clear();
         destroy_items();
-        game_object.set_active(false);
     }
+
+    public override void refresh() => update_state();
 
     static void open(string window)
     {
@@ -418,17 +414,6 @@ public class upgrades_controller : base_controller, i_sliding_window
 
     // ---- periodic refresh
 
-    protected override void update()
-    {
-        if (!m_is_open)
-            return;
-        timer += time.delta_time;
-        if (timer < refresh_seconds)
-            return;
-        timer = 0;
-        update_state();
-    }
-
     /// <summary>The open tab counts as seen; the buy-all buttons and the crystal cards follow what can be bought now.</summary>
     public void update_state()
     {
@@ -450,11 +435,5 @@ public class upgrades_controller : base_controller, i_sliding_window
             m_created_energy_items[i].refresh();
         for (int i = 0; i < m_created_dark_energy_items.Count; i++)
             m_created_dark_energy_items[i].refresh();
-    }
-
-    protected override void on_destroy()
-    {
-        base.on_destroy();
-        sliding_windows.unregister(sliding_windows.upgrades, this);
     }
 }

@@ -3,7 +3,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The effect played when the black hole pays out.</summary>
-public class black_hole_animation : clip_animation_window
+public class black_hole_animation : clip_animation_controller
 {
     protected override string animation_path => "animations/black_hole";
 

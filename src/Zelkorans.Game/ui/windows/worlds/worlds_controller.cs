@@ -9,64 +9,39 @@ namespace Zelkorans.Game;
 /// The second world is bought with energy, the third with power crystals; an open world is entered
 /// by reloading the game in it.
 /// </summary>
-public class worlds_controller : base_controller, i_sliding_window
+public class worlds_controller : window_controller, i_sliding_window
 {
     public const int world_count = 3;
 
     [not_cloned] public List<worlds_item_controller> m_items = [];
     public worlds_item_controller? m_item_template;
-    public button? m_close_button;
-    public game_object? m_window;
-    public background_controller? m_background;
-
-    [not_cloned] public bool m_is_open;
 
     static application app => application.get_instance();
 
-    public bool is_open => m_is_open;
+    protected override window_motion motion => window_motion.slide;
 
-    public IEnumerator show()
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
     {
-        m_is_open = true;
-        m_subscriptions.cancel();
         for (int i = 0; i < m_items.Count; i++)
             m_items[i].game_object.destroy();
         m_items.Clear();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            start_hide();
-        });
-        m_background?.subscribe(m_subscriptions, start_hide);
-        m_subscriptions.start();
-        m_item_template?.game_object.set_active(true);
-
+        if (m_item_template == null)
+            return;
+        m_item_template.game_object.set_active(true);
         for (int w = 0; w < world_count; w++)
         {
-            if (w != app.common.world_index && m_item_template != null)
+            if (w != app.common.world_index)
                 m_items.Add(build_card(w));
         }
-
-        game_object? rows = m_item_template?.game_object.parent;
+        game_object? rows = m_item_template.game_object.parent;
         if (rows != null)
             rows.m_anchored_position.Y = 0;
-        m_item_template?.game_object.set_active(false);
-        game_object.set_active(true);
-        yield return window_slide_animators.popup(game_object, m_window, m_background, true, null, common_congrats.fade_of(m_background), false);
+        m_item_template.game_object.set_active(false);
     }
-
-    public IEnumerator hide()
-    {
-        if (!m_is_open)
-            yield break;
-        m_is_open = false;
-        sliding_windows.on_self_closed.send();
-        m_subscriptions.cancel();
-        yield return window_slide_animators.popup(game_object, m_window, m_background, false, null, common_congrats.fade_of(m_background), false);
-        game_object.set_active(false);
-    }
-
-    void start_hide() => routine_runner.instance.execute(hide());
 
     worlds_item_controller build_card(int w)
     {
@@ -121,11 +96,5 @@ public class worlds_controller : base_controller, i_sliding_window
     public IEnumerator change_world(int index)
     {
         yield return app.change_world(index);
-    }
-
-    protected override void on_destroy()
-    {
-        base.on_destroy();
-        sliding_windows.unregister(sliding_windows.worlds, this);
     }
 }

@@ -4,24 +4,13 @@ using static Zelkorans.Game.ui_builder;
 
 namespace Zelkorans.Game;
 
-/// <summary>The layouts of the worlds, black-hole and game-over windows, and their hooks on the main screen.</summary>
+/// <summary>The layouts of the worlds, black-hole and game-over windows.</summary>
 public static class worlds_layout
 {
     public const float height = 1480;
-    public static void build(game_object parent)
-    {
-        worlds_controller worlds = build_worlds(parent);
-        black_hole_controller black_hole = build_black_hole(parent);
-        game_over_controller game_over = build_game_over(parent);
-        sliding_windows.register(sliding_windows.worlds, worlds);
-        main_screen_windows.register(main_screen_windows.black_hole, black_hole.show_and_wait);
-        main_screen_windows.register(main_screen_windows.game_over, game_over.show_and_wait);
-    }
-
     public static worlds_controller build_worlds(game_object parent)
     {
-        window_parts w = ui_builder.sliding_window(parent, "worlds_window", height, "Worlds");
-        ui_builder.localize(w.m_title!, "WORLDS_TITLE", "Worlds");
+        window_parts w = ui_builder.sliding_window(parent, "worlds_window", height, new text_key("WORLDS_TITLE", "Worlds"));
         scroll_list list = ui_builder.list(w.m_content, "list", 24);
         worlds_item_controller template = build_world_card(list.m_content!);
         return w.m_root.add_component<worlds_controller>(x =>
@@ -73,8 +62,7 @@ public static class worlds_layout
     public static black_hole_controller build_black_hole(game_object parent)
     {
         black_hole_animation animation = crystals_layout.build_animation<black_hole_animation>(parent, "black_hole_animation", null);
-        window_parts w = ui_builder.popup_window(parent, "black_hole", 900, 1140, "Black Hole");
-        ui_builder.localize(w.m_title!, "BLACK_HOLE_TITLE", "Black Hole");
+        window_parts w = ui_builder.popup_window(parent, "black_hole", 900, 1140, new text_key("BLACK_HOLE_TITLE", "Black Hole"));
         game_object c = w.m_content;
         image disk = place(ui_builder.picture(c, "icon", "effects/black_hole_disk"), top_center, -10, 260, 260);
         disk.m_blend = blend_mode.additive;
@@ -119,8 +107,7 @@ public static class worlds_layout
 
     public static game_over_controller build_game_over(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "game_over", 900, 1000, "World Finished!");
-        ui_builder.localize(w.m_title!, "GAME_OVER_TITLE", "World Finished!");
+        window_parts w = ui_builder.popup_window(parent, "game_over", 900, 1000, new text_key("GAME_OVER_TITLE", "World Finished!"));
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/star"), top_center, 0, 200, 200);
         label final_text = place(ui_builder.text(c, "final_text", "", 40), top_center, 210, 800, 180);

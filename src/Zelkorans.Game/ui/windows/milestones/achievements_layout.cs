@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The layouts of the achievements window and of the milestones grid it opens.</summary>
-public static class achievements_window
+public static class achievements_layout
 {
     public const float height = 1480;
     public const float card_height = 200;
@@ -12,8 +12,7 @@ public static class achievements_window
     /// <summary>Builds the window (hidden) and registers it for the statistics button.</summary>
     public static achievements_controller build(game_object parent, milestones_list_controller list_window)
     {
-        window_parts w = ui_builder.sliding_window(parent, "achievements_window", height, "Milestones");
-        ui_builder.localize(w.m_title!, "ACHIEVEMENTS_TITLE", "Milestones");
+        window_parts w = ui_builder.sliding_window(parent, "achievements_window", height, new text_key("ACHIEVEMENTS_TITLE", "Milestones"));
         tab_button_controller[] tabs = window_tabs.build(w.m_content,
             ("levels", "ACHIEVEMENTS_TAB_MILESTONES", "Milestones"),
             ("statistics", "ACHIEVEMENTS_TAB_STATISTICS", "Statistics"));
@@ -30,7 +29,6 @@ public static class achievements_window
             c.m_tab_button_statistics = tabs[1];
             c.m_milestones_list_controller = list_window;
         });
-        sliding_windows.register(sliding_windows.achievements, window);
         return window;
     }
 

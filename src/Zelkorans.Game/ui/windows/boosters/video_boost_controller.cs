@@ -9,7 +9,7 @@ namespace Zelkorans.Game;
 /// after a reward, so the player can watch again while the day's allowance lasts; the watch button
 /// is inert from the click until the video reports.
 /// </summary>
-public abstract class video_boost_window : base_controller
+public abstract class video_boost_controller : base_controller
 {
     public readonly subscriptions m_ad_subscriptions = new();
     public button? m_close_button;

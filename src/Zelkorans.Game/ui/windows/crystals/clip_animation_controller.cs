@@ -7,7 +7,7 @@ namespace Zelkorans.Game;
 /// A short effect over a dimmed screen (a creation, the black hole): it pops in, plays its sound and
 /// its "show" clip, waits for the clip's length and pops out again.
 /// </summary>
-public abstract class clip_animation_window : base_controller
+public abstract class clip_animation_controller : base_controller
 {
     public const string clip_name = "show";
 

@@ -4,18 +4,18 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The layout of the settings window, built as a template of the popup holder.</summary>
-public static class settings_window
+public static class settings_layout
 {
     public const float width = 960;
-    public const float height = 1600;
+    public const float height = 1600 + transfer_row_height + row_gap;
+    public const float transfer_row_height = 150;
     public const float row_height = 112;
     const float row_gap = 14;
     public const float row_step = row_height + row_gap;
 
     public static settings_controller build(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "settings_window", width, height, "Settings");
-        ui_builder.localize(w.m_title!, "SETTINGS_TITLE", "Settings");
+        window_parts w = ui_builder.popup_window(parent, "settings_window", width, height, new text_key("SETTINGS_TITLE", "Settings"));
         game_object content = w.m_content;
         content.add_component<vertical_layout>(v =>
         {
@@ -28,6 +28,7 @@ public static class settings_window
         toggle_button_controller scientific = switch_row(content, "scientific_notation", "SETTINGS_SCIENTIFIC", "Scientific notation");
         List<toggle_button_controller> languages = language_row(content);
         (label id, button copy, game_object copied) = id_row(content);
+        transfer_code_controller transfer = transfer_row(content);
         button rate = button_row(content, "rate", "green", "MENU_RATE", "Rate the game");
         button support = button_row(content, "support", "blue", "SETTINGS_SUPPORT", "Support");
         button chat = button_row(content, "chat_server", "purple", "MENU_CHAT", "Join the chat");
@@ -45,6 +46,7 @@ public static class settings_window
             c.m_user_id = id;
             c.m_copy_id = copy;
             c.m_copied = copied;
+            c.m_transfer = transfer;
             c.m_rate = rate;
             c.m_support = support;
             c.m_chat_server = chat;
@@ -132,6 +134,27 @@ public static class settings_window
         copied.game_object.set_rect(300, 10, 260, 44);
         copied.game_object.set_active(false);
         return (id, copy, copied.game_object);
+    }
+
+    static transfer_code_controller transfer_row(game_object parent)
+    {
+        game_object r = row(parent, "transfer", transfer_row_height);
+        ui_builder.inset(r, "back");
+        label status = ui_builder.text(r, "status", "", 28, text_anchor.upper_left, ui_builder.muted_color);
+        status.game_object.set_rect(32, 8, width - 136, 44);
+        float button_width = (width - 72 - 64 - 24) / 2;
+        button get = ui_builder.button(r, "get_code", "blue", "Get code", 32);
+        get.game_object.set_rect(32, 56, button_width, 84);
+        ui_builder.localize(ui_builder.caption_of(get)!, "SETTINGS_TRANSFER_GET", "Get transfer code");
+        button use = ui_builder.button(r, "use_code", "green", "Use copied code", 32);
+        use.game_object.set_rect(32 + button_width + 24, 56, button_width, 84);
+        ui_builder.localize(ui_builder.caption_of(use)!, "SETTINGS_TRANSFER_USE", "Use copied code");
+        return r.add_component<transfer_code_controller>(t =>
+        {
+            t.m_get_code = get;
+            t.m_use_code = use;
+            t.m_status = status;
+        });
     }
 
     static button button_row(game_object parent, string name, string style, string key, string fallback)

@@ -4,15 +4,14 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The layout of the upgrades window and its crystal cards.</summary>
-public static class upgrades_window
+public static class upgrades_layout
 {
     public const float height = 1480;
 
     /// <summary>Builds the window (hidden) under <paramref name="parent"/> and registers it for the upgrades button.</summary>
     public static upgrades_controller build(game_object parent)
     {
-        window_parts w = ui_builder.sliding_window(parent, "upgrades_window", height, "Upgrades");
-        ui_builder.localize(w.m_title!, "UPGRADES", "Upgrades");
+        window_parts w = ui_builder.sliding_window(parent, "upgrades_window", height, new text_key("UPGRADES", "Upgrades"));
         tab_button_controller[] tabs = window_tabs.build(w.m_content,
             ("energy", "UPGRADES_TAB_ENERGY", "Energy"),
             ("dark_energy", "UPGRADES_TAB_DARK_ENERGY", "Dark Energy"),
@@ -61,7 +60,6 @@ public static class upgrades_window
             c.m_get_more_power_crystals_button = more_power;
             c.m_get_more_reality_crystals_button = more_reality;
         });
-        sliding_windows.register(sliding_windows.upgrades, window);
         return window;
     }
 

@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The layout of the menu: one row per button, so a row can be hidden with its button.</summary>
-public static class menu_window
+public static class menu_layout
 {
     public const float width = 900;
     public const float height = 1800;
@@ -15,8 +15,7 @@ public static class menu_window
 
     public static menu_controller build(game_object parent, about_music_controller about_music)
     {
-        window_parts w = ui_builder.popup_window(parent, "menu_window", width, height, "Menu");
-        ui_builder.localize(w.m_title!, "MENU_TITLE", "Menu");
+        window_parts w = ui_builder.popup_window(parent, "menu_window", width, height, new text_key("MENU_TITLE", "Menu"));
         scroll_list list = ui_builder.list(w.m_content, "list", row_spacing);
         game_object rows = list.m_content!;
         button settings = row(rows, "settings", "blue", "MENU_SETTINGS", "Settings");

@@ -4,13 +4,20 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The layouts of the small windows around the main screen.</summary>
-public static class side_windows
+public static class side_windows_layout
 {
+
+    public static main_character_controller build_main_character(game_object parent, window_registry windows)
+    {
+        var rank_text = new rank_text();
+        windows.m_rank = rank_text.text;
+        windows.m_rank_progress = main_character_controller.get_rank_progress;
+        return build_main_character(parent, windows.get<menu_controller>(window_catalogue.menu)!);
+    }
 
     public static main_character_controller build_main_character(game_object parent, menu_controller menu)
     {
-        window_parts w = ui_builder.popup_window(parent, "main_character_window", 940, 1560, "Rank");
-        ui_builder.localize(w.m_title!, "HERO_TITLE", "Zelkoran");
+        window_parts w = ui_builder.popup_window(parent, "main_character_window", 940, 1560, new text_key("HERO_TITLE", "Zelkoran"));
         image boss = ui_builder.picture(w.m_content, "boss", null, color.clear).at(114, 0, 640, 800);
         var rank_row = new game_object("rank", w.m_content).set_rect(40, 830, 788, 120);
         image star = ui_builder.picture(rank_row, "star", "ui/icons/star").at(0, 4, 112, 112);
@@ -78,8 +85,7 @@ public static class side_windows
 
     public static rate_app_controller build_rate_app(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "rate_app_window", 900, 760, "Rate");
-        ui_builder.localize(w.m_title!, "MENU_RATE", "Rate the game");
+        window_parts w = ui_builder.popup_window(parent, "rate_app_window", 900, 760, new text_key("MENU_RATE", "Rate the game"));
         ui_builder.picture(w.m_content, "stars", "ui/icons/star").game_object
             .anchor_at(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(160, 160));
         ui_builder.localized(w.m_content, "text", "MAIN_RATE_APP", "Enjoying the game? Rate it!", 44)
@@ -98,8 +104,7 @@ public static class side_windows
 
     public static about_music_controller build_about_music(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "about_music_window", 900, 900, "About the music");
-        ui_builder.localize(w.m_title!, "MENU_ABOUT_MUSIC", "About the music");
+        window_parts w = ui_builder.popup_window(parent, "about_music_window", 900, 900, new text_key("MENU_ABOUT_MUSIC", "About the music"));
         ui_builder.localized(w.m_content, "text", "ABOUT_MUSIC_TEXT",
             "The music of every universe was written for the zelkorans. Find more of the composer's work on these pages.", 40)
             .game_object.set_rect(24, 0, 780, 320);
@@ -123,10 +128,27 @@ public static class side_windows
         return b;
     }
 
+    /// <summary>The settings template in the popup holder, which clones it on request.</summary>
+    public static settings_controller build_settings_template(game_object parent)
+    {
+        popups2 holder = popups2.get_or_create();
+        if (holder.m_settings_controller is not settings_controller settings)
+            holder.m_settings_controller = settings = settings_layout.build(holder.m_templates ?? holder.game_object);
+        return settings;
+    }
+
+    /// <summary>The developer-log template in the popup holder, which clones it on request.</summary>
+    public static log_controller build_log_template(game_object parent)
+    {
+        popups2 holder = popups2.get_or_create();
+        if (holder.m_log_controller is not log_controller log)
+            holder.m_log_controller = log = build_log(holder.m_templates ?? holder.game_object);
+        return log;
+    }
+
     public static log_controller build_log(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "log_window", 1000, 1700, "Developer log");
-        ui_builder.localize(w.m_title!, "MENU_LOG", "Developer log");
+        window_parts w = ui_builder.popup_window(parent, "log_window", 1000, 1700, new text_key("MENU_LOG", "Developer log"));
         scroll_list list = ui_builder.list(w.m_content, "list", 4);
         label line = ui_builder.text(list.m_content!, "line", "", 26, text_anchor.middle_left).row(56);
         line.m_best_fit = false;
@@ -138,5 +160,23 @@ public static class side_windows
             c.m_item = line;
             c.m_list = list;
         });
+    }
+
+    /// <summary>The rank as the main screen shows it; the same text object while the rank stays, so nothing is formatted per frame.</summary>
+    sealed class rank_text
+    {
+        int m_rank = -1;
+        string m_text = "";
+
+        public string text()
+        {
+            int rank = main_character_controller.get_rank();
+            if (rank != m_rank)
+            {
+                m_rank = rank;
+                m_text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            return m_text;
+        }
     }
 }

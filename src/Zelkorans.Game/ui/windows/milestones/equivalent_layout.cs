@@ -4,14 +4,13 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The layout of the equivalents window.</summary>
-public static class equivalent_window
+public static class equivalent_layout
 {
     public const float card_height = 180;
 
     public static equivalent_controller build(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "equivalent_window", 980, 1600, "Equivalents");
-        ui_builder.localize(w.m_title!, "EQUIVALENTS_TITLE", "Equivalents");
+        window_parts w = ui_builder.popup_window(parent, "equivalent_window", 980, 1600, new text_key("EQUIVALENTS_TITLE", "Equivalents"));
         scroll_list list = ui_builder.list(w.m_content, "list", 14);
         equivalent_item_controller card = build_card(list.m_content!);
         return w.m_root.add_component<equivalent_controller>(c =>

@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The layouts of the shared dialogs, built once as hidden templates of the popup holder.</summary>
-public static class shared_dialogs
+public static class shared_dialogs_layout
 {
     public static common_congrats build_common_congrats(game_object parent)
     {
@@ -92,8 +92,7 @@ public static class shared_dialogs
 
     public static energy_info_controller build_energy_info(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "energy_info", 920, 1000, title: "Energy");
-        ui_builder.localize(w.m_title!, "ENERGY", "Energy");
+        window_parts w = ui_builder.popup_window(parent, "energy_info", 920, 1000, title: new text_key("ENERGY", "Energy"));
         ui_builder.picture(w.m_content, "icon", "ui/icons/energy")
             .game_object.anchor_at(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(160, 160));
         ui_builder.localized(w.m_content, "text", "ENERGY_INFO",
@@ -109,8 +108,7 @@ public static class shared_dialogs
 
     public static disasters_info_controller build_disasters_info(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "disasters_info", 980, 1560, title: "Disasters");
-        ui_builder.localize(w.m_title!, "DISASTERS", "Disasters");
+        window_parts w = ui_builder.popup_window(parent, "disasters_info", 980, 1560, title: new text_key("DISASTERS", "Disasters"));
         scroll_list list = ui_builder.list(w.m_content, "list", 16);
         disasters_info_item_controller template = build_disasters_info_item(list.m_content!);
         return w.m_root.add_component<disasters_info_controller>(c =>

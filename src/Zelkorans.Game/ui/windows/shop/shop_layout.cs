@@ -6,7 +6,7 @@ namespace Zelkorans.Game;
 /// The layout of the Gold window that answers the main screen's shop request. This edition sells
 /// nothing, so the window tells where Gold is earned and leads the player there.
 /// </summary>
-public static class shop_window
+public static class shop_layout
 {
     public const float width = 900;
     public const float height = 1500;
@@ -16,8 +16,7 @@ public static class shop_window
 
     public static shop_controller build(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "shop_window", width, height, "Gold");
-        ui_builder.localize(w.m_title!, "GOLD_SHOP_TITLE", "Gold");
+        window_parts w = ui_builder.popup_window(parent, "shop_window", width, height, new text_key("GOLD_SHOP_TITLE", "Gold"));
         game_object c = w.m_content;
 
         image icon = ui_builder.picture(c, "gold_icon", "ui/icons/gold");
@@ -49,7 +48,6 @@ public static class shop_window
             s.m_game_over_box = game_over.game_object.parent;
         });
         shop.listen();
-        main_screen_windows.register(main_screen_windows.shop, shop.show_and_wait);
         return shop;
     }
 

@@ -8,7 +8,7 @@ namespace Zelkorans.Game;
 /// A boost window of the Gold-only mode: the boost is bought with Gold, or taken free once per
 /// waiting period (the free time is kept in the shared record and survives restarts).
 /// </summary>
-public abstract class crystals_boost_window : base_controller
+public abstract class crystals_boost_controller : base_controller
 {
     public button? m_close_button;
     public button? m_use_crystals_button;

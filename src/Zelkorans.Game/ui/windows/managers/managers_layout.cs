@@ -3,15 +3,14 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The layout of the villains window.</summary>
-public static class managers_window
+public static class managers_layout
 {
     public const float height = 1480;
 
-    /// <summary>Builds the window (hidden) under <paramref name="parent"/> and registers it for the villains button.</summary>
+    /// <summary>Builds the window (hidden) under <paramref name="parent"/>.</summary>
     public static managers_controller build(game_object parent)
     {
-        window_parts w = ui_builder.sliding_window(parent, "managers_window", height, "Villains");
-        ui_builder.localize(w.m_title!, "VILLAINS", "Villains");
+        window_parts w = ui_builder.sliding_window(parent, "managers_window", height, new text_key("VILLAINS", "Villains"));
         tab_button_controller[] tabs = window_tabs.build(w.m_content,
             ("energy", "VILLAINS_ENERGY", "Energy"),
             ("dark_energy", "VILLAINS_DARK_ENERGY", "Dark Energy"));
@@ -29,7 +28,6 @@ public static class managers_window
             c.m_upgrade_item_controller = energy_template;
             c.m_upgrade_dark_energy_item_controller = dark_template;
         });
-        sliding_windows.register(sliding_windows.managers, window);
         return window;
     }
 }

@@ -5,12 +5,11 @@ using static Zelkorans.Game.ui_builder;
 namespace Zelkorans.Game;
 
 /// <summary>The layouts of the offline-return, free-reward, warps, reward and time-warp windows.</summary>
-public static class offline_layouts
+public static class offline_layout
 {
     public static after_offline_controller build_after_offline(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "after_offline", 960, 1240, title: "Welcome back!");
-        ui_builder.localize(w.m_title!, "WELCOME_BACK", "Welcome back!");
+        window_parts w = ui_builder.popup_window(parent, "after_offline", 960, 1240, title: new text_key("WELCOME_BACK", "Welcome back!"));
         game_object c = w.m_content;
         label time = place(ui_builder.text(c, "time_offline", "", 40), top_center, 10, 860, 70);
         ui_builder.localized(c, "earned", "VILLAINS_EARNED", "Your villains earned meanwhile:", 40, tint: ui_builder.muted_color)
@@ -57,8 +56,7 @@ public static class offline_layouts
 
     public static free_reward_controller build_free_reward(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "free_reward", 900, 1000, title: "Free reward");
-        ui_builder.localize(w.m_title!, "FREE_REWARD", "Free reward");
+        window_parts w = ui_builder.popup_window(parent, "free_reward", 900, 1000, title: new text_key("FREE_REWARD", "Free reward"));
         game_object c = w.m_content;
         image picture = place(ui_builder.picture(c, "reward_image", "ui/icons/gift"), top_center, 20, 240, 240);
         label name = place(ui_builder.text(c, "name", "", 56, tint: ui_builder.title_color), top_center, 280, 800, 90);
@@ -82,8 +80,7 @@ public static class offline_layouts
 
     public static warps_controller build_warps(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "warps", 900, 960, title: "Quick Time Warps");
-        ui_builder.localize(w.m_title!, "QUICK_TIME_WARPS", "Quick Time Warps");
+        window_parts w = ui_builder.popup_window(parent, "warps", 900, 960, title: new text_key("QUICK_TIME_WARPS", "Quick Time Warps"));
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/time_warp"), top_center, 10, 200, 200);
         label message = place(ui_builder.localized(c, "message", "QUICK_WARPS_PACK", warps_controller.message_format, 40), top_center, 230, 800, 220);
@@ -104,8 +101,7 @@ public static class offline_layouts
 
     public static reward_receive_controller build_reward_receive(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "reward_receive", 860, 860, title: "You got", close_button: false);
-        ui_builder.localize(w.m_title!, "YOU_GOT", "You got");
+        window_parts w = ui_builder.popup_window(parent, "reward_receive", 860, 860, title: new text_key("YOU_GOT", "You got"), close_button: false);
         game_object c = w.m_content;
         image icon(string name, string path) => place(ui_builder.picture(c, name, path), top_center, 20, 260, 260);
         image crystals = icon("crystals", "ui/icons/gold");

@@ -4,15 +4,14 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The layouts of the time-travel window and the windows of its sequence.</summary>
-public static class dark_energy_window
+public static class dark_energy_layout
 {
     public const float height = 1480;
 
     /// <summary>Builds the window and its sequence windows (hidden) under <paramref name="parent"/> and registers it for the time-travel button.</summary>
     public static dark_energy_controller build(game_object parent)
     {
-        window_parts w = ui_builder.sliding_window(parent, "dark_energy_window", height, "Time Travel");
-        ui_builder.localize(w.m_title!, "TIME_TRAVEL", "Time Travel");
+        window_parts w = ui_builder.sliding_window(parent, "dark_energy_window", height, new text_key("TIME_TRAVEL", "Time Travel"));
         game_object c = w.m_content;
         image machine = ui_builder.picture(c, "laundering_machine", null).at(194, 0, 600, 600);
         label percentage = ui_builder.text(c, "percentage", "", 96, text_anchor.middle_center, ui_builder.title_color).at(0, 610, 988, 120);
@@ -43,14 +42,12 @@ public static class dark_energy_window
             d.m_watch_before_dark_energy_controller = build_watch_before(parent);
             d.m_time_travel_animation = build_animation(parent);
         });
-        sliding_windows.register(sliding_windows.dark_energy, window);
         return window;
     }
 
     static using_time_stone_controller build_time_stone(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "using_time_stone", 940, 1100, "Time Stone");
-        ui_builder.localize(w.m_title!, "TIME_STONE", "Time Stone");
+        window_parts w = ui_builder.popup_window(parent, "using_time_stone", 940, 1100, new text_key("TIME_STONE", "Time Stone"));
         game_object c = w.m_content;
         ui_builder.localized(c, "text", "TIME_STONE_TEXT", "Travel back in time and release this much dark energy:", 38).at(20, 0, 828, 110);
         image amount_box = ui_builder.inset(c, "amount").at(84, 120, 700, 130);
@@ -88,8 +85,7 @@ public static class dark_energy_window
 
     static watch_before_dark_energy_controller build_watch_before(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "watch_before_dark_energy", 940, 900, "Bonus");
-        ui_builder.localize(w.m_title!, "BONUS_DARK_ENERGY", "Bonus");
+        window_parts w = ui_builder.popup_window(parent, "watch_before_dark_energy", 940, 900, new text_key("BONUS_DARK_ENERGY", "Bonus"));
         game_object c = w.m_content;
         ui_builder.localized(c, "text", "WATCH_FOR_DARK_ENERGY", "Watch a video and release 30% more dark energy:", 38).at(20, 0, 828, 110);
         image amount_box = ui_builder.inset(c, "amount").at(84, 120, 700, 130);

@@ -1,0 +1,111 @@
+using System.Collections.Frozen;
+using System.Collections;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>
+/// Every window of the game, one line each: its name, kind, builder, opening routine, the badge of
+/// its button and the sample state the window preview opens it over. The main screen, the preview
+/// (the desktop program's --window), the badges and the tests all read this list; a new window is its
+/// own folder plus one line here. Windows are built in the order of the list, which is also the order
+/// in which windows that stay under later ones are drawn.
+/// </summary>
+public static class window_catalogue
+{
+    public const string managers = "managers";
+    public const string upgrades = "upgrades";
+    public const string dark_energy = "dark_energy";
+    public const string speed_boost = "speed_boost";
+    public const string profit_boost = "profit_boost";
+    /// <summary>The new-style profit boost: its video flow, then its window.</summary>
+    public const string profit_boost_new = "profit_boost_new";
+    public const string speed_boost_for_crystals = "speed_boost_for_crystals";
+    public const string profit_boost_for_crystals = "profit_boost_for_crystals";
+    public const string boosters = "boosters";
+    public const string worlds = "worlds";
+    public const string black_hole = "black_hole";
+    public const string game_over = "game_over";
+    public const string energy_concentrator = "energy_concentrator";
+    public const string reality_crystals_creator = "reality_crystals_creator";
+    public const string milestones_list = "milestones_list";
+    public const string achievements = "achievements";
+    /// <summary>The achievements window opened on its statistics tab.</summary>
+    public const string statistics = "statistics";
+    public const string equivalent = "equivalent";
+    public const string zelkoran = "zelkoran";
+    public const string about_music = "about_music";
+    public const string menu = "menu";
+    public const string main_character = "main_character";
+    public const string rate_app = "rate_app";
+    public const string level_notification = "energy_level_notification";
+    public const string settings = "settings";
+    public const string log = "log";
+    public const string shop = "shop";
+    public const string energy_message = "energy_message";
+
+    /// <summary>The disaster whose information the catalogue's opening of the zelkoran window shows (the rows open their own).</summary>
+    const int sample_disaster = 1;
+
+    public static readonly window_entry[] entries =
+    [
+        window_entry.of(managers, window_kind.sliding, managers_layout.build, w => w.show(),
+            badge: "villains_energy,villains_dark_energy", preview: preview_state.balances),
+        window_entry.of(upgrades, window_kind.sliding, upgrades_layout.build, w => ((i_sliding_window)w).show(),
+            badge: "upgrades_energy,upgrades_dark_energy,upgrades_crystals", preview: preview_state.balances),
+        window_entry.of(dark_energy, window_kind.sliding, dark_energy_layout.build, w => w.show(),
+            badge: "time_travel", preview: preview_state.balances),
+        window_entry.of(speed_boost, window_kind.pop_up, boosts_layout.build_speed_boost, w => w.show(), preview: preview_state.balances),
+        window_entry.of(profit_boost, window_kind.pop_up, boosts_layout.build_profit_boost_old, w => w.show(), preview: preview_state.balances),
+        window_entry.of(profit_boost_new, window_kind.pop_up, boosts_layout.build_profit_boost, w => w.watch_then_show(), preview: preview_state.balances),
+        window_entry.of(speed_boost_for_crystals, window_kind.pop_up, boosts_layout.build_speed_for_crystals, w => w.show(), preview: preview_state.balances),
+        window_entry.of(profit_boost_for_crystals, window_kind.pop_up, boosts_layout.build_profit_for_crystals, w => w.show(), preview: preview_state.balances),
+        window_entry.of(boosters, window_kind.sliding, boosters_layout.build, w => w.show(), badge: "boosters", preview: preview_state.balances),
+        window_entry.of(worlds, window_kind.sliding, worlds_layout.build_worlds, w => w.show(), preview: preview_state.balances),
+        window_entry.of(black_hole, window_kind.pop_up, worlds_layout.build_black_hole, w => w.show_and_wait(), preview: preview_state.balances),
+        window_entry.of(game_over, window_kind.pop_up, worlds_layout.build_game_over, w => w.show_and_wait(), preview: preview_state.balances),
+        window_entry.of(energy_concentrator, window_kind.pop_up, crystals_layout.build_energy_concentrator, w => w.show(), preview: preview_state.balances),
+        window_entry.of(reality_crystals_creator, window_kind.pop_up, crystals_layout.build_reality_crystals_creator, w => w.show(), preview: preview_state.balances),
+        window_entry.of(energy_message, window_kind.shared, (Func<game_object, common_energy_congrats>?)null,
+            w => w.show_and_wait(application.get_instance().world.energy, 0), preview: preview_state.balances),
+        window_entry.of(milestones_list, window_kind.pop_up, achievements_layout.build_list, w => w.show_and_wait(0, 3), preview: preview_state.progress),
+        window_entry.of(achievements, window_kind.sliding, build_achievements, w => w.show(), preview: preview_state.progress),
+        window_entry.of(statistics, window_kind.sliding, (Func<game_object, achievements_controller>?)null, open_statistics,
+            preview: preview_state.progress, window_of: achievements),
+        window_entry.of(equivalent, window_kind.pop_up, equivalent_layout.build, w => w.show(), preview: preview_state.progress),
+        window_entry.of(zelkoran, window_kind.pop_up, side_windows_layout.build_zelkoran, w => w.show(sample_disaster), preview: preview_state.progress),
+        window_entry.of(about_music, window_kind.pop_up, side_windows_layout.build_about_music, w => w.show(), preview: preview_state.progress),
+        window_entry.of(menu, window_kind.pop_up, (layer, windows) => menu_layout.build(layer, windows.get<about_music_controller>(about_music)!),
+            w => w.show(), preview: preview_state.progress),
+        window_entry.of(main_character, window_kind.pop_up, side_windows_layout.build_main_character, w => w.show(), preview: preview_state.progress),
+        window_entry.of(rate_app, window_kind.pop_up, side_windows_layout.build_rate_app, w => w.show_and_wait(), preview: preview_state.progress),
+        window_entry.of(level_notification, window_kind.part, energy_level_notification.build, _ => null),
+        window_entry.of(settings, window_kind.shared, side_windows_layout.build_settings_template, w => w.show_and_wait(), preview: preview_state.progress),
+        window_entry.of(log, window_kind.shared, side_windows_layout.build_log_template, w => w.show_and_wait(), preview: preview_state.progress),
+        window_entry.of(shop, window_kind.pop_up, shop_layout.build, w => w.show_and_wait(), preview: preview_state.progress),
+    ];
+
+    static readonly FrozenDictionary<string, window_entry> s_by_id = entries.ToFrozenDictionary(e => e.m_id);
+
+    public static window_entry? find(string id) => s_by_id.GetValueOrDefault(id);
+
+    /// <summary>The names the window preview offers, in the catalogue's order.</summary>
+    public static string[] preview_names() => [.. entries.Where(e => e.m_preview != preview_state.none).Select(e => e.m_id)];
+
+    public static string[] preview_names(preview_state state) => [.. entries.Where(e => e.m_preview == state).Select(e => e.m_id)];
+
+    static achievements_controller build_achievements(game_object layer, window_registry windows)
+    {
+        milestones_list_controller list = windows.get<milestones_list_controller>(milestones_list)!;
+        achievements_controller window = achievements_layout.build(layer, list);
+        // the grid opens over the sliding window that started it
+        list.game_object.set_as_last_sibling();
+        return window;
+    }
+
+    static IEnumerator open_statistics(achievements_controller window)
+    {
+        yield return window.show();
+        window.m_tab_button_statistics?.select();
+    }
+}

@@ -1,0 +1,113 @@
+using System.Collections;
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>
+/// A scene with one window of the <see cref="window_catalogue"/> open over a world background and a
+/// sample game, for looking at a window on its own (the desktop program's --window option). Nothing is saved.
+/// </summary>
+public static class window_preview
+{
+    public const string scene_name = "window_preview";
+
+    /// <summary>Every window the preview can open.</summary>
+    public static string[] all_names() => window_catalogue.preview_names();
+
+    public static bool is_known(string name) => window_catalogue.find(name) is { m_preview: not preview_state.none };
+
+    public static void register(scene_manager scenes, string name) => scenes.register(scene_name, () => build(name));
+
+    public static void build(string window_name)
+    {
+        window_entry? entry = window_catalogue.find(window_name);
+        if (entry == null || entry.m_preview == preview_state.none)
+        {
+            debug.error("window preview: no window named " + window_name);
+            return;
+        }
+        application a = application.get_instance();
+        a.logic.initialize();
+        canvas screen;
+        if (entry.m_preview == preview_state.balances)
+        {
+            if (a.world.disasters.Count == 0)
+                a.logic.new_game();
+            network_time.get_instance().set_time(device_clock.utc_now());
+            localization.set_external_files([localization.world_path(a.common.world_index)]);
+            localization.set_language(localization.language_name.english);
+            sample_balances(a);
+            sounder2.get_or_create();
+            screen = ui.canvas("main_screen");
+            ui.image(screen.game_object, "background", "worlds/" + a.common.world_index + "/background").fill();
+            popups2.get_or_create();
+        }
+        else
+        {
+            a.logic.new_game();
+            sample_progress(a);
+            localization.set_external_files([localization.world_path(0)]);
+            localization.set_language(a.system.language.data);
+            cloud_services.s_player_id = "preview-player-0042";
+            debug.s_write_to_console = false;
+            context.get_current().m_config.show_log = true;
+            debug.log("window preview: " + window_name);
+            popups2.get_or_create();
+            screen = ui.canvas("main_screen");
+            ui.image(screen.game_object, "background", "worlds/0/background").fill();
+        }
+        main_screen_windows.clear();
+        canvas windows = ui.canvas("main_screen_windows", game_scene.windows_sort_order);
+        feature_windows.build(ui.panel(windows.game_object, "feature_windows"));
+        main_screen_popups.build(windows.game_object);
+        routine_runner.instance.execute(open(window_name));
+    }
+
+    /// <summary>Balances that make every boost, crystal and world window show something.</summary>
+    static void sample_balances(application a)
+    {
+        a.common.crystals = 135;
+        a.common.power_crystals = 42;
+        a.common.reality_crystals = 3;
+        a.common.time_warps_7d = 2;
+        a.world.energy = 3.7e35;
+        a.world.black_hole_energy = 4.2e12;
+        a.world.permanent_multipliers = 15;
+        a.world.speed_multipliers_available = 3;
+        if (a.world.disasters.Count > 0)
+        {
+            a.world.disasters[0].has_manager = true;
+            a.world.disasters[0].in_progress = true;
+        }
+        a.logic.update_production_and_cost();
+    }
+
+    /// <summary>Some progress in world 0, for the menu and milestones windows.</summary>
+    static void sample_progress(application app)
+    {
+        List<world_data.disaster_desc> disasters = app.world.disasters;
+        int[] levels = [120, 60, 40, 25, 12, 5, 1, 0, 0, 0];
+        for (int i = 0; i < disasters.Count && i < levels.Length; i++)
+        {
+            disasters[i].level = levels[i];
+            disasters[i].active = levels[i] > 0;
+        }
+        app.world.energy = 4.2e15;
+        app.world.atoms = 3e7;
+        app.world.maximum_atoms_achieved = 3e7;
+        app.world.dark_energy = 1.5e-3;
+    }
+
+    static IEnumerator open(string name)
+    {
+        // one frame, so every window has woken before it is shown
+        yield return null;
+        IEnumerator? routine = main_screen_windows.routine(name);
+        if (routine == null)
+        {
+            debug.error("window preview: no window named " + name);
+            yield break;
+        }
+        yield return routine;
+    }
+}

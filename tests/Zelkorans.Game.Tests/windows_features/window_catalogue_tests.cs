@@ -1,0 +1,62 @@
+using System.Collections;
+using Zelkorans.Engine;
+using Zelkorans.Game;
+
+namespace Zelkorans.Game.Tests.windows_features;
+
+/// <summary>Every window of the catalogue, built as the main screen builds them and opened as its button opens it.</summary>
+public sealed class window_catalogue_tests : IDisposable
+{
+    readonly features_fixture m_f = new();
+
+    public void Dispose() => m_f.Dispose();
+
+    headless_host host => m_f.host;
+
+    public static TheoryData<string> windows()
+    {
+        var data = new TheoryData<string>();
+        foreach (window_entry entry in window_catalogue.entries)
+        {
+            if (entry.m_kind != window_kind.part && typeof(window_controller).IsAssignableFrom(entry.m_type))
+                data.Add(entry.m_id);
+        }
+        return data;
+    }
+
+    window_registry registry => popups2.instance!.m_windows;
+
+    [Theory]
+    [MemberData(nameof(windows))]
+    public void a_window_closed_and_opened_again_while_it_slides_away_ends_shown_and_open(string id)
+    {
+        window_entry entry = window_catalogue.find(id)!;
+        var window = (window_controller)(registry.get(id) ?? throw new InvalidOperationException(id + " is not built"));
+        m_f.m_game.run(entry.m_open(window)!);
+        host.seconds(0.25);
+        Assert.True(window.is_open);
+
+        window.close();
+        host.frames(3);
+        m_f.m_game.run(entry.m_open(window)!);
+        host.seconds(0.5);
+
+        Assert.True(window.is_open, id + " is not open");
+        Assert.True(window.game_object.active_self, id + " is not shown");
+        Assert.Empty(m_f.m_game.m_errors);
+    }
+
+    [Fact]
+    public void every_line_names_a_window_of_its_type_and_the_preview_offers_the_shown_ones()
+    {
+        foreach (window_entry entry in window_catalogue.entries)
+        {
+            component? window = registry.get(entry.m_id);
+            Assert.True(window != null, entry.m_id + " is not built");
+            Assert.IsAssignableFrom(entry.m_type, window);
+        }
+        Assert.Equal(window_catalogue.entries.Length, window_catalogue.entries.Select(e => e.m_id).Distinct().Count());
+        Assert.All(window_preview.all_names(), name => Assert.True(window_preview.is_known(name)));
+        Assert.False(window_preview.is_known(window_catalogue.level_notification));
+    }
+}
