@@ -79,6 +79,13 @@ public static class Program
         }
         engine_log.s_on_error = message => debug.error(message);
         engine_log.s_on_info = message => debug.log(message);
+        // the network is watched for real while the game plays: interfaces, NetworkManager, the server's answers
+        using var network = new network_reachability();
+        if (plays)
+        {
+            network.start();
+            platform.m_network = network;
+        }
         return options.m_headless ? run_headless(options) : run_window(options, crashes);
     }
 
