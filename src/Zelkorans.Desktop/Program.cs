@@ -141,7 +141,9 @@ public static class Program
 
     static int run_window(command_line options, crash_handler crashes)
     {
-        if (display_problem() is { } problem)
+        // held until the window is up (see x11_display)
+        using x11_display? x = open_display(out string? problem);
+        if (problem != null)
         {
             Console.Error.WriteLine($"zelkorans: no display found ({problem}). Run it on a desktop, under xvfb-run, or with --headless.");
             return exit_no_display;
@@ -149,11 +151,12 @@ public static class Program
         if (!options.m_verbose)
             alsa_messages.silence();
         if (options.m_bare_window)
-            return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options));
+            return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options), x);
         // the game proper remembers its window; previews and pictures always open at the first size
         bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
         using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null);
         host.m_frame_intervals = intervals_of(options);
+        x?.Dispose();
         try
         {
             return run_host(host, options);
@@ -226,14 +229,25 @@ public static class Program
             application.get_instance().save();
     }
 
-    /// <summary>Why no window can open, or null when a display is there (or cannot be asked).</summary>
-    static string? display_problem()
+    /// <summary>
+    /// The X connection that shows the display answers, or null where there is none to ask; <paramref name="problem"/>
+    /// says why no window can open, or is null when one can (or it cannot be told).
+    /// </summary>
+    static x11_display? open_display(out string? problem)
     {
-        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        problem = null;
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
         bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (string.IsNullOrEmpty(x))
-            return wayland || !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() ? null : "DISPLAY is not set";
+        if (string.IsNullOrEmpty(name))
+        {
+            if (!wayland && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
+                problem = "DISPLAY is not set";
+            return null;
+        }
         // the window library crashes the process on a display that does not answer, so ask first
-        return x11_display.probe(x) == x11_display.probe_t.unreachable ? $"DISPLAY={x} does not answer" : null;
+        var display = new x11_display(name);
+        if (display.m_probe == x11_display.probe_t.unreachable)
+            problem = $"DISPLAY={name} does not answer";
+        return display;
     }
 }

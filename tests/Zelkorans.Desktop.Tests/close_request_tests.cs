@@ -36,7 +36,7 @@ public sealed class close_request_tests : IDisposable
         {
             start.FileName = "xvfb-run";
             // -ac: the test connects to the display without the authority file xvfb-run made
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24 -ac", "sh", "-c", "echo \"display=$DISPLAY\"; " + game })
+            foreach (string a in desktop_process.virtual_display_arguments(" -ac").Concat(["sh", "-c", "echo \"display=$DISPLAY\"; " + game]))
                 start.ArgumentList.Add(a);
         }
         using Process p = Process.Start(start)!;

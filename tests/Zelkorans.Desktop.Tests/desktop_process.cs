@@ -12,6 +12,19 @@ static class desktop_process
     // and the game on it dies when the other's server goes away
     static readonly Lock s_virtual_display = new();
 
+    /// <summary>
+    /// xvfb-run's options for a display of our own. Other test runs on the machine (other checkouts)
+    /// start servers too, and -a's first free number races with theirs; a random number rarely meets one.
+    /// </summary>
+    public static string[] virtual_display_arguments(string server_options = "")
+    {
+        int number;
+        do
+            number = Random.Shared.Next(1000, 30000);
+        while (File.Exists("/tmp/.X" + number + "-lock"));
+        return ["-n", number.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1024x24" + server_options];
+    }
+
     public static bool has_display => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     static readonly Lock s_prepare_lock = new();
@@ -61,8 +74,10 @@ static class desktop_process
         if (virtual_display && !has_display)
         {
             start.FileName = "xvfb-run";
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", program })
+            foreach (string a in virtual_display_arguments())
                 start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(program);
         }
         else
         {

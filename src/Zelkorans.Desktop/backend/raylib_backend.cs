@@ -40,6 +40,17 @@ sealed class raylib_backend : i_backend, IDisposable
         (KeyboardKey.Right, key.right), (KeyboardKey.Up, key.up), (KeyboardKey.Down, key.down),
         (KeyboardKey.F1, key.f1), (KeyboardKey.F2, key.f2), (KeyboardKey.F3, key.f3),
         (KeyboardKey.F11, key.f11), (KeyboardKey.F12, key.f12),
+        (KeyboardKey.Zero, key.digit_0), (KeyboardKey.One, key.digit_1), (KeyboardKey.Two, key.digit_2),
+        (KeyboardKey.Three, key.digit_3), (KeyboardKey.Four, key.digit_4), (KeyboardKey.Five, key.digit_5),
+        (KeyboardKey.Six, key.digit_6), (KeyboardKey.Seven, key.digit_7), (KeyboardKey.Eight, key.digit_8),
+        (KeyboardKey.Nine, key.digit_9),
+        (KeyboardKey.Kp0, key.digit_0), (KeyboardKey.Kp1, key.digit_1), (KeyboardKey.Kp2, key.digit_2),
+        (KeyboardKey.Kp3, key.digit_3), (KeyboardKey.Kp4, key.digit_4), (KeyboardKey.Kp5, key.digit_5),
+        (KeyboardKey.Kp6, key.digit_6), (KeyboardKey.Kp7, key.digit_7), (KeyboardKey.Kp8, key.digit_8),
+        (KeyboardKey.Kp9, key.digit_9),
+        (KeyboardKey.B, key.b), (KeyboardKey.M, key.m), (KeyboardKey.Q, key.q), (KeyboardKey.R, key.r),
+        (KeyboardKey.S, key.s), (KeyboardKey.T, key.t), (KeyboardKey.U, key.u), (KeyboardKey.V, key.v),
+        (KeyboardKey.W, key.w),
     ];
 
     // pointer edges and keys seen by the window polls since the last frame, in order
@@ -96,6 +107,12 @@ sealed class raylib_backend : i_backend, IDisposable
         {
             if (ours_of((KeyboardKey)code) is { } ours)
                 m_keys.Add(ours);
+        }
+        // '?' is a character, not a key: Shift+/ on one layout, Shift+, or Shift+7 on others
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c == '?')
+                m_keys.Add(key.question);
         }
     }
 

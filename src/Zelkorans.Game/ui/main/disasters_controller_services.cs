@@ -184,9 +184,19 @@ public partial class disasters_controller
             app.logic.on_focus_restored();
             return;
         }
-        long now = helpers.to_long(network_time.get_instance().get_time());
-        app.world.lost_focus_time = now;
-        debug.log("dis: focus lost time: " + now.ToString(CultureInfo.InvariantCulture));
+        network_time clock = network_time.get_instance();
+        // Before the clock is set there is no now: the time of leaving loaded with the save still stands,
+        // so the absence it began is credited in full later, instead of a stamp of year 1 that would lose it.
+        if (clock.is_set)
+        {
+            long now = helpers.to_long(clock.get_time());
+            app.world.lost_focus_time = now;
+            debug.log("dis: focus lost time: " + now.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            debug.log("dis: focus lost before the trusted clock was set; keeping the saved time of leaving");
+        }
         app.logic.on_lost_focus();
     }
 

@@ -38,6 +38,12 @@ public static class game_scene
             c.m_reality_crystal_upgrade = reality;
             c.m_power_crystal_upgrade = power;
         });
+        key_help_overlay help = key_help_overlay.build();
+        screen.game_object.add_component<keyboard_shortcuts>(k =>
+        {
+            k.m_controller = controller;
+            k.m_overlay = help;
+        });
         tutorial_layout.build(entry);
         return controller;
     }

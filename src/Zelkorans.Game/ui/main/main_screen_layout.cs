@@ -223,6 +223,7 @@ public static class main_screen_layout
                 c.m_name = name;
                 c.m_window_name = window;
             });
+            badges.place(b.game_object, window_catalogue.find(window)?.m_badge ?? "");
             w.m_bottom_buttons.Add(controller);
         }
     }

@@ -61,7 +61,7 @@ public static class window_catalogue
         window_entry.of(speed_boost_for_crystals, window_kind.pop_up, boosts_layout.build_speed_for_crystals, w => w.show(), preview: preview_state.balances),
         window_entry.of(profit_boost_for_crystals, window_kind.pop_up, boosts_layout.build_profit_for_crystals, w => w.show(), preview: preview_state.balances),
         window_entry.of(boosters, window_kind.sliding, boosters_layout.build, w => w.show(), badge: "boosters", preview: preview_state.balances),
-        window_entry.of(worlds, window_kind.sliding, worlds_layout.build_worlds, w => w.show(), preview: preview_state.balances),
+        window_entry.of(worlds, window_kind.sliding, worlds_layout.build_worlds, w => w.show(), badge: "universes", preview: preview_state.balances),
         window_entry.of(black_hole, window_kind.pop_up, worlds_layout.build_black_hole, w => w.show_and_wait(), preview: preview_state.balances),
         window_entry.of(game_over, window_kind.pop_up, worlds_layout.build_game_over, w => w.show_and_wait(), preview: preview_state.balances),
         window_entry.of(energy_concentrator, window_kind.pop_up, crystals_layout.build_energy_concentrator, w => w.show(), preview: preview_state.balances),

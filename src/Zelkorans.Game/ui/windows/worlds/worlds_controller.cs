@@ -9,12 +9,12 @@ namespace Zelkorans.Game;
 /// The second world is bought with energy, the third with power crystals; an open world is entered
 /// by reloading the game in it.
 /// </summary>
-public class worlds_controller : window_controller, i_sliding_window
+public class worlds_controller : window_controller<worlds_widgets>, i_sliding_window
 {
     public const int world_count = 3;
 
     [not_cloned] public List<worlds_item_controller> m_items = [];
-    public worlds_item_controller? m_item_template;
+    public worlds_item_controller m_item_template => m_widgets.m_item_template;
 
     static application app => application.get_instance();
 
@@ -26,6 +26,8 @@ public class worlds_controller : window_controller, i_sliding_window
 
     protected override void on_open()
     {
+        // seeing the worlds clears the button's badge until another world becomes affordable
+        app.logic?.m_changes_notifier.visited("universes");
         for (int i = 0; i < m_items.Count; i++)
             m_items[i].game_object.destroy();
         m_items.Clear();
