@@ -156,6 +156,7 @@ public static class Program
         bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
         using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null);
         host.m_frame_intervals = intervals_of(options);
+        host.backend.m_check_redraw = options.m_check_redraw;
         x?.Dispose();
         try
         {

@@ -165,6 +165,10 @@ sealed class desktop_host : IDisposable
         remember_place();
         m_engine.quit();
         m_frame_intervals?.write();
+        if (m_backend.m_check_redraw)
+        {
+            Console.Error.WriteLine($"zelkorans: redraw check: {m_backend.m_redraw_mismatches} of {m_backend.m_redraw_checks} pictures differed from a full redraw");
+        }
         return 0;
     }
 
