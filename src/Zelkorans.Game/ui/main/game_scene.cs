@@ -26,7 +26,7 @@ public static class game_scene
         main_screen_popups.build(windows.game_object);
 
         var presets = new List<disaster_color_preset>();
-        for (int world = 0; world < 3; world++)
+        for (int world = 0; world < logic.world_count; world++)
             presets.Add(disaster_color_preset.load(disaster_color_preset.world_path(world)));
         disaster_color_preset reality = disaster_color_preset.load(disaster_color_preset.reality_crystal_upgrade_path);
         disaster_color_preset power = disaster_color_preset.load(disaster_color_preset.power_crystal_upgrade_path);
