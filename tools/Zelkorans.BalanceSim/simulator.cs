@@ -85,6 +85,8 @@ public sealed class simulator
             }
             bar.report(m_time / end);
         }
+        // a run that game over ended early is finished all the same
+        bar.report(1);
         bar.done();
     }
 
