@@ -35,8 +35,7 @@ static class desktop_process
         // the game's records are reached through the process-wide application; one preparation at a time
         lock (s_prepare_lock)
         {
-            application.set_instance(null);
-            data_folder.set_override(data);
+            game_session.begin(new game_session(new platform_seams { m_data_folder = data }));
             application app = application.get_instance();
             try
             {
@@ -49,8 +48,7 @@ static class desktop_process
             finally
             {
                 app.set_key_value_store(null);
-                data_folder.set_override(null);
-                application.set_instance(null);
+                game_session.end();
             }
         }
     }
