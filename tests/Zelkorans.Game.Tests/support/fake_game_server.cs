@@ -40,6 +40,8 @@ public sealed class fake_game_server : IDisposable
     public readonly Dictionary<string, string> m_codes = [];             // transfer code → player
     /// <summary>Answer the next claim's request by paying it, then hang up before the answer is sent (a lost answer).</summary>
     public volatile bool m_lose_next_claim_answer;
+    /// <summary>Store the next save upload, then hang up before the answer is sent.</summary>
+    public volatile bool m_lose_next_save_answer;
 
     public fake_game_server()
     {
@@ -277,6 +279,11 @@ public sealed class fake_game_server : IDisposable
                         ["saved_at"] = body["saved_at"]!.DeepClone(),
                     };
                     m_saves[id] = saved;
+                    if (m_lose_next_save_answer)
+                    {
+                        m_lose_next_save_answer = false;
+                        return (-1, "", "");
+                    }
                     return (200, json, new JsonObject { ["version"] = stored_version + 1 }.ToJsonString());
                 }
             }
