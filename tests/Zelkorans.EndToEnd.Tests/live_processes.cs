@@ -89,7 +89,14 @@ sealed class child : IDisposable
 
     public bool exited => m_process.HasExited;
 
-    public bool wait_exit(int timeout_ms) => m_process.WaitForExit(timeout_ms);
+    /// <summary>Waits for the end, and then for the last of its output (the timed wait alone does not).</summary>
+    public bool wait_exit(int timeout_ms)
+    {
+        if (!m_process.WaitForExit(timeout_ms))
+            return false;
+        m_process.WaitForExit();
+        return true;
+    }
 
     public void terminate() => built.terminate(m_process);
 
@@ -158,7 +165,6 @@ sealed class live_server : IDisposable
     {
         using var process = new child("dotnet", [built.program("tools/Zelkorans.ServerAdmin", "Zelkorans.ServerAdmin"), "--data-dir", m_data, .. args]);
         Assert.True(process.wait_exit(60_000), "the operator command did not end");
-        process.wait_exit(1000);
         return process.output;
     }
 
@@ -205,13 +211,30 @@ sealed class game_folder : IDisposable
         string[] args = ["--headless", "--store", "--data-dir", m_path];
         if (device_clock_offset == null)
             return new child("dotnet", [game, .. args]);
-        // Only the wall clock moves: the monotonic clocks keep the real pace, as they do when a player changes the clock.
-        return new child("faketime", ["-f", device_clock_offset, "dotnet", game, .. args],
-            new Dictionary<string, string> { ["FAKETIME_DONT_FAKE_MONOTONIC"] = "1" });
+        // libfaketime preloaded into the game itself (not the faketime wrapper, which would stand between the
+        // test and the game's signals). Only the wall clock moves: the monotonic clocks keep the real pace, as
+        // they do when a player changes the clock.
+        return new child("dotnet", [game, .. args], new Dictionary<string, string>
+        {
+            ["LD_PRELOAD"] = faketime_library,
+            ["FAKETIME"] = device_clock_offset,
+            ["FAKETIME_DONT_FAKE_MONOTONIC"] = "1",
+        });
+    }
+
+    /// <summary>Debian's libfaketime (package faketime, installed by .ci/run), the variant for threaded programs.</summary>
+    static string faketime_library
+    {
+        get
+        {
+            string[] candidates = ["/usr/lib/x86_64-linux-gnu/faketime/libfaketimeMT.so.1", "/usr/lib/aarch64-linux-gnu/faketime/libfaketimeMT.so.1"];
+            return candidates.FirstOrDefault(File.Exists)
+                ?? throw new FileNotFoundException("libfaketime is not installed (Debian: apt-get install faketime)");
+        }
     }
 
     /// <summary>Waits until the log holds a line with <paramref name="text"/> after <paramref name="from"/> characters; that line.</summary>
-    public string wait_for(string text, int from, child game, int timeout_ms = 60_000)
+    public string wait_for(string text, int from, child game, int timeout_ms = 60_000, int poll_ms = 50)
     {
         var waited = Stopwatch.StartNew();
         while (waited.ElapsedMilliseconds < timeout_ms)
@@ -225,7 +248,7 @@ sealed class game_folder : IDisposable
                 return now[start..(end < 0 ? now.Length : end)];
             }
             Assert.False(game.exited, "the game stopped before \"" + text + "\":\n" + game.output + "\n" + now[Math.Min(from, now.Length)..]);
-            Thread.Sleep(50);
+            Thread.Sleep(poll_ms);
         }
         throw new TimeoutException("no \"" + text + "\" in the game's log within " + timeout_ms + " ms:\n" + log[Math.Min(from, log.Length)..]);
     }
