@@ -3,7 +3,8 @@
 # postgres user (PostgreSQL refuses root), listens on 127.0.0.1 on a free port and exports
 # ZELKORANS_TEST_PG. Every step is bounded in time. pg_cluster_stop: stops it and removes the folder.
 # When the cluster cannot start, ZELKORANS_TEST_PG still names it, so the PostgreSQL tests fail
-# loudly instead of being skipped.
+# loudly instead of being skipped. PG_CLUSTER_OPTIONS replaces the test settings (no fsync: the
+# tests kill the game server, never the database), e.g. for a load measurement.
 
 pg_cluster_dir=""
 pg_cluster_bin=""
@@ -27,7 +28,7 @@ pg_cluster_start() {
         echo "postgresql: initdb failed:"; tail -5 "$pg_cluster_dir/initdb.log"; return 1
     fi
     if ! timeout 60 "${as_pg[@]}" "$pg_cluster_bin/pg_ctl" -D "$pg_cluster_dir/data" -l "$pg_cluster_dir/server.log" -w -t 30 \
-        -o "-c listen_addresses=127.0.0.1 -p $port -k $pg_cluster_dir -c max_connections=300 -c fsync=off -c full_page_writes=off" start >/dev/null; then
+        -o "-c listen_addresses=127.0.0.1 -p $port -k $pg_cluster_dir -c max_connections=300 ${PG_CLUSTER_OPTIONS:--c fsync=off -c full_page_writes=off}" start >/dev/null; then
         echo "postgresql: start failed:"; tail -5 "$pg_cluster_dir/server.log"; return 1
     fi
     echo "postgresql: test cluster on 127.0.0.1:$port"

@@ -35,14 +35,13 @@ public class economy_benchmarks
         for (int u = 0; u < m_logic.m_all_energy_upgrades.Count; u += 2)
             world.actived_upgrades.Add(u);
         world.dark_energy = 1e6;
-        frame_time.delta_time = 1 / 60f;
         // Past the first frame's daily refills and boost offers: measure the steady state.
         for (int frame = 0; frame < 1000; frame++)
-            m_logic.core_tick();
+            m_logic.core_tick(1 / 60f);
     }
 
     [Benchmark]
-    public void core_tick() => m_logic.core_tick();
+    public void core_tick() => m_logic.core_tick(1 / 60f);
 
     [Benchmark]
     public void update_production_and_cost() => m_logic.update_production_and_cost();

@@ -26,14 +26,13 @@ public class economy_save_benchmarks
         m_logic.initialize();
         m_logic.new_game();
         bench_saves.apply(save, m_logic);
-        frame_time.delta_time = 1 / 60f;
         for (int frame = 0; frame < 1000; frame++)
-            m_logic.core_tick();
+            m_logic.core_tick(1 / 60f);
         Console.WriteLine($"// world {app.common.world_index}: {app.world.disasters.Count} disasters, {bench_saves.upgrades(m_logic)} upgrades bought");
     }
 
     [Benchmark]
-    public void core_tick() => m_logic.core_tick();
+    public void core_tick() => m_logic.core_tick(1 / 60f);
 
     [Benchmark]
     public void badge_counters() => m_logic.m_changes_notifier.tick();

@@ -10,9 +10,6 @@ public static class Program
     public const int exit_already_running = 4;
     public const int exit_crash = 5;
 
-    // kept for the life of the process: a collected stream would let the lock go
-    static data_folder_lock? s_lock;
-
     public static int Main(string[] args)
     {
         var crashes = new crash_handler(() => data_folder.default_path(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)), args);
@@ -68,8 +65,11 @@ public static class Program
         }
         // the game proper opens the saves; the sample and the window previews write nothing
         bool plays = !options.m_sample && options.m_window == null && !options.m_bare_window;
-        if (plays && take_lock() is int refused)
+        data_folder_lock? held = null;
+        if (plays && take_lock(out held) is int refused)
             return refused;
+        // held until Main returns: a collected stream would let the lock go
+        using data_folder_lock? keep = held;
         if (plays)
         {
             // the log file first, so a damaged settings file is written down there too
@@ -79,23 +79,31 @@ public static class Program
         }
         engine_log.s_on_error = message => debug.error(message);
         engine_log.s_on_info = message => debug.log(message);
+        // the network is watched for real while the game plays: interfaces, NetworkManager, the server's answers
+        using var network = new network_reachability();
+        if (plays)
+        {
+            network.start();
+            platform.m_network = network;
+        }
         return options.m_headless ? run_headless(options) : run_window(options, crashes);
     }
 
     /// <summary>Locks the data folder against a second copy of the game; the exit code when that fails.</summary>
-    static int? take_lock()
+    static int? take_lock(out data_folder_lock? taken)
     {
         string folder = data_folder.get_path();
+        taken = null;
         try
         {
-            s_lock = data_folder_lock.try_take(folder);
+            taken = data_folder_lock.try_take(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"zelkorans: cannot use the data folder '{folder}': {e.Message}");
             return exit_usage;
         }
-        if (s_lock != null)
+        if (taken != null)
             return null;
         string message = data_folder_lock.already_running_message(folder);
         Console.Error.WriteLine("zelkorans: " + message);
@@ -133,7 +141,9 @@ public static class Program
 
     static int run_window(command_line options, crash_handler crashes)
     {
-        if (display_problem() is { } problem)
+        // held until the window is up (see x11_display)
+        using x11_display? x = open_display(out string? problem);
+        if (problem != null)
         {
             Console.Error.WriteLine($"zelkorans: no display found ({problem}). Run it on a desktop, under xvfb-run, or with --headless.");
             return exit_no_display;
@@ -141,11 +151,13 @@ public static class Program
         if (!options.m_verbose)
             alsa_messages.silence();
         if (options.m_bare_window)
-            return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options));
+            return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options), x);
         // the game proper remembers its window; previews and pictures always open at the first size
         bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
         using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null);
         host.m_frame_intervals = intervals_of(options);
+        host.backend.m_check_redraw = options.m_check_redraw;
+        x?.Dispose();
         try
         {
             return run_host(host, options);
@@ -211,14 +223,25 @@ public static class Program
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
     }
 
-    /// <summary>Why no window can open, or null when a display is there (or cannot be asked).</summary>
-    static string? display_problem()
+    /// <summary>
+    /// The X connection that shows the display answers, or null where there is none to ask; <paramref name="problem"/>
+    /// says why no window can open, or is null when one can (or it cannot be told).
+    /// </summary>
+    static x11_display? open_display(out string? problem)
     {
-        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        problem = null;
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
         bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (string.IsNullOrEmpty(x))
-            return wayland || !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() ? null : "DISPLAY is not set";
+        if (string.IsNullOrEmpty(name))
+        {
+            if (!wayland && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
+                problem = "DISPLAY is not set";
+            return null;
+        }
         // the window library crashes the process on a display that does not answer, so ask first
-        return x11_display.probe(x) == x11_display.probe_t.unreachable ? $"DISPLAY={x} does not answer" : null;
+        var display = new x11_display(name);
+        if (display.m_probe == x11_display.probe_t.unreachable)
+            problem = $"DISPLAY={name} does not answer";
+        return display;
     }
 }

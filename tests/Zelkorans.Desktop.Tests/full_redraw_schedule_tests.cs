@@ -17,25 +17,23 @@ public sealed class full_redraw_schedule_tests
     }
 
     [Fact]
-    public void the_first_frame_and_then_one_in_every_period_are_full()
+    public void only_the_first_frame_is_full_in_a_long_run_where_nothing_asks()
     {
-        int period = full_redraw_schedule.period_frames;
-        Assert.Equal([0, period, 2 * period, 3 * period], full_frames(new full_redraw_schedule(), 3 * period + 1));
+        // a periodic full redraw made a late frame every second
+        Assert.Equal([0], full_frames(new full_redraw_schedule(), 59 * 60));
     }
 
     [Fact]
-    public void a_needed_full_frame_restarts_the_period()
+    public void a_needed_frame_is_full_and_the_next_goes_back_to_regions()
     {
-        int period = full_redraw_schedule.period_frames;
-        Assert.Equal([0, 10, 10 + period], full_frames(new full_redraw_schedule(), 11 + period, needed: f => f == 10));
+        Assert.Equal([0, 10, 11, 300], full_frames(new full_redraw_schedule(), 400, needed: f => f is 10 or 11 or 300));
     }
 
     [Fact]
     public void a_request_makes_only_the_next_frame_full()
     {
-        int period = full_redraw_schedule.period_frames;
         // a resize, a restore or regained focus asks once; the frames after it go back to partial redraws
-        Assert.Equal([0, 5, 6, 6 + period], full_frames(new full_redraw_schedule(), 7 + period, request: f => f is 5 or 6));
+        Assert.Equal([0, 5, 6], full_frames(new full_redraw_schedule(), 200, request: f => f is 5 or 6));
         Assert.Equal([0, 20], full_frames(new full_redraw_schedule(), 21, request: f => f == 20));
     }
 }

@@ -147,6 +147,12 @@ public sealed class service_tests
         Assert.Equal(2, sign_ins.Count(s => s == HttpStatusCode.OK));
         Assert.Contains(HttpStatusCode.TooManyRequests, sign_ins);
 
+        // a stranger with the player's id and false tokens spends none of the player's requests
+        for (int i = 0; i < 20; i++)
+        {
+            using HttpResponseMessage stranger = await server.send(HttpMethod.Get, $"/v1/players/{p!.id}/grants", "false-token-" + (i % 2));
+            Assert.True(stranger.StatusCode is HttpStatusCode.Unauthorized or HttpStatusCode.TooManyRequests);
+        }
         List<HttpResponseMessage> answers = [];
         for (int i = 0; i < 10; i++)
             answers.Add(await server.send(HttpMethod.Get, $"/v1/players/{p!.id}/grants", p.token));
@@ -158,5 +164,26 @@ public sealed class service_tests
         using HttpResponseMessage time = await server.m_client.GetAsync("/v1/time");
         Assert.Equal(HttpStatusCode.OK, time.StatusCode);
         answers.ForEach(a => a.Dispose());
+    }
+
+    [Fact]
+    public async Task housekeeping_drops_expired_codes_and_month_old_batch_ids_only()
+    {
+        await using test_server server = await test_server.start("sqlite");
+        test_server.player p = await server.sign_in();
+        string old_batch = Guid.NewGuid().ToString();
+        object batch(string id) => new { batch_id = id, session = "s", events = new[] { new { name = "game_loaded", time = 1924995601000L } } };
+        await server.call(HttpMethod.Post, $"/v1/players/{p.id}/events", p.token, batch(old_batch));
+        await server.call(HttpMethod.Post, $"/v1/players/{p.id}/transfer-code", p.token);
+        server.m_clock.advance(TimeSpan.FromDays(31));
+        string fresh_batch = Guid.NewGuid().ToString();
+        await server.call(HttpMethod.Post, $"/v1/players/{p.id}/events", p.token, batch(fresh_batch));
+        housekeeping keeper = new(server.storage, server.m_clock, Microsoft.Extensions.Logging.Abstractions.NullLogger<housekeeping>.Instance);
+        // the expired code and the month-old batch id
+        Assert.Equal(2, await keeper.run_once(default));
+        // the fresh batch is still known; the month-old one may be stored again
+        Assert.True((bool)(await server.call(HttpMethod.Post, $"/v1/players/{p.id}/events", p.token, batch(fresh_batch))).body!["duplicate"]!);
+        Assert.False((bool)(await server.call(HttpMethod.Post, $"/v1/players/{p.id}/events", p.token, batch(old_batch))).body!["duplicate"]!);
+        Assert.Equal(0L, await server.storage.read_async(async c => Convert.ToInt64(await sql.scalar(c, null, "SELECT COUNT(*) FROM transfer_codes")), default));
     }
 }

@@ -47,7 +47,6 @@ public sealed class simulator
         analytics.reset();
         localization.reset();
         internet_connection.s_reachable = true;
-        frame_time.delta_time = 0;
         debug.s_write_to_console = false;
     }
 
@@ -86,14 +85,15 @@ public sealed class simulator
             }
             bar.report(m_time / end);
         }
+        // a run that game over ended early is finished all the same
+        bar.report(1);
         bar.done();
     }
 
     /// <summary>One frame of the real tick with no frame time: allowances, boost ends, production and prices.</summary>
     static void refresh()
     {
-        frame_time.delta_time = 0;
-        logic.core_tick();
+        logic.core_tick(0);
     }
 
     void advance(double seconds)

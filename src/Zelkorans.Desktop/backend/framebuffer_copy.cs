@@ -20,6 +20,9 @@ static partial class framebuffer_copy
     private static partial void rlBlitFramebuffer(int src_x, int src_y, int src_width, int src_height,
         int dst_x, int dst_y, int dst_width, int dst_height, int buffer_mask);
 
+    [LibraryImport("raylib", EntryPoint = "rlOrtho")]
+    internal static partial void ortho(double left, double right, double bottom, double top, double near, double far);
+
     /// <summary>Copies the whole of framebuffer <paramref name="source"/> onto the window's (same size).</summary>
     public static void to_window(uint source, int width, int height)
     {

@@ -13,6 +13,8 @@ sealed class raylib_backend : i_backend, IDisposable
     readonly raylib_fonts m_fonts;
     readonly raylib_audio m_audio;
     readonly List<Texture2D> m_textures = [];
+    // per texture: a nine-slice picture whose middle columns are all alike, so stretching it changes no pixel there
+    readonly List<bool> m_uniform_middles = [];
 
     /// <summary>Frames actually drawn (unchanged frames are skipped).</summary>
     public int m_frames_drawn;
@@ -40,6 +42,17 @@ sealed class raylib_backend : i_backend, IDisposable
         (KeyboardKey.Right, key.right), (KeyboardKey.Up, key.up), (KeyboardKey.Down, key.down),
         (KeyboardKey.F1, key.f1), (KeyboardKey.F2, key.f2), (KeyboardKey.F3, key.f3),
         (KeyboardKey.F11, key.f11), (KeyboardKey.F12, key.f12),
+        (KeyboardKey.Zero, key.digit_0), (KeyboardKey.One, key.digit_1), (KeyboardKey.Two, key.digit_2),
+        (KeyboardKey.Three, key.digit_3), (KeyboardKey.Four, key.digit_4), (KeyboardKey.Five, key.digit_5),
+        (KeyboardKey.Six, key.digit_6), (KeyboardKey.Seven, key.digit_7), (KeyboardKey.Eight, key.digit_8),
+        (KeyboardKey.Nine, key.digit_9),
+        (KeyboardKey.Kp0, key.digit_0), (KeyboardKey.Kp1, key.digit_1), (KeyboardKey.Kp2, key.digit_2),
+        (KeyboardKey.Kp3, key.digit_3), (KeyboardKey.Kp4, key.digit_4), (KeyboardKey.Kp5, key.digit_5),
+        (KeyboardKey.Kp6, key.digit_6), (KeyboardKey.Kp7, key.digit_7), (KeyboardKey.Kp8, key.digit_8),
+        (KeyboardKey.Kp9, key.digit_9),
+        (KeyboardKey.B, key.b), (KeyboardKey.M, key.m), (KeyboardKey.Q, key.q), (KeyboardKey.R, key.r),
+        (KeyboardKey.S, key.s), (KeyboardKey.T, key.t), (KeyboardKey.U, key.u), (KeyboardKey.V, key.v),
+        (KeyboardKey.W, key.w),
     ];
 
     // pointer edges and keys seen by the window polls since the last frame, in order
@@ -88,6 +101,12 @@ sealed class raylib_backend : i_backend, IDisposable
         {
             if (ours_of((KeyboardKey)code) is { } ours)
                 m_keys.Add(ours);
+        }
+        // '?' is a character, not a key: Shift+/ on one layout, Shift+, or Shift+7 on others
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c == '?')
+                m_keys.Add(key.question);
         }
     }
 
@@ -148,6 +167,14 @@ sealed class raylib_backend : i_backend, IDisposable
             poll_between_frames();
             return;
         }
+        if (!m_present_chosen)
+        {
+            m_present_chosen = true;
+            m_present = sub_buffer_present.for_current_window();
+            engine_log.info(m_present != null
+                ? "window: changed regions are shown straight from the back buffer"
+                : "window: the picture is kept in a texture and copied to the window");
+        }
         // high-DPI: the window's pixels may be finer than its layout coordinates
         int render_width = Math.Max(1, Raylib.GetRenderWidth()), render_height = Math.Max(1, Raylib.GetRenderHeight());
         float scale_x = render_width / Math.Max(1f, size.X), scale_y = render_height / Math.Max(1f, size.Y);
@@ -156,42 +183,290 @@ sealed class raylib_backend : i_backend, IDisposable
             m_full_redraws.request();
         m_force_redraw = false;
         m_was_focused = focused;
-        bool needed = ensure_target(render_width, render_height)
+        bool needed = ensure_picture(render_width, render_height)
             || list.count != list.previous_count || list.screen_size != list.previous_screen_size;
         bool full = m_full_redraws.full_this_frame(needed);
         var screen_rect = new rect_f(0, 0, size.X, size.Y);
         m_damage.begin(list.count, screen_rect, full);
+        Span<rect_f> parts = stackalloc rect_f[2];
         for (int i = 0; i < list.count; i++)
         {
             ref readonly draw_command c = ref list[i];
-            bool changed = !full && !c.same_as(list.previous(i));
-            m_damage.command(i, bounds_of(c), changed);
+            rect_f bounds = bounds_of(c);
+            if (full || c.same_as(list.previous(i)))
+            {
+                m_damage.command(i, bounds, false);
+                continue;
+            }
+            ref readonly draw_command before = ref list.previous(i);
+            int count = changed_parts(before, c, uniform_middle(c.m_sprite), parts);
+            // a bar that fills or empties: only the strip between its old and new ends changed
+            m_damage.command(i, bounds, count == 0);
+            for (int p = 0; p < count; p++)
+                m_damage.add(parts[p]);
         }
         m_damage.end();
         if (m_damage.is_empty)
         {
             // nothing to draw: keep the window responsive without presenting a frame
+            if (m_present != null)
+                refresh_band(render_width, render_height);
+            else if (++m_frames_at_rest % refresh_bands == 0)
+                present_texture();
             poll_between_frames();
             return;
         }
+        m_frames_at_rest = 0;
         m_frames_drawn++;
+        m_scale = new Vector2(scale_x, scale_y);
+        if (m_present != null)
+        {
+            // the back buffer is never swapped, so it keeps the picture: redraw the regions in it and show them
+            begin_window_drawing(render_width, render_height, scale_x, scale_y);
+            for (int r = 0; r < m_damage.count; r++)
+                redraw(list, m_damage[r]);
+            Rlgl.PopMatrix();
+            Rlgl.DrawRenderBatchActive();
+            for (int r = 0; r < m_damage.count; r++)
+                show(m_damage[r], render_width, render_height);
+            if (m_check_redraw && !m_damage.is_full && m_frames_drawn % check_period == 0)
+                check_against_full_redraw(list, size, render_width, render_height);
+            refresh_band(render_width, render_height);
+            poll_between_frames();
+            return;
+        }
 
         // the picture lives in a texture that keeps its pixels, so only the changed parts are redrawn
         Raylib.BeginTextureMode(m_target);
         Rlgl.PushMatrix();
         Rlgl.Scalef(scale_x, scale_y, 1);
-        m_scale = new Vector2(scale_x, scale_y);
         for (int r = 0; r < m_damage.count; r++)
             redraw(list, m_damage[r]);
         Rlgl.PopMatrix();
         Raylib.EndTextureMode();
+        if (m_check_redraw && !m_damage.is_full && m_frames_drawn % check_period == 0)
+            check_against_full_redraw(list, size, render_width, render_height);
+        present_texture();
+    }
 
+    /// <summary>(Checking) compare the kept picture with a full redraw every this many drawn frames.</summary>
+    public bool m_check_redraw;
+    const int check_period = 59;
+    /// <summary>Pictures compared, and those that differed from a full redraw in any pixel.</summary>
+    public int m_redraw_checks, m_redraw_mismatches;
+
+    /// <summary>
+    /// Reads the kept picture as the regions left it, redraws it whole, reads it again and counts a
+    /// mismatch when any pixel differs: a region the change detection missed shows up here.
+    /// </summary>
+    unsafe void check_against_full_redraw(draw_list list, Vector2 size, int width, int height)
+    {
+        var whole_screen = new rect_f(0, 0, size.X, size.Y);
+        Image kept = read_picture();
+        if (m_present != null)
+        {
+            begin_window_drawing(width, height, m_scale.X, m_scale.Y);
+            redraw(list, whole_screen);
+            Rlgl.PopMatrix();
+            Rlgl.DrawRenderBatchActive();
+            m_present.show(0, 0, width, height, height);
+        }
+        else
+        {
+            Raylib.BeginTextureMode(m_target);
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(m_scale.X, m_scale.Y, 1);
+            redraw(list, whole_screen);
+            Rlgl.PopMatrix();
+            Raylib.EndTextureMode();
+        }
+        Image fresh = read_picture();
+        m_redraw_checks++;
+        bool same = kept.Width == fresh.Width && kept.Height == fresh.Height
+            && new ReadOnlySpan<byte>((void*)kept.Data, kept.Width * kept.Height * 4).SequenceEqual(new ReadOnlySpan<byte>((void*)fresh.Data, fresh.Width * fresh.Height * 4));
+        if (!same)
+        {
+            m_redraw_mismatches++;
+            engine_log.error($"window: the kept picture differed from a full redraw at drawn frame {m_frames_drawn}");
+        }
+        Raylib.UnloadImage(kept);
+        Raylib.UnloadImage(fresh);
+    }
+
+    Image read_picture()
+    {
+        Image image = m_present != null ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(m_target.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
+    }
+
+    /// <summary>Copies the kept texture to the window and swaps.</summary>
+    void present_texture()
+    {
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
         framebuffer_copy.to_window(m_target.Id, m_target.Texture.Width, m_target.Texture.Height);
         Raylib.EndDrawing();
         take_events();
     }
+
+    // frames in a row with nothing to draw; without sub-buffer showing, the kept texture is shown again now and then
+    int m_frames_at_rest;
+
+    sub_buffer_present? m_present;
+    bool m_present_chosen;
+    int m_band;
+    int m_picture_width, m_picture_height;
+
+    /// <summary>Bands the window is cut into for <see cref="refresh_band"/>.</summary>
+    const int refresh_bands = 32;
+
+    /// <summary>
+    /// Shows one more band of the kept picture, in turn, every frame: whatever covered part of the window
+    /// (a window dragged over it on a desktop without a compositor) is painted back within about half a
+    /// second, at a thirty-second of the cost of showing the whole window, and nothing is redrawn for it.
+    /// (With a texture and swaps, the whole texture is shown again after as many frames at rest.)
+    /// </summary>
+    void refresh_band(int width, int height)
+    {
+        if (m_present == null)
+            return;
+        int band = (height + refresh_bands - 1) / refresh_bands;
+        int y = m_band * band;
+        m_band = (m_band + 1) % refresh_bands;
+        if (y < height)
+            m_present!.show(0, y, width, Math.Min(band, height - y), height);
+    }
+
+    /// <summary>Shows a redrawn region (layout pixels), grown to whole window pixels.</summary>
+    void show(in rect_f region, int width, int height)
+    {
+        int x0 = Math.Clamp((int)MathF.Floor(region.m_x * m_scale.X), 0, width);
+        int y0 = Math.Clamp((int)MathF.Floor(region.m_y * m_scale.Y), 0, height);
+        int x1 = Math.Clamp((int)MathF.Ceiling(region.right * m_scale.X), 0, width);
+        int y1 = Math.Clamp((int)MathF.Ceiling(region.bottom * m_scale.Y), 0, height);
+        m_present!.show(x0, y0, x1 - x0, y1 - y0, height);
+    }
+
+    /// <summary>Draws straight into the window's back buffer, in window pixels from the top-left, scaled from layout pixels.</summary>
+    static void begin_window_drawing(int width, int height, float scale_x, float scale_y)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        framebuffer_copy.ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale_x, scale_y, 1);
+    }
+
+    /// <summary>
+    /// When a picture changed only in how far it reaches along one side, as a filled bar does, the parts
+    /// of the window that changed (window pixels) into <paramref name="parts"/>: the strip between its old
+    /// and new edge, and for a stretched nine-slice bar also the seam where its middle meets its left cap.
+    /// Answers how many parts there are; 0 when the change is of another kind (then the command's old and
+    /// new places are redrawn whole).
+    /// </summary>
+    internal static int changed_parts(in draw_command before, in draw_command now, bool uniform_middle, Span<rect_f> parts)
+    {
+        if (now.m_kind != draw_kind.quad || before.m_kind != draw_kind.quad || now.m_border != before.m_border
+            || !ReferenceEquals(now.m_sprite, before.m_sprite)
+            || !now.m_world.same_as(before.m_world) || !now.m_color.same_as(before.m_color) || now.m_blend != before.m_blend
+            || !now.m_clip.same_as(before.m_clip))
+            return 0;
+        rect_f a = before.m_local, b = now.m_local;
+        if (!damage_tracker.is_finite(a) || !damage_tracker.is_finite(b))
+            return 0;
+        if (now.m_border != Vector4.Zero)
+            return now.m_source.same_as(before.m_source) ? stretched_parts(before, now, uniform_middle, parts) : 0;
+        // the texture must keep its place under the part both share: the same texels per pixel, from the same corner
+        if (!same_scale(before, now))
+            return 0;
+        rect_f strip;
+        if (a.m_x == b.m_x && a.m_y == b.m_y && a.m_height == b.m_height && source_from_same_corner(before, now, left: true, top: true))
+            strip = new rect_f(Math.Min(a.right, b.right), a.m_y, Math.Abs(a.right - b.right), a.m_height);
+        else if (a.m_x == b.m_x && a.bottom == b.bottom && a.m_width == b.m_width && source_from_same_corner(before, now, left: true, top: false))
+            strip = new rect_f(a.m_x, Math.Min(a.m_y, b.m_y), a.m_width, Math.Abs(a.m_y - b.m_y));
+        else
+            return 0;
+        parts[0] = window_part(now, strip);
+        return 1;
+    }
+
+    /// <summary>
+    /// A nine-slice picture with a uniform middle stretched to another width from the same left edge:
+    /// its right cap moved, and the pixels where the middle meets either cap (filtering mixes them) may
+    /// differ; the middle itself is the same colour however wide, as long as the same mipmap level is
+    /// sampled before and after: the level follows the larger of the two shrink factors, so the width
+    /// may change freely only while the middle is shrunk less across than down.
+    /// </summary>
+    static int stretched_parts(in draw_command before, in draw_command now, bool uniform_middle, Span<rect_f> parts)
+    {
+        rect_f a = before.m_local, b = now.m_local;
+        Vector4 border = now.m_border;
+        Vector4 source_border = now.m_sprite!.m_border;
+        // both wide enough that the caps keep their size (narrower, the caps shrink and everything moves)
+        if (!uniform_middle || a.m_x != b.m_x || a.m_y != b.m_y || a.m_height != b.m_height
+            || a.m_width < border.X + border.Z + 8 || b.m_width < border.X + border.Z + 8
+            || MathF.Abs(now.m_world.rotation_in_degrees) > 1e-3f)
+            return 0;
+        float scale_x = now.m_world.scale_x, scale_y = now.m_world.scale_y;
+        float source_middle = now.m_source.m_width - source_border.X - source_border.Z;
+        float source_height = now.m_source.m_height - source_border.Y - source_border.W;
+        float height = (a.m_height - border.Y - border.W) * scale_y;
+        float middle_before = (a.m_width - border.X - border.Z) * scale_x;
+        float middle_now = (b.m_width - border.X - border.Z) * scale_x;
+        if (source_middle <= 0 || source_height <= 0 || height <= 0)
+            return 0;
+        // texels per window pixel: across (before, now) and down
+        float across = Math.Max(source_middle / middle_before, source_middle / middle_now);
+        float down = Math.Max(1, source_height / height);
+        if (across > down)
+            return 0;
+        // filtering at the sampled level reaches about one of its texels into the caps
+        float seam = (2 * down / Math.Min(source_middle / middle_before, source_middle / middle_now) + 2) / scale_x;
+        float left_seam = a.m_x + border.X;
+        float from = Math.Min(a.right, b.right) - border.Z - seam;
+        float to = Math.Max(a.right, b.right);
+        if (from <= left_seam + seam + damage_tracker.merge_gap)
+        {
+            parts[0] = window_part(now, new rect_f(a.m_x, a.m_y, to - a.m_x, a.m_height));
+            return 1;
+        }
+        parts[0] = window_part(now, new rect_f(a.m_x, a.m_y, border.X + seam, a.m_height));
+        parts[1] = window_part(now, new rect_f(from, a.m_y, to - from, a.m_height));
+        return 2;
+    }
+
+    static rect_f window_part(in draw_command c, in rect_f local)
+    {
+        rect_f r = c.m_world.bounds_of(local);
+        // the edge pixels of either picture may be blended with what lay beside them
+        r = new rect_f(r.m_x - 2, r.m_y - 2, r.m_width + 4, r.m_height + 4).intersect(c.m_clip);
+        return damage_tracker.is_finite(r) ? r : default;
+    }
+
+    static bool same_scale(in draw_command a, in draw_command b)
+    {
+        if (a.m_sprite == null)
+            return true;
+        if (a.m_local.m_width <= 0 || a.m_local.m_height <= 0 || b.m_local.m_width <= 0 || b.m_local.m_height <= 0)
+            return false;
+        return near(a.m_source.m_width / a.m_local.m_width, b.m_source.m_width / b.m_local.m_width)
+            && near(a.m_source.m_height / a.m_local.m_height, b.m_source.m_height / b.m_local.m_height);
+    }
+
+    static bool source_from_same_corner(in draw_command a, in draw_command b, bool left, bool top)
+    {
+        if (a.m_sprite == null)
+            return true;
+        return near(left ? a.m_source.m_x : a.m_source.right, left ? b.m_source.m_x : b.m_source.right)
+            && near(top ? a.m_source.m_y : a.m_source.bottom, top ? b.m_source.m_y : b.m_source.bottom);
+    }
+
+    static bool near(float a, float b) => MathF.Abs(a - b) <= 1e-4f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
 
     /// <summary>Clears <paramref name="region"/> and draws every command that reaches into it, scissored to it.</summary>
     void redraw(draw_list list, in rect_f region)
@@ -221,8 +496,7 @@ sealed class raylib_backend : i_backend, IDisposable
         }
         if (blend != blend_mode.normal)
             Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
-        m_scissor = rect_f.everything;
+        end_clip();
     }
 
     RenderTexture2D m_target;
@@ -231,9 +505,19 @@ sealed class raylib_backend : i_backend, IDisposable
     readonly damage_tracker m_damage = new();
     rect_f m_scissor = rect_f.everything;
 
-    /// <summary>(Re)makes the texture the picture is kept in; true when it is new (everything must be drawn).</summary>
-    bool ensure_target(int width, int height)
+    /// <summary>
+    /// (Re)makes the place the picture is kept in (the texture, or the back buffer's size); true when it is
+    /// new, so everything must be drawn.
+    /// </summary>
+    bool ensure_picture(int width, int height)
     {
+        if (m_present != null)
+        {
+            bool same = m_picture_width == width && m_picture_height == height;
+            m_picture_width = width;
+            m_picture_height = height;
+            return !same;
+        }
         if (m_target.Id != 0 && m_target.Texture.Width == width && m_target.Texture.Height == height)
             return false;
         if (m_target.Id != 0)
@@ -266,19 +550,40 @@ sealed class raylib_backend : i_backend, IDisposable
         return new rect_f(x0, y0, MathF.Ceiling(r.right) - x0, MathF.Ceiling(r.bottom) - y0);
     }
 
-    /// <summary>Scissors to a command's clip within the region being redrawn (texture pixels).</summary>
+    /// <summary>Scissors to a command's clip within the region being redrawn (window or texture pixels).</summary>
     void set_clip(in rect_f clip)
     {
         rect_f r = snap(clip.intersect(m_region));
         if (r.same_as(m_scissor))
             return;
+        int x0 = (int)MathF.Floor(r.m_x * m_scale.X), y0 = (int)MathF.Floor(r.m_y * m_scale.Y);
+        int x1 = (int)MathF.Ceiling(r.right * m_scale.X), y1 = (int)MathF.Ceiling(r.bottom * m_scale.Y);
+        if (m_present != null)
+        {
+            // the window's own buffer: raw scissor, which counts from the bottom
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x0, m_picture_height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            m_scissor = r;
+            return;
+        }
         if (!m_scissor.same_as(rect_f.everything))
             Raylib.EndScissorMode();
         m_scissor = r;
         // inside a texture, raylib's scissor is in texture pixels with y from the top, like ours
-        int x0 = (int)MathF.Floor(r.m_x * m_scale.X), y0 = (int)MathF.Floor(r.m_y * m_scale.Y);
-        int x1 = (int)MathF.Ceiling(r.right * m_scale.X), y1 = (int)MathF.Ceiling(r.bottom * m_scale.Y);
         Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    void end_clip()
+    {
+        if (m_present != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
+        else
+            Raylib.EndScissorMode();
+        m_scissor = rect_f.everything;
     }
 
     static Color to_raylib(in color c) => new(c.r8, c.g8, c.b8, c.a8);
@@ -372,7 +677,10 @@ sealed class raylib_backend : i_backend, IDisposable
             s.m_backend_handle = -2;
             if (s.m_file != null)
             {
-                Texture2D loaded = Raylib.LoadTexture(s.m_file);
+                Image image = Raylib.LoadImage(s.m_file);
+                bool uniform = image.Width > 0 && has_uniform_middle(ref image, s);
+                Texture2D loaded = image.Width > 0 ? Raylib.LoadTextureFromImage(image) : default;
+                Raylib.UnloadImage(image);
                 if (loaded.Id != 0)
                 {
                     Raylib.GenTextureMipmaps(ref loaded);
@@ -381,6 +689,7 @@ sealed class raylib_backend : i_backend, IDisposable
                     // with blending between levels, at about half the texel reads on a software renderer
                     Rlgl.TextureParameters(loaded.Id, gl_texture_min_filter, gl_linear_mipmap_nearest);
                     m_textures.Add(loaded);
+                    m_uniform_middles.Add(uniform);
                     s.m_backend_handle = m_textures.Count - 1;
                 }
                 else
@@ -395,6 +704,37 @@ sealed class raylib_backend : i_backend, IDisposable
         texture = default;
         return false;
     }
+
+    /// <summary>
+    /// Whether every column of the picture's horizontal middle (between the nine-slice borders) is the
+    /// same as the first: then stretching it wider or narrower leaves its pixels as they were, and a bar
+    /// drawn with it that grows only needs its ends redrawn.
+    /// </summary>
+    static unsafe bool has_uniform_middle(ref Image image, sprite s)
+    {
+        if (s.m_border.X <= 0 && s.m_border.Z <= 0)
+            return false;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        rect_f region = s.m_region.is_empty ? new rect_f(0, 0, image.Width, image.Height) : s.m_region;
+        int x0 = (int)(region.m_x + s.m_border.X), x1 = (int)(region.right - s.m_border.Z);
+        int y0 = (int)region.m_y, y1 = (int)region.bottom;
+        if (x0 < 0 || x1 > image.Width || y0 < 0 || y1 > image.Height || x1 - x0 < 2)
+            return false;
+        uint* pixels = (uint*)image.Data;
+        for (int y = y0; y < y1; y++)
+        {
+            uint* row = pixels + (long)y * image.Width;
+            for (int x = x0 + 1; x < x1; x++)
+            {
+                if (row[x] != row[x0])
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    bool uniform_middle(sprite? s) =>
+        s != null && s.m_backend_handle >= 0 && s.m_backend_handle < m_uniform_middles.Count && m_uniform_middles[s.m_backend_handle];
 
     public void Dispose()
     {

@@ -16,6 +16,7 @@ sealed class command_line
     public string? m_screenshot;
     public string? m_window;
     public string? m_frame_times;
+    public bool m_check_redraw;
     public string? m_error;
 
     /// <summary>The help text; the window names come from the game's own list, so none is missing.</summary>
@@ -42,6 +43,8 @@ sealed class command_line
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against;
                               takes only --frames, --frame-times and --verbose
           --frame-times FILE  (measuring) write when each frame started to FILE on exit
+          --check-redraw      (checking) compare the picture with a full redraw about once a second
+                              and report on exit how many differed
           --verbose           show the sound and window libraries' own messages
           --help              show this text
 
@@ -146,6 +149,9 @@ sealed class command_line
                     result.m_screenshot = next();
                     if (result.m_screenshot != null && string.IsNullOrWhiteSpace(result.m_screenshot))
                         result.m_error = "--screenshot wants a file name";
+                    break;
+                case "--check-redraw":
+                    result.m_check_redraw = true;
                     break;
                 case "--frame-times":
                     result.m_frame_times = next();

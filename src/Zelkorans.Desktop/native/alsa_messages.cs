@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Zelkorans.Desktop;
@@ -7,16 +6,10 @@ namespace Zelkorans.Desktop;
 /// ALSA writes dozens of lines to the terminal while the sound library looks for a device on a
 /// computer without a sound card; the game already says in one line that it runs silent.
 /// </summary>
-static unsafe partial class alsa_messages
+static partial class alsa_messages
 {
     [LibraryImport("libasound.so.2")]
-    private static partial int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void> handler);
-
-    // ALSA's handler is variadic; the fixed arguments come first, so a handler that ignores the rest is sound
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ignore(nint file, int line, nint function, int error, nint format)
-    {
-    }
+    private static partial int snd_lib_error_set_handler(nint handler);
 
     /// <summary>Drops ALSA's library messages; false where there is no ALSA.</summary>
     public static bool silence()
@@ -25,7 +18,10 @@ static unsafe partial class alsa_messages
             return false;
         try
         {
-            return snd_lib_error_set_handler(&ignore) == 0;
+            // ALSA calls its handler, variadic, from the sound library's threads; a native function that reads
+            // none of its arguments and changes nothing keeps managed code off those threads: the C library's getpid.
+            nint libc = NativeLibrary.Load("libc.so.6");
+            return snd_lib_error_set_handler(NativeLibrary.GetExport(libc, "getpid")) == 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -3,10 +3,12 @@ using System.Runtime.InteropServices;
 namespace Zelkorans.Desktop;
 
 /// <summary>
-/// Opens and closes a connection to the X server before the window library does: with DISPLAY set
-/// but no server behind it, the window library crashes the process instead of reporting it.
+/// A connection to the X server opened before the window library's: with DISPLAY set but no server
+/// behind it, the window library crashes the process instead of reporting it. The connection stays
+/// open until the window is up, since an X server resets when its last client leaves, and a window
+/// opened during that reset fails the same way.
 /// </summary>
-static partial class x11_display
+sealed partial class x11_display : IDisposable
 {
     public enum probe_t { reachable, unreachable, unknown }
 
@@ -16,22 +18,33 @@ static partial class x11_display
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
 
-    /// <summary>Whether the display named by DISPLAY answers; unknown where there is no Xlib to ask.</summary>
-    public static probe_t probe(string? name)
+    nint m_display;
+
+    public probe_t m_probe;
+
+    /// <summary>Connects to the display named <paramref name="name"/>; unknown where there is no Xlib to ask.</summary>
+    public x11_display(string? name)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-            return probe_t.unknown;
+        {
+            m_probe = probe_t.unknown;
+            return;
+        }
         try
         {
-            nint display = XOpenDisplay(name);
-            if (display == 0)
-                return probe_t.unreachable;
-            XCloseDisplay(display);
-            return probe_t.reachable;
+            m_display = XOpenDisplay(name);
+            m_probe = m_display == 0 ? probe_t.unreachable : probe_t.reachable;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return probe_t.unknown;
+            m_probe = probe_t.unknown;
         }
+    }
+
+    public void Dispose()
+    {
+        if (m_display != 0)
+            XCloseDisplay(m_display);
+        m_display = 0;
     }
 }

@@ -17,15 +17,15 @@ public sealed class headless_host : IDisposable
     /// <summary>Makes a fresh engine and makes it the current one (the previous one comes back on Dispose).</summary>
     public headless_host(int width = 540, int height = 960)
     {
-        m_previous = engine.has_current ? engine.current : null;
+        m_previous = engine.find_current();
         m_backend = new headless_backend { m_screen_size = new Vector2(width, height) };
-        m_engine = new engine(m_backend);
+        m_engine = new engine(m_backend, m_previous);
         engine.current = m_engine;
     }
 
     public void Dispose()
     {
-        if (engine.has_current && engine.current == m_engine)
+        if (engine.find_current() == m_engine)
             engine.current = m_previous!;
     }
 

@@ -8,16 +8,20 @@ namespace Zelkorans.Engine;
 /// </summary>
 public sealed class engine
 {
-    static engine? s_current;
+    // Follows the flow of execution, so engines side by side (parallel tests) never meet.
+    static readonly AsyncLocal<engine?> s_current = new();
 
-    /// <summary>The running engine; made on first use with a headless backend when nobody set one.</summary>
+    /// <summary>The running engine of this flow; made on first use with a headless backend when nobody set one.</summary>
     public static engine current
     {
-        get => s_current ??= new engine(new headless_backend());
-        set => s_current = value;
+        get => s_current.Value ?? (s_current.Value = new engine(new headless_backend()));
+        set => s_current.Value = value;
     }
 
-    public static bool has_current => s_current != null;
+    public static bool has_current => s_current.Value != null;
+
+    /// <summary>The engine of this flow if there is one; never makes one.</summary>
+    public static engine? find_current() => s_current.Value;
 
     public readonly i_backend m_backend;
     internal readonly List<game_object> m_roots = [];
@@ -35,6 +39,22 @@ public sealed class engine
     public readonly scene_manager m_scenes;
     public readonly time_state m_time = new();
 
+    /// <summary>Pictures, sounds and animations by path, and the roots they are looked up in.</summary>
+    public readonly resource_cache m_resources;
+
+    /// <summary>Where faults in callbacks and informational lines go (the game points these at its log).</summary>
+    public Action<string> m_on_error = message => Console.Error.WriteLine(message);
+    public Action<string> m_on_info = _ => { };
+
+    /// <summary>Frames per second the host aims for.</summary>
+    public int m_target_frame_rate = 59;
+
+    /// <summary>Seconds before the display may sleep; negative = never. Informational on the desktop.</summary>
+    public int m_sleep_timeout = -1;
+
+    /// <summary>The ease of a new tween.</summary>
+    public ease m_default_ease = ease.out_quad;
+
     /// <summary>Handlers asked, newest first, to take the back key (Esc); one that answers true ends the search.</summary>
     readonly List<Func<bool>> m_back_handlers = [];
 
@@ -42,9 +62,20 @@ public sealed class engine
     bool m_paused;
     bool m_quit_sent;
 
-    public engine(i_backend backend)
+    /// <param name="carry_from">An engine this one replaces in the same flow: its resources (roots and cache),
+    /// log sinks and settings carry on, so what a program or test chose before making its host still holds.</param>
+    public engine(i_backend backend, engine? carry_from = null)
     {
         m_backend = backend;
+        m_resources = carry_from?.m_resources ?? new resource_cache();
+        if (carry_from != null)
+        {
+            m_on_error = carry_from.m_on_error;
+            m_on_info = carry_from.m_on_info;
+            m_target_frame_rate = carry_from.m_target_frame_rate;
+            m_sleep_timeout = carry_from.m_sleep_timeout;
+            m_default_ease = carry_from.m_default_ease;
+        }
         m_scheduler = new scheduler(m_time);
         m_dispatcher = new input_dispatcher(this);
         m_ui_pass = new ui_pass(this);

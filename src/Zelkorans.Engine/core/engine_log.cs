@@ -1,14 +1,23 @@
 namespace Zelkorans.Engine;
 
-/// <summary>Where the engine reports faults in game callbacks; the game points this at its own log.</summary>
+/// <summary>Where the engine reports faults in game callbacks: the running engine's sinks (the game points them at its own log).</summary>
 public static class engine_log
 {
-    public static Action<string> s_on_error = message => Console.Error.WriteLine(message);
-    public static Action<string> s_on_info = _ => { };
+    public static Action<string> s_on_error
+    {
+        get => engine.current.m_on_error;
+        set => engine.current.m_on_error = value;
+    }
 
-    public static void error(string message) => s_on_error(message);
+    public static Action<string> s_on_info
+    {
+        get => engine.current.m_on_info;
+        set => engine.current.m_on_info = value;
+    }
 
-    public static void info(string message) => s_on_info(message);
+    public static void error(string message) => engine.current.m_on_error(message);
 
-    public static void exception(string where, Exception e) => s_on_error($"{where}: {e}");
+    public static void info(string message) => engine.current.m_on_info(message);
+
+    public static void exception(string where, Exception e) => engine.current.m_on_error($"{where}: {e}");
 }

@@ -2,26 +2,59 @@ using System.Text.Json;
 
 namespace Zelkorans.Engine;
 
-/// <summary>Loaded pictures, sounds and animations, by resource path; each file is read once.</summary>
-static class resource_cache
+/// <summary>
+/// One engine's resources: the roots they are looked up in and the pictures, sounds and animations
+/// loaded from them, by resource path; each file is read once.
+/// </summary>
+public sealed class resource_cache
 {
-    public static readonly Dictionary<string, sprite?> s_sprites = [];
-    public static readonly Dictionary<string, audio_clip?> s_clips = [];
-    public static readonly Dictionary<string, animation_data?> s_animations = [];
+    readonly Dictionary<string, sprite?> m_sprites = [];
+    readonly Dictionary<string, audio_clip?> m_clips = [];
+    readonly Dictionary<string, animation_data?> m_animations = [];
+    string[] m_roots = resources.default_roots();
 
-    public static void clear()
+    public IReadOnlyList<string> roots => m_roots;
+
+    /// <summary>Replaces the search roots and forgets everything loaded from the old ones.</summary>
+    public void set_roots(string[] roots)
     {
-        s_sprites.Clear();
-        s_clips.Clear();
-        s_animations.Clear();
-        s_borders = null;
+        m_roots = roots.ToArray();
+        clear();
     }
 
-    public static sprite? load_sprite(string path)
+    public void clear()
     {
-        if (s_sprites.TryGetValue(path, out sprite? cached))
+        m_sprites.Clear();
+        m_clips.Clear();
+        m_animations.Clear();
+        m_borders = null;
+    }
+
+    /// <summary>
+    /// The file behind a resource path, trying each extension in each root, or null.
+    /// A path that is rooted or climbs out of its root ("..") never resolves.
+    /// </summary>
+    public string? find(string path, IReadOnlyList<string> extensions)
+    {
+        if (!resources.is_safe(path))
+            return null;
+        foreach (string root in m_roots)
+        {
+            foreach (string extension in extensions)
+            {
+                string file = Path.Combine(root, path + extension);
+                if (File.Exists(file))
+                    return file;
+            }
+        }
+        return null;
+    }
+
+    public sprite? load_sprite(string path)
+    {
+        if (m_sprites.TryGetValue(path, out sprite? cached))
             return cached;
-        string? file = resources.find(path, resources.image_extensions);
+        string? file = find(path, resources.image_extensions);
         sprite? result = null;
         if (file != null)
         {
@@ -30,26 +63,26 @@ static class resource_cache
         }
         else
             engine_log.error($"resources: no picture '{path}'");
-        s_sprites[path] = result;
+        m_sprites[path] = result;
         return result;
     }
 
     /// <summary>The nine-slice table: resource "ui/nine_slice", { "ui/panel": [left, top, right, bottom], ... }.</summary>
     public const string nine_slice_table = "ui/nine_slice";
 
-    static Dictionary<string, System.Numerics.Vector4>? s_borders;
+    Dictionary<string, System.Numerics.Vector4>? m_borders;
 
-    static void read_sprite_settings(string path, sprite s)
+    void read_sprite_settings(string path, sprite s)
     {
-        s_borders ??= read_borders();
-        if (s_borders.TryGetValue(path, out System.Numerics.Vector4 border))
+        m_borders ??= read_borders();
+        if (m_borders.TryGetValue(path, out System.Numerics.Vector4 border))
             s.m_border = border;
     }
 
-    static Dictionary<string, System.Numerics.Vector4> read_borders()
+    Dictionary<string, System.Numerics.Vector4> read_borders()
     {
         var result = new Dictionary<string, System.Numerics.Vector4>();
-        string? text = resources.load_text(nine_slice_table);
+        string? text = load_text(nine_slice_table);
         if (text == null)
             return result;
         try
@@ -69,24 +102,24 @@ static class resource_cache
         return result;
     }
 
-    public static audio_clip? load_clip(string path)
+    public audio_clip? load_clip(string path)
     {
-        if (s_clips.TryGetValue(path, out audio_clip? cached))
+        if (m_clips.TryGetValue(path, out audio_clip? cached))
             return cached;
-        string? file = resources.find(path, resources.sound_extensions);
+        string? file = find(path, resources.sound_extensions);
         audio_clip? result = file == null ? null : new audio_clip(path, file);
         if (result == null)
             engine_log.error($"resources: no sound '{path}'");
-        s_clips[path] = result;
+        m_clips[path] = result;
         return result;
     }
 
-    public static animation_data? load_animation(string path)
+    public animation_data? load_animation(string path)
     {
-        if (s_animations.TryGetValue(path, out animation_data? cached))
+        if (m_animations.TryGetValue(path, out animation_data? cached))
             return cached;
         animation_data? result = null;
-        string? text = resources.load_text(path);
+        string? text = load_text(path);
         if (text == null)
             engine_log.error($"resources: no animation '{path}'");
         else
@@ -100,7 +133,14 @@ static class resource_cache
                 engine_log.error($"resources: animation '{path}': {e.Message}");
             }
         }
-        s_animations[path] = result;
+        m_animations[path] = result;
         return result;
+    }
+
+    /// <summary>The text of a table or data resource, or null when there is none.</summary>
+    public string? load_text(string path)
+    {
+        string? file = find(path, resources.text_extensions);
+        return file == null ? null : File.ReadAllText(file);
     }
 }

@@ -11,9 +11,8 @@ public static class resources
     public static readonly string[] image_extensions = [".png"];
     public static readonly string[] sound_extensions = [".wav", ".ogg"];
 
-    static string[] s_roots = default_roots();
-
-    public static IReadOnlyList<string> roots => s_roots;
+    /// <summary>The running engine's roots.</summary>
+    public static IReadOnlyList<string> roots => engine.current.m_resources.roots;
 
     public static string[] default_roots() =>
     [
@@ -21,58 +20,32 @@ public static class resources
         Path.Combine(AppContext.BaseDirectory, "generated"),
     ];
 
-    /// <summary>Replaces the search roots (tests point these at fixtures).</summary>
-    public static void set_roots(params string[] roots)
-    {
-        s_roots = roots.ToArray();
-        resource_cache.clear();
-    }
+    /// <summary>Replaces the running engine's search roots (tests point these at fixtures).</summary>
+    public static void set_roots(params string[] roots) => engine.current.m_resources.set_roots(roots);
 
-    public static void reset_roots()
-    {
-        s_roots = default_roots();
-        resource_cache.clear();
-    }
+    public static void reset_roots() => engine.current.m_resources.set_roots(default_roots());
 
     /// <summary>A picture by path ("worlds/0/background"), loaded once; null (and a log line) when missing.</summary>
-    public static sprite? load_sprite(string path) => resource_cache.load_sprite(path);
+    public static sprite? load_sprite(string path) => engine.current.m_resources.load_sprite(path);
 
     /// <summary>A sound by path, found once; null (and a log line) when missing.</summary>
-    public static audio_clip? load_clip(string path) => resource_cache.load_clip(path);
+    public static audio_clip? load_clip(string path) => engine.current.m_resources.load_clip(path);
 
     /// <summary>An animation resource by path ("animations/ui_appear"), parsed once; null when missing or malformed.</summary>
-    public static animation_data? load_animation(string path) => resource_cache.load_animation(path);
+    public static animation_data? load_animation(string path) => engine.current.m_resources.load_animation(path);
 
     /// <summary>
-    /// The file behind a resource path, trying each extension in each root, or null.
+    /// The file behind a resource path, trying each extension in each of the running engine's roots, or null.
     /// A path that is rooted or climbs out of its root ("..") never resolves.
     /// </summary>
-    public static string? find(string path, IReadOnlyList<string> extensions)
-    {
-        if (!is_safe(path))
-            return null;
-        foreach (string root in s_roots)
-        {
-            foreach (string extension in extensions)
-            {
-                string file = Path.Combine(root, path + extension);
-                if (File.Exists(file))
-                    return file;
-            }
-        }
-        return null;
-    }
+    public static string? find(string path, IReadOnlyList<string> extensions) => engine.current.m_resources.find(path, extensions);
 
     /// <summary>The text of a table or data resource, or null when there is none.</summary>
-    public static string? load_text(string path)
-    {
-        string? file = find(path, text_extensions);
-        return file == null ? null : File.ReadAllText(file);
-    }
+    public static string? load_text(string path) => engine.current.m_resources.load_text(path);
 
     public static bool exists(string path, IReadOnlyList<string> extensions) => find(path, extensions) != null;
 
-    static bool is_safe(string path)
+    internal static bool is_safe(string path)
     {
         if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path) || path.Contains('\\') || path.Contains('\0'))
             return false;

@@ -6,7 +6,12 @@ namespace Zelkorans.Engine;
 /// </summary>
 public static class tweens
 {
-    public static ease s_default_ease = ease.out_quad;
+    /// <summary>The running engine's ease for new tweens.</summary>
+    public static ease s_default_ease
+    {
+        get => engine.current.m_default_ease;
+        set => engine.current.m_default_ease = value;
+    }
 
     /// <summary>Fades a graphic's alpha (its colour's alpha) to <paramref name="to"/> over <paramref name="seconds"/>.</summary>
     public static tween fade(graphic target, float to, float seconds) => start(target, tween_property.graphic_alpha, to, seconds);
@@ -28,9 +33,10 @@ public static class tweens
             m_property = property,
             m_to = to,
             m_duration = Math.Max(0f, seconds),
-            m_ease = s_default_ease,
         };
-        engine.current.m_tweens.add(t);
+        engine e = engine.current;
+        t.m_ease = e.m_default_ease;
+        e.m_tweens.add(t);
         return t;
     }
 }

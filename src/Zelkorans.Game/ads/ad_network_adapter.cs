@@ -15,7 +15,11 @@ public sealed class mediation_adapter : ad_mediation, ad_network_listener
     // One wait object serves every second of the availability routine.
     static readonly Zelkorans.Engine.wait_for_seconds s_one_second = new(1f);
 
-    static mediation_adapter? s_instance;
+    static mediation_adapter? s_instance
+    {
+        get => game_session.current.m_mediation_adapter;
+        set => game_session.current.m_mediation_adapter = value;
+    }
 
     public bool m_ad_is_on { get; private set; }
 

@@ -7,7 +7,11 @@ namespace Zelkorans.Game;
 public class ad_opening_message_controller : base_controller
 {
     /// <summary>The one in the current scene; the screen that builds it registers it.</summary>
-    public static ad_opening_message_controller? instance;
+    public static ad_opening_message_controller? instance
+    {
+        get => game_session.current.m_ad_opening_message;
+        set => game_session.current.m_ad_opening_message = value;
+    }
 
     public game_object? m_window;
     public background_controller? m_background;

@@ -17,19 +17,31 @@ public static partial class analytics
     // The service's record of what it was handed is for the developer and tests; a long session keeps the latest.
     const int sent_capacity = 4096;
 
-    public static bool s_initialized;
+    public static bool s_initialized
+    {
+        get => game_session.current.m_analytics_initialized;
+        set => game_session.current.m_analytics_initialized = value;
+    }
 
     /// <summary>Names waiting to be sent, oldest first.</summary>
-    public static readonly Queue<string> m_events = new();
+    public static Queue<string> m_events => game_session.current.m_analytics_events;
 
     /// <summary>Names handed to the analytics service, in order (the latest few thousand).</summary>
-    public static readonly List<string> m_sent = [];
+    public static List<string> m_sent => game_session.current.m_analytics_sent;
 
     /// <summary>The id the service files events under; empty until a sign-in.</summary>
-    public static string s_user_id = "";
+    public static string s_user_id
+    {
+        get => game_session.current.m_analytics_user_id;
+        set => game_session.current.m_analytics_user_id = value;
+    }
 
     /// <summary>Where handed-over events are written; none until the data folder is known.</summary>
-    public static analytics_sink? s_sink;
+    public static analytics_sink? s_sink
+    {
+        get => game_session.current.m_analytics_sink;
+        set => game_session.current.m_analytics_sink = value;
+    }
 
     public static void log_event(string name)
     {

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Zelkorans.Game;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Zelkorans.Game;
 /// </summary>
 public static class analytics_vocabulary
 {
-    public static readonly HashSet<string> s_names = new(StringComparer.Ordinal)
+    // Frozen: one list for every session, and nobody can add to it while the game runs.
+    public static readonly FrozenSet<string> s_names = new HashSet<string>(StringComparer.Ordinal)
     {
         // start and entry
         "game_loading_started", "policy_accepted", "cloud_user_id_requested", "analytics_is_ready",
@@ -32,7 +35,7 @@ public static class analytics_vocabulary
         "speed_boost_for_crystals_free", "buy_pc", "rate_app_pressed",
         // tutorial
         analytics.tutorial_begin_event, analytics.tutorial_complete_event,
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>Names made of a prefix and a decimal whole number (a world, a count, a try).</summary>
     public static readonly string[] s_numbered_prefixes =

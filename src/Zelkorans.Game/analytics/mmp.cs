@@ -9,10 +9,14 @@ public static class mmp
     /// <summary>The event token of a reward granted without a video; it belongs to the attribution account.</summary>
     public const string rewarded_without_ad_token = "nv7rw2";
 
-    public static bool s_started;
+    public static bool s_started
+    {
+        get => game_session.current.m_mmp_started;
+        set => game_session.current.m_mmp_started = value;
+    }
 
     /// <summary>Event tokens reported since the start (the stand-in's record).</summary>
-    public static readonly List<string> m_tracked = [];
+    public static List<string> m_tracked => game_session.current.m_mmp_tracked;
 
     static config cfg => context.get_current().m_config;
 

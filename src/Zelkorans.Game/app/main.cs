@@ -11,7 +11,11 @@ namespace Zelkorans.Game;
 /// </summary>
 public class main : component
 {
-    public static main? instance;
+    public static main? instance
+    {
+        get => game_session.current.m_main;
+        set => game_session.current.m_main = value;
+    }
 
     /// <summary>The tutorial component, set by the scene; its object is shown at creation.</summary>
     public component? m_tutorial_controller;

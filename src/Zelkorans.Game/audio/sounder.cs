@@ -16,7 +16,11 @@ public class sounder : sound_manager<sounder.group_name>
         default_group = 2,
     }
 
-    public static sounder? instance;
+    public static sounder? instance
+    {
+        get => game_session.current.m_sounder;
+        set => game_session.current.m_sounder = value;
+    }
 
     public audio_clip? m_button_click;
     public audio_clip? m_popup_ribbon_show;

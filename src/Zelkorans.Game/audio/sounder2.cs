@@ -10,7 +10,11 @@ public class sounder2 : sound_manager<sounder2.group_name>
         default_group = 0,
     }
 
-    public static sounder2? instance;
+    public static sounder2? instance
+    {
+        get => game_session.current.m_sounder2;
+        set => game_session.current.m_sounder2 = value;
+    }
 
     public audio_clip? m_button_click;
     public audio_clip? m_upgrade_button;

@@ -11,13 +11,29 @@ public static class remote_settings
 {
     public const int fetch_timeout_ms = 3000;
 
-    static remote_settings_source s_source = new memory_remote_settings();
-    static Dictionary<string, object> s_defaults = [];
-    static bool m_ready;
-    static bool m_fetch_failed;
+    static remote_settings_source s_source
+    {
+        get => game_session.current.m_remote_settings_source;
+        set => game_session.current.m_remote_settings_source = value;
+    }
+    static Dictionary<string, object> s_defaults
+    {
+        get => game_session.current.m_remote_settings_defaults;
+        set => game_session.current.m_remote_settings_defaults = value;
+    }
+    static bool m_ready
+    {
+        get => game_session.current.m_remote_settings_ready;
+        set => game_session.current.m_remote_settings_ready = value;
+    }
+    static bool m_fetch_failed
+    {
+        get => game_session.current.m_remote_settings_fetch_failed;
+        set => game_session.current.m_remote_settings_fetch_failed = value;
+    }
 
     /// <summary>Progress lines for the startup screen ("RemoteConfig: fetch", …).</summary>
-    public static readonly stream<string> on_status = new();
+    public static stream<string> on_status => game_session.current.m_remote_settings_status;
 
     public static remote_settings_source current_source => s_source;
 

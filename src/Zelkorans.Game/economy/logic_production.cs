@@ -294,8 +294,8 @@ public partial class logic
         add_black_hole_energy(gain);
     }
 
-    /// <summary>The frame tick; the main screen calls it once per frame after refreshing its widgets.</summary>
-    public void core_tick()
+    /// <summary>The frame tick; the main screen calls it once per frame, with the frame's game seconds, after refreshing its widgets.</summary>
+    public void core_tick(float delta_time)
     {
         application a = app;
         if (a.m_is_developer)
@@ -309,7 +309,7 @@ public partial class logic
             return;
         }
 
-        float dt = frame_time.delta_time;
+        float dt = delta_time;
         // The engine's frame time is trusted, but a broken one must not run timers backwards.
         if (!(dt >= 0) || float.IsInfinity(dt))
             dt = 0;

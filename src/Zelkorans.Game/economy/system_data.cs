@@ -14,7 +14,11 @@ public partial class system_data
     public variable<localization.language_name> language = new(localization.language_name.english);
 
     /// <summary>Turns the music player on or off; the sound manager plugs itself in here.</summary>
-    public static Action<bool>? on_music_switched;
+    public static Action<bool>? on_music_switched
+    {
+        get => game_session.current.m_on_music_switched;
+        set => game_session.current.m_on_music_switched = value;
+    }
 
     // Not saved: the listeners that apply the settings as they change.
     readonly subscriptions m_subscriptions = new();

@@ -13,14 +13,26 @@ public static class localization
     public const string key_column = "id";
     public const string fallback_column = "english";
 
-    static Dictionary<string, string>? m_dictionary;
-    static List<string> m_external_files = [];
+    static Dictionary<string, string>? m_dictionary
+    {
+        get => game_session.current.m_localization_dictionary;
+        set => game_session.current.m_localization_dictionary = value;
+    }
+    static List<string> m_external_files
+    {
+        get => game_session.current.m_localization_external_files;
+        set => game_session.current.m_localization_external_files = value;
+    }
 
     /// <summary>Sent after a refreshing language switch; localized labels re-read their text on it.</summary>
-    public static readonly empty_stream on_refresh = new();
+    public static empty_stream on_refresh => game_session.current.m_localization_refresh;
 
     /// <summary>Counts the loads of the texts, so a widget that caches a text can tell it is stale.</summary>
-    public static int version { get; private set; }
+    public static int version
+    {
+        get => game_session.current.m_localization_version;
+        private set => game_session.current.m_localization_version = value;
+    }
 
     public static string data_path() => "localization/data";
 

@@ -9,7 +9,11 @@ namespace Zelkorans.Game;
 /// </summary>
 public class notifications
 {
-    static notifications? s_instance;
+    static notifications? s_instance
+    {
+        get => game_session.current.m_notifications;
+        set => game_session.current.m_notifications = value;
+    }
 
     public readonly empty_stream on_gather = new();
 

@@ -83,7 +83,7 @@ public partial class application
     /// </summary>
     public IEnumerator change_world(int world_index)
     {
-        if (world_index < 0 || world_index >= record_repair.world_count)
+        if (world_index < 0 || world_index >= logic.world_count)
         {
             debug.error("change_world: there is no world " + world_index.ToString(CultureInfo.InvariantCulture));
             yield break;
@@ -117,7 +117,7 @@ public partial class application
     }
 
     // A frame whose time was not measured counts as one frame at the target rate, so the wait always ends.
-    static double frame_seconds() => frame_time.delta_time > 0 ? frame_time.delta_time : 1.0 / 59;
+    static double frame_seconds() => Zelkorans.Engine.time.delta_time > 0 ? Zelkorans.Engine.time.delta_time : 1.0 / 59;
 
     // The combined document is read three times, once per record type, by renaming its document element.
     void migrate_combined_file()

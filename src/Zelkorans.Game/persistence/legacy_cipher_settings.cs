@@ -20,7 +20,11 @@ public sealed class legacy_cipher_settings
     static readonly byte[] s_built_in_salt = [0x7a, 0x65, 0x6c, 0x6b, 0x21, 0x53, 0x61, 0x76, 0x65, 0x0d, 0x93, 0x4e, 0xb2];
     const string built_in_pass_phrase = "qvx417";
 
-    static legacy_cipher_settings? s_current;
+    static legacy_cipher_settings? s_current
+    {
+        get => game_session.current.m_legacy_cipher;
+        set => game_session.current.m_legacy_cipher = value;
+    }
 
     readonly string m_pass_phrase;
     readonly byte[] m_salt;

@@ -10,10 +10,18 @@ public static class cloud_services
 {
     public const string display_name = "Cloud";
 
-    public static bool s_initialized;
+    public static bool s_initialized
+    {
+        get => game_session.current.m_cloud_services_initialized;
+        set => game_session.current.m_cloud_services_initialized = value;
+    }
 
     /// <summary>The signed-in player's id; empty while nobody is signed in.</summary>
-    public static string s_player_id = "";
+    public static string s_player_id
+    {
+        get => game_session.current.m_player_id;
+        set => game_session.current.m_player_id = value;
+    }
 
     public static IEnumerator yield_initialize(string app_id, string api_key, string project_id, string database_url,
         TimeSpan session_timeout, Dictionary<string, object> defaults)

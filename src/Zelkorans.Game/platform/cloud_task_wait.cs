@@ -10,7 +10,11 @@ namespace Zelkorans.Game;
 public static class cloud_task_wait
 {
     /// <summary>How long one request to the cloud backend may take.</summary>
-    public static int s_timeout_ms = 10_000;
+    public static int s_timeout_ms
+    {
+        get => game_session.current.m_cloud_timeout_ms;
+        set => game_session.current.m_cloud_timeout_ms = value;
+    }
 
     public static IEnumerator wait(Task task, int timeout_ms)
     {

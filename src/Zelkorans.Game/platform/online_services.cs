@@ -5,7 +5,11 @@ namespace Zelkorans.Game;
 /// <summary>The engine's online services as a stand-in: the start is logged and always completes at once.</summary>
 public static class online_services
 {
-    public static string s_environment = "";
+    public static string s_environment
+    {
+        get => game_session.current.m_online_services_environment;
+        set => game_session.current.m_online_services_environment = value;
+    }
 
     public static IEnumerator initialize(string environment)
     {

@@ -8,8 +8,16 @@ namespace Zelkorans.Game;
 /// </summary>
 public static class platform_game_service
 {
-    public static bool s_authenticated;
-    public static string s_auth_code = "";
+    public static bool s_authenticated
+    {
+        get => game_session.current.m_game_service_authenticated;
+        set => game_session.current.m_game_service_authenticated = value;
+    }
+    public static string s_auth_code
+    {
+        get => game_session.current.m_game_service_auth_code;
+        set => game_session.current.m_game_service_auth_code = value;
+    }
 
     public static bool is_authenticated() => s_authenticated;
 

@@ -5,7 +5,11 @@ public static class social_network
 {
     public const string display_name = "Social network";
 
-    public static bool s_initialized;
+    public static bool s_initialized
+    {
+        get => game_session.current.m_social_network_initialized;
+        set => game_session.current.m_social_network_initialized = value;
+    }
 
     public static void initialize()
     {

@@ -79,8 +79,6 @@ public sealed class cloud_save_sync
         return new cloud_save(0, local_records(), app.world.energy, now);
     }
 
-    cloud_save_choice_dialog? m_dialog;
-
     /// <summary>
     /// The sync of a signed-in run: the start's comparison, then an upload every <see cref="upload_interval"/>,
     /// and, whenever the saves differ, the player's choice before anything else.
@@ -130,17 +128,9 @@ public sealed class cloud_save_sync
         yield return keep_local ? this.keep_local(player_id, saves) : keep_cloud(player_id, saves);
     }
 
-    // Built on first need over the game's popups; none while the game scene is not up.
-    cloud_save_choice_dialog? choice_dialog()
-    {
-        if (m_dialog != null && !m_dialog.is_destroyed)
-            return m_dialog;
-        popups2? popups = popups2.instance;
-        if (popups == null || popups.is_destroyed || popups.m_layer_1 == null || disasters_controller.instance == null)
-            return null;
-        m_dialog = cloud_save_choice_layout.build(popups.m_layer_1);
-        return m_dialog;
-    }
+    // The game scene's window; none while the game scene is not up.
+    static cloud_save_choice_dialog? choice_dialog() =>
+        disasters_controller.instance == null ? null : window_registry.window<cloud_save_choice_dialog>(window_catalogue.cloud_save_choice);
 
     /// <summary>At a signed-in start: compares with the cloud save, then uploads, takes nothing unasked.</summary>
     public IEnumerator start(string player_id, cloud_saves saves)

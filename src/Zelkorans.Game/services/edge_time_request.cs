@@ -30,6 +30,9 @@ public sealed class edge_time_request
 
     public bool is_done => m_task.IsCompleted;
 
+    /// <summary>The endpoint answered with an HTTP response (of any status): the server is reachable.</summary>
+    public bool m_answered { get; private set; }
+
     edge_time_request(string url, int timeout_ms) => m_task = run(url, timeout_ms);
 
     /// <summary>Starts the request. An empty or non-HTTP address fails at once without touching the network.</summary>
@@ -53,6 +56,7 @@ public sealed class edge_time_request
         {
             using var body = new FormUrlEncodedContent([]);
             using HttpResponseMessage response = await s_client.PostAsync(uri, body, cancel.Token).ConfigureAwait(false);
+            m_answered = true;
             if (!response.IsSuccessStatusCode)
             {
                 m_error = "HTTP " + ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase;

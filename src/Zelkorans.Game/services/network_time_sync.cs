@@ -13,7 +13,7 @@ public partial class network_time
     public int m_cloud_timeout_ms = 5000;
 
     /// <summary>Progress lines for the startup screen.</summary>
-    public static readonly stream<string> on_status = new();
+    public static stream<string> on_status => game_session.current.m_time_sync_status;
 
     /// <summary>Where the cloud function is asked; the embedded backend unless replaced.</summary>
     public cloud_backend? m_backend;

@@ -38,10 +38,88 @@ public sealed class game_session
     /// <summary>The game asked to end (the no-connection panel's exit).</summary>
     public bool m_exit_requested;
 
+    /// <summary>The player's id at the cloud backend; empty while not signed in.</summary>
+    public string m_player_id = "";
+    public bool m_cloud_services_initialized;
+    public bool m_social_network_initialized;
+    public bool m_game_service_authenticated;
+    public string m_game_service_auth_code = "";
+    public string m_online_services_environment = "";
+    /// <summary>How long one request to the cloud backend may take.</summary>
+    public int m_cloud_timeout_ms = 10_000;
+
     // The game's state and services, made on first use.
 
     public application? m_application;
     public context? m_context;
     public network_time? m_network_time;
     public routine_runner? m_routine_runner;
+    public notifications? m_notifications;
+    public mediation_adapter? m_mediation_adapter;
+    public legacy_cipher_settings? m_legacy_cipher;
+    /// <summary>The shared random generator; the startup seeds it.</summary>
+    public Random m_random = new();
+    public Action<bool>? m_on_music_switched;
+
+    // The log: its file in the data folder and the developer log's latest lines.
+
+    public readonly Queue<string> m_developer_log = new();
+    public StreamWriter? m_log_file;
+    public string? m_log_file_path;
+    public bool m_log_to_console = true;
+
+    // Analytics and attribution.
+
+    public bool m_analytics_initialized;
+    public readonly Queue<string> m_analytics_events = new();
+    public readonly List<string> m_analytics_sent = [];
+    public string m_analytics_user_id = "";
+    public analytics_sink? m_analytics_sink;
+    public bool m_mmp_started;
+    public readonly List<string> m_mmp_tracked = [];
+
+    // Remote settings and the time synchronisation's progress lines.
+
+    public remote_settings_source m_remote_settings_source = new memory_remote_settings();
+    public Dictionary<string, object> m_remote_settings_defaults = [];
+    public bool m_remote_settings_ready;
+    public bool m_remote_settings_fetch_failed;
+    public readonly stream<string> m_remote_settings_status = new();
+    public readonly stream<string> m_time_sync_status = new();
+
+    // Texts in the player's language.
+
+    public Dictionary<string, string>? m_localization_dictionary;
+    public List<string> m_localization_external_files = [];
+    /// <summary>Counts the loads of the texts, so caches of localized words know when to re-read.</summary>
+    public int m_localization_version;
+    public readonly empty_stream m_localization_refresh = new();
+    public time_units m_time_units = time_units.english;
+    public int m_time_units_version = -1;
+    public Dictionary<string, System.Numerics.Vector4>? m_ui_sprite_borders;
+
+    // The screens and windows of the running scenes, each registered by its own component.
+
+    public main? m_main;
+    public startup_screen? m_startup_screen;
+    public loading_screen? m_loading_screen;
+    public disasters_controller? m_disasters_controller;
+    public main_screen_popups? m_main_screen_popups;
+    public popups2? m_popups;
+    public ad_opening_message_controller? m_ad_opening_message;
+    public energy_level_notification? m_energy_level_notification;
+    public hand? m_hand;
+    public sounder? m_sounder;
+    public sounder2? m_sounder2;
+    public readonly stream<bool> m_on_shop_request = new();
+    /// <summary>A backdrop was shown in the late phase of the last frame; the main screen clears it first.</summary>
+    public bool m_any_backdrop_active;
+    /// <summary>The free-reward window is in use: the economy must not renew the reward under it.</summary>
+    public bool m_free_reward_renew_blocked;
+    /// <summary>Off for a harness that plays the game as a returning player: no tutorial is built.</summary>
+    public bool m_tutorial_enabled = true;
+    /// <summary>The tutorial is part of this build; without one, nothing waits for it to end.</summary>
+    public bool m_tutorial_installed;
+    public Zelkorans.Engine.engine? m_back_key_engine;
+    public readonly List<background_controller> m_back_key_found = [];
 }

@@ -19,6 +19,9 @@ public sealed class platform_seams
     /// <summary>Whether the platform reports the network as reachable.</summary>
     public bool m_reachable = true;
 
+    /// <summary>The watcher of the network (interfaces, NetworkManager, failed server requests); null = none, only the flag above counts.</summary>
+    public network_reachability? m_network;
+
     /// <summary>How this copy was installed and where its outside services are.</summary>
     public install_settings m_install_settings = new();
 

@@ -20,12 +20,24 @@ public static class debug
 
     // Outside-service completions may log from their own threads.
     static readonly Lock s_lock = new();
-    static readonly Queue<string> s_developer_log = new();
-    static StreamWriter? s_file;
-    static string? s_file_path;
+    static Queue<string> s_developer_log => game_session.current.m_developer_log;
+    static StreamWriter? s_file
+    {
+        get => game_session.current.m_log_file;
+        set => game_session.current.m_log_file = value;
+    }
+    static string? s_file_path
+    {
+        get => game_session.current.m_log_file_path;
+        set => game_session.current.m_log_file_path = value;
+    }
 
     /// <summary>Echo lines to standard error (tests may turn this off).</summary>
-    public static bool s_write_to_console = true;
+    public static bool s_write_to_console
+    {
+        get => game_session.current.m_log_to_console;
+        set => game_session.current.m_log_to_console = value;
+    }
 
     /// <summary>The log file lines are appended to, or null before the data folder is known.</summary>
     public static string? log_file_path

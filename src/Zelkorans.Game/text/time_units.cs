@@ -12,8 +12,16 @@ public sealed class time_units(string days, string hours, string minutes, string
     public readonly string m_minutes = minutes;
     public readonly string m_seconds = seconds;
 
-    static time_units s_localized = english;
-    static int s_localized_version = -1;
+    static time_units s_localized
+    {
+        get => game_session.current.m_time_units;
+        set => game_session.current.m_time_units = value;
+    }
+    static int s_localized_version
+    {
+        get => game_session.current.m_time_units_version;
+        set => game_session.current.m_time_units_version = value;
+    }
 
     /// <summary>The units in the player's language; re-read only after the texts were loaded again.</summary>
     public static time_units localized()

@@ -12,7 +12,11 @@ public static class ui_sprites
 {
     public const string nine_slice_table = "ui/nine_slice";
 
-    static Dictionary<string, Vector4>? s_borders;
+    static Dictionary<string, Vector4>? s_borders
+    {
+        get => game_session.current.m_ui_sprite_borders;
+        set => game_session.current.m_ui_sprite_borders = value;
+    }
 
     /// <summary>The picture at <paramref name="path"/>, or null when the path is empty or there is no such picture.</summary>
     public static sprite? load(string? path)

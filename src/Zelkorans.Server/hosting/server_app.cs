@@ -49,6 +49,7 @@ public static class server_app
         services.AddSingleton<saves_store>();
         services.AddSingleton<player_auth>();
         services.AddSingleton<operator_auth>();
+        services.AddHostedService<housekeeping>();
         services.AddMemoryCache(o => o.SizeLimit = 1024);
         services.AddOptions<server_limits>().Configure<IConfiguration>((limits, config) =>
         {
@@ -61,6 +62,12 @@ public static class server_app
     }
 
     static string address(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+
+    static string? player_key(HttpContext context)
+    {
+        string? header = context.Request.Headers.Authorization;
+        return header is { Length: > 7 and <= 210 } && header.StartsWith("Bearer ", StringComparison.OrdinalIgnoreCase) ? secrets.hash(header[7..].Trim()) : null;
+    }
 
     static RateLimitPartition<string> bucket(string key, int per_minute) => per_minute <= 0
         ? RateLimitPartition.GetNoLimiter(key)
@@ -86,8 +93,10 @@ public static class server_app
         };
         o.GlobalLimiter = PartitionedRateLimiter.CreateChained(
             PartitionedRateLimiter.Create<HttpContext, string>(c => bucket("a:" + address(c), limits.PerAddressPerMinute)),
-            PartitionedRateLimiter.Create<HttpContext, string>(c => c.Request.RouteValues["id"] is string id
-                ? bucket("p:" + id, limits.PerPlayerPerMinute)
+            // per player by its token, not by the id in the route: a stranger sending a player's id
+            // with no or a false token must not use up that player's requests
+            PartitionedRateLimiter.Create<HttpContext, string>(c => c.Request.RouteValues.ContainsKey("id") && player_key(c) is string key
+                ? bucket("p:" + key, limits.PerPlayerPerMinute)
                 : RateLimitPartition.GetNoLimiter("")));
         o.AddPolicy(sign_in_policy, c => bucket("s:" + address(c), limits.SignInsPerAddressPerMinute));
         o.AddPolicy(redeem_policy, c => bucket("r:" + address(c), limits.RedeemsPerAddressPerMinute));
@@ -134,6 +143,13 @@ public static class server_app
             context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Zelkorans.Server")
                 .LogWarning("database unavailable on {path}: {type}: {message}", context.Request.Path.Value, e.GetType().Name, e.Message);
             await api_error.write(context, StatusCodes.Status503ServiceUnavailable, "unavailable", "the database cannot be reached: try again shortly");
+        }
+        catch (Exception e) when (!context.Response.HasStarted)
+        {
+            // the message and stack only: request headers (tokens, keys) and bodies never go to the log
+            context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Zelkorans.Server")
+                .LogError("failed on {method} {path}: {type}: {message}\n{stack}", context.Request.Method, context.Request.Path.Value, e.GetType().Name, e.Message, e.StackTrace);
+            await api_error.write(context, StatusCodes.Status500InternalServerError, "internal", "the server failed on this request");
         }
     }
 

@@ -99,7 +99,6 @@ public sealed class economy_world : IDisposable
         analytics.reset();
         localization.reset();
         internet_connection.s_reachable = true;
-        frame_time.delta_time = 0;
         debug.s_write_to_console = false;
     }
 
@@ -139,8 +138,7 @@ public sealed class economy_world : IDisposable
     /// <summary>Runs one frame of the economy.</summary>
     public void tick(float dt)
     {
-        frame_time.delta_time = dt;
-        logic.core_tick();
+        logic.core_tick(dt);
     }
 
     /// <summary>Moves the trusted clock without ticking (time that passed while away).</summary>

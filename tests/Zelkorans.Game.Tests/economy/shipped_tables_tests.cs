@@ -40,7 +40,6 @@ public sealed class shipped_tables_tests : IDisposable
         Assert.False(l.is_game_over());
 
         // A greedy player: keep every disaster running, buy what is affordable, an hour of frames.
-        frame_time.delta_time = 0.1f;
         for (int frame = 0; frame < 36000; frame++)
         {
             for (int i = 0; i < w.disasters.Count; i++)
@@ -56,7 +55,7 @@ public sealed class shipped_tables_tests : IDisposable
             }
             if (frame % 100 == 0)
                 l.buy_all_energy_upgrades();
-            l.core_tick();
+            l.core_tick(0.1f);
         }
 
         Assert.True(w.lifetime_atoms > 1e4, "lifetime production " + w.lifetime_atoms);

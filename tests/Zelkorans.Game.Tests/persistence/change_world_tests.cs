@@ -7,13 +7,7 @@ namespace Zelkorans.Game.Tests.persistence;
 public sealed class change_world_tests : IDisposable
 {
     readonly save_fixture m_fixture = new();
-    readonly float m_old_delta = frame_time.delta_time;
-
-    public void Dispose()
-    {
-        frame_time.delta_time = m_old_delta;
-        m_fixture.Dispose();
-    }
+    public void Dispose() => m_fixture.Dispose();
 
     /// <summary>Records what the world change asks of the scenes; the loading scene takes a few frames.</summary>
     sealed class recording_host : world_change_host
@@ -65,7 +59,7 @@ public sealed class change_world_tests : IDisposable
         app.world.energy = 1234;
         app.common.crystals = 9;
         app.common.unlocked_worlds.Add(1);
-        frame_time.delta_time = 0.25f;
+        engine.current.m_time.m_delta_time = 0.25f;
 
         int frames = run(app.change_world(1));
 
@@ -115,7 +109,7 @@ public sealed class change_world_tests : IDisposable
     public void the_one_second_wait_ends_even_when_frames_carry_no_time()
     {
         application app = m_fixture.start();
-        frame_time.delta_time = 0;
+        engine.current.m_time.m_delta_time = 0;
 
         int frames = run(app.change_world(1));
 

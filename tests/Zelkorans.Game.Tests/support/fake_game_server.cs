@@ -80,6 +80,31 @@ public sealed class fake_game_server : IDisposable
             m_grants[player] = m_grants.GetValueOrDefault(player) + crystals;
     }
 
+    /// <summary>A copy of the player's stored save, or null (taken under the server's lock).</summary>
+    public JsonObject? save_of(string player)
+    {
+        lock (m_lock)
+            return m_saves.TryGetValue(player, out JsonObject? save) ? (JsonObject)save.DeepClone() : null;
+    }
+
+    public void put_save(string player, JsonObject save)
+    {
+        lock (m_lock)
+            m_saves[player] = save;
+    }
+
+    public string[] players_with_saves()
+    {
+        lock (m_lock)
+            return [.. m_saves.Keys];
+    }
+
+    public int event_count()
+    {
+        lock (m_lock)
+            return m_events.Sum(b => ((JsonArray)b["events"]!).Count);
+    }
+
     public long waiting(string player)
     {
         lock (m_lock)

@@ -111,8 +111,20 @@ public sealed class game_fixture : IDisposable
         m_boot_extra = TimeSpan.Zero;
     }
 
+    /// <summary>The true time now (the device clock less what the player moved it by).</summary>
+    public DateTime true_now() => m_device_now - m_device_moved + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
+
+    TimeSpan m_device_moved = TimeSpan.Zero;
+
+    /// <summary>The main screen of the present "process" is up.</summary>
+    public bool screen_is_up => disasters_controller.instance is { m_opening_done: true };
+
     /// <summary>The player sets the device clock by this much; the boot clock does not move.</summary>
-    public void move_device_clock(TimeSpan by) => m_device_now += by;
+    public void move_device_clock(TimeSpan by)
+    {
+        m_device_now += by;
+        m_device_moved += by;
+    }
 
     /// <summary>The process stands still this long (stopped, or the computer slept with the game in front): one frame of it.</summary>
     public void stall(TimeSpan length)
@@ -264,7 +276,6 @@ public sealed class game_fixture : IDisposable
         disasters_controller.instance = null;
         main_screen_popups.instance = null;
         ad_opening_message_controller.instance = null;
-        frame_time.delta_time = 0;
         tutorial_layout.s_enabled = true;
     }
 }

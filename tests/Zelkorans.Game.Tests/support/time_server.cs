@@ -23,6 +23,9 @@ public sealed class time_server : IDisposable
     public int m_requests;
     public string m_last_method = "";
 
+    /// <summary>When set, each answer is taken from it at the moment of the request (a server clock that runs).</summary>
+    public Func<long>? m_answer_from;
+
     public time_server(mode_t mode, long answer_ms = 1_700_000_000_000)
     {
         m_mode = mode;
@@ -74,7 +77,7 @@ public sealed class time_server : IDisposable
                 Interlocked.Increment(ref m_requests);
 
                 string status = "200 OK";
-                string body = m_answer_ms.ToString(CultureInfo.InvariantCulture);
+                string body = (m_answer_from?.Invoke() ?? m_answer_ms).ToString(CultureInfo.InvariantCulture);
                 switch (m_mode)
                 {
                     case mode_t.late:

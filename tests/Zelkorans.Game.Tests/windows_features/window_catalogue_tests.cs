@@ -30,15 +30,14 @@ public sealed class window_catalogue_tests : IDisposable
     [MemberData(nameof(windows))]
     public void a_window_closed_and_opened_again_while_it_slides_away_ends_shown_and_open(string id)
     {
-        window_entry entry = window_catalogue.find(id)!;
         var window = (window_controller)(registry.get(id) ?? throw new InvalidOperationException(id + " is not built"));
-        m_f.m_game.run(entry.m_open(window)!);
+        m_f.m_game.run(window.open_window());
         host.seconds(0.25);
         Assert.True(window.is_open);
 
         window.close();
         host.frames(3);
-        m_f.m_game.run(entry.m_open(window)!);
+        m_f.m_game.run(window.open_window());
         host.seconds(0.5);
 
         Assert.True(window.is_open, id + " is not open");

@@ -6,7 +6,11 @@ namespace Zelkorans.Game;
 /// <summary>The screen shown while the game changes worlds; the main screen hides it once it has started.</summary>
 public class loading_screen : component
 {
-    public static loading_screen? instance;
+    public static loading_screen? instance
+    {
+        get => game_session.current.m_loading_screen;
+        set => game_session.current.m_loading_screen = value;
+    }
 
     protected override void awake()
     {

@@ -9,7 +9,11 @@ namespace Zelkorans.Game;
 /// </summary>
 public partial class startup_screen : component
 {
-    public static startup_screen? instance;
+    public static startup_screen? instance
+    {
+        get => game_session.current.m_startup_screen;
+        set => game_session.current.m_startup_screen = value;
+    }
 
     public label? m_loading_message;
     public label? m_version;

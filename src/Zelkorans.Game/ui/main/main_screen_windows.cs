@@ -34,7 +34,11 @@ public static class main_screen_windows
     public static Func<float>? s_profit_boost_progress => windows?.m_profit_boost_progress;
 
     /// <summary>The tutorial is part of this build; without one, nothing waits for it to end.</summary>
-    public static bool s_tutorial_installed;
+    public static bool s_tutorial_installed
+    {
+        get => game_session.current.m_tutorial_installed;
+        set => game_session.current.m_tutorial_installed = value;
+    }
 
     public static void register(string name, Func<IEnumerator> show) => popups2.get_or_create().m_windows.register(name, show);
 

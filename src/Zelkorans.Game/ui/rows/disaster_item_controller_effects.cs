@@ -11,7 +11,7 @@ public partial class disaster_item_controller
     public static string new_level_effect_path(int world_index) =>
         "worlds/" + world_index.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/new_level_effect";
 
-    static readonly List<image> s_effect_images = [];
+    readonly List<image> m_effect_images = [];
 
     /// <summary>Live effect objects of this row (tests count them).</summary>
     public int m_live_effects;
@@ -46,9 +46,9 @@ public partial class disaster_item_controller
         animation_player player = effect.get_or_add_component<animation_player>();
         player.load(animation, "show");
         // An effect is only a picture: it must not catch the presses meant for the row under it.
-        s_effect_images.Clear();
-        effect.get_components_in_children(s_effect_images);
-        foreach (image picture in s_effect_images)
+        m_effect_images.Clear();
+        effect.get_components_in_children(m_effect_images);
+        foreach (image picture in m_effect_images)
             picture.m_raycast_target = false;
         m_live_effects++;
         routine_runner.instance.execute(destroy_later(effect));

@@ -151,8 +151,10 @@ public partial class disaster_item_controller
 
     void refresh_price(double price, bool affordable, bool at_max)
     {
-        if (price.Equals(m_shown_price) && affordable == m_shown_affordable && at_max == m_shown_at_max)
+        bool scientific = app.system.scientific_notation.data;
+        if (price.Equals(m_shown_price) && affordable == m_shown_affordable && at_max == m_shown_at_max && scientific == m_shown_price_scientific)
             return;
+        m_shown_price_scientific = scientific;
         m_shown_price = price;
         m_shown_affordable = affordable;
         m_shown_at_max = at_max;
@@ -187,8 +189,10 @@ public partial class disaster_item_controller
             set_active(m_time_up?.game_object, !fast);
         set_active(m_progress_animated, fast);
         set_active(m_time?.game_object, !fast);
-        if (amount.Equals(m_shown_production) && fast == m_shown_fast)
+        bool scientific = app.system.scientific_notation.data;
+        if (amount.Equals(m_shown_production) && fast == m_shown_fast && scientific == m_shown_production_scientific)
             return;
+        m_shown_production_scientific = scientific;
         m_shown_production = amount;
         m_shown_fast = fast;
         if (new_format)

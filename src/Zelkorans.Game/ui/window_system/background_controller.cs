@@ -9,7 +9,11 @@ namespace Zelkorans.Game;
 public class background_controller : base_controller, i_pointer_down_handler, i_pointer_up_handler
 {
     /// <summary>Whether any backdrop was shown in the late phase of the last frame; the main screen clears it first.</summary>
-    public static bool s_any_active;
+    public static bool s_any_active
+    {
+        get => game_session.current.m_any_backdrop_active;
+        set => game_session.current.m_any_backdrop_active = value;
+    }
 
     public image? m_image;
     public float m_maximum_fade = 0.75f;

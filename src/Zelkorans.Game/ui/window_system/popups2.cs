@@ -12,7 +12,11 @@ public class popups2 : controllers_holder
     /// <summary>Canvas order of the popups, above the game screens.</summary>
     public const int sort_order = 100;
 
-    public static popups2? instance;
+    public static popups2? instance
+    {
+        get => game_session.current.m_popups;
+        set => game_session.current.m_popups = value;
+    }
 
     public common_congrats? m_common_congrats;
     public common_energy_congrats? m_common_energy_congrats;

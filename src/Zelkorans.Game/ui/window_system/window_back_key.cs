@@ -10,9 +10,13 @@ namespace Zelkorans.Game;
 /// </summary>
 public static class window_back_key
 {
-    static engine? s_installed_on;
+    static engine? s_installed_on
+    {
+        get => game_session.current.m_back_key_engine;
+        set => game_session.current.m_back_key_engine = value;
+    }
     static readonly Func<bool> s_handler = handle;
-    static readonly List<background_controller> s_found = [];
+    static List<background_controller> s_found => game_session.current.m_back_key_found;
 
     public static void install()
     {

@@ -1,7 +1,7 @@
 namespace Zelkorans.Game;
 
 /// <summary>The speed-boost window: a rewarded video doubles the speed of every disaster for some hours.</summary>
-public class boost_controller : video_boost_controller
+public class boost_controller : video_boost_controller<video_boost_widgets>
 {
     protected override string rewarded_event => "ad_speed_boost_rewarded";
 

@@ -8,7 +8,7 @@ namespace Zelkorans.Game;
 /// The boosters window, a bottom-panel window: time warps of one, seven and fourteen days and
 /// permanent multipliers, all for Gold; a free day-warp the player holds is used before any Gold.
 /// </summary>
-public class boosters_controller : window_controller, i_sliding_window
+public class boosters_controller : window_controller<boosters_widgets>, i_sliding_window
 {
     public static readonly (int days, long price)[] time_warps = [(1, 10), (7, 25), (14, 40)];
     public static readonly (int multiplier, long price)[] multipliers = [(3, 20), (12, 50), (27, 100)];
@@ -18,12 +18,12 @@ public class boosters_controller : window_controller, i_sliding_window
 
     [not_cloned] public List<game_object> m_items = [];
     [not_cloned] public subscriptions m_buy_subscriptions = new();
-    public new_shop_group? m_products_group;
-    public new_shop_separator? m_separator;
-    public label? m_crystals_amount;
-    public label? m_permanent_multipliers;
-    public button? m_permanent_multipliers_button;
-    public button? m_crystals_multipliers_button;
+    public new_shop_group m_products_group => m_widgets.m_products_group;
+    public new_shop_separator m_separator => m_widgets.m_separator;
+    public label m_crystals_amount => m_widgets.m_crystals_amount;
+    public label m_permanent_multipliers => m_widgets.m_permanent_multipliers;
+    public button m_permanent_multipliers_button => m_widgets.m_permanent_multipliers_button;
+    public button m_crystals_multipliers_button => m_widgets.m_crystals_multipliers_button;
 
     /// <summary>A purchase is running (prompt, animation, reward); the cards wait for it.</summary>
     [not_cloned] public bool m_buying;
@@ -161,7 +161,7 @@ public class boosters_controller : window_controller, i_sliding_window
 
     public IEnumerator reward_with_time_warp(double energy)
     {
-        time_warp_animation? animation = main_screen_popups.instance?.m_time_warp_animation;
+        time_warp_animation? animation = window_registry.window<time_warp_animation>(window_catalogue.time_warp_animation);
         if (animation != null)
             yield return animation.show_and_wait();
         app.logic.add_time_warp_energy(energy);
@@ -179,7 +179,7 @@ public class boosters_controller : window_controller, i_sliding_window
             {
                 app.world.permanent_multipliers += value;
                 app.save();
-                reward_receive_controller? reward = main_screen_popups.instance?.m_reward_receive;
+                reward_receive_controller? reward = window_registry.window<reward_receive_controller>(window_catalogue.reward_receive);
                 if (reward != null)
                     yield return reward.show_and_wait(new reward_receive_controller.collection { permanent_multipler = value });
             }

@@ -12,7 +12,7 @@ public static class boosters_layout
 
     public static boosters_controller build(game_object parent)
     {
-        window_parts w = ui_builder.sliding_window(parent, "boosters_window", height, new text_key("BOOSTERS_TITLE", "Boosters"));
+        boosters_widgets w = ui_builder.sliding_window<boosters_widgets>(parent, "boosters_window", height, new text_key("BOOSTERS_TITLE", "Boosters"));
         game_object c = w.m_content;
 
         image gold_box = ui_builder.inset(c, "crystals");
@@ -39,18 +39,13 @@ public static class boosters_layout
         new_shop_separator separator = build_separator(rows);
         new_shop_group group = build_group(rows);
 
-        return w.m_root.add_component<boosters_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_close_button = w.m_close_button;
-            x.m_crystals_amount = crystals;
-            x.m_permanent_multipliers = multiplier;
-            x.m_permanent_multipliers_button = multiplier_button;
-            x.m_crystals_multipliers_button = more;
-            x.m_separator = separator;
-            x.m_products_group = group;
-        });
+        w.m_crystals_amount = crystals;
+        w.m_permanent_multipliers = multiplier;
+        w.m_permanent_multipliers_button = multiplier_button;
+        w.m_crystals_multipliers_button = more;
+        w.m_separator = separator;
+        w.m_products_group = group;
+        return w.m_root.add_component<boosters_controller>(x => x.use(w));
     }
 
     static new_shop_separator build_separator(game_object rows)

@@ -8,20 +8,15 @@ namespace Zelkorans.Game;
 /// A boost window of the Gold-only mode: the boost is bought with Gold, or taken free once per
 /// waiting period (the free time is kept in the shared record and survives restarts).
 /// </summary>
-public abstract class crystals_boost_controller : base_controller
+public abstract class crystals_boost_controller : window_controller<crystals_boost_widgets>
 {
-    public button? m_close_button;
-    public button? m_use_crystals_button;
-    public button? m_free_boost_button;
-    public label? m_desc;
-    public label? m_desc2;
-    public label? m_timer;
-    public label? m_free_remaining;
-    public label? m_crystals_value;
-    public game_object? m_window;
-    public background_controller? m_background;
-
-    [not_cloned] public bool m_is_open;
+    public button m_use_crystals_button => m_widgets.m_use_crystals_button;
+    public button m_free_boost_button => m_widgets.m_free_boost_button;
+    public label m_desc => m_widgets.m_desc;
+    public label m_desc2 => m_widgets.m_desc2;
+    public label m_timer => m_widgets.m_timer;
+    public label m_free_remaining => m_widgets.m_free_remaining;
+    public label m_crystals_value => m_widgets.m_crystals_value;
 
     long m_shown_now = long.MinValue;
 
@@ -31,7 +26,9 @@ public abstract class crystals_boost_controller : base_controller
 
     static long now => helpers.to_long(network_time.get_instance().get_time());
 
-    public bool is_open => m_is_open;
+    protected override bool close_button_sound => false;
+
+    protected override float refresh_seconds => 0;
 
     protected abstract long price { get; }
 
@@ -54,38 +51,23 @@ public abstract class crystals_boost_controller : base_controller
 
     protected abstract string bought_event { get; }
 
-    public IEnumerator show()
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
     {
-        m_subscriptions.cancel();
-        game_object.set_active(true);
-        m_is_open = true;
         refresh(force: true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        m_close_button?.on_click(m_subscriptions, start_hide);
-        m_background?.subscribe(m_subscriptions, start_hide);
         m_use_crystals_button?.on_click(m_subscriptions, use_crystals);
         m_free_boost_button?.on_click(m_subscriptions, use_free);
-        m_subscriptions.start();
     }
-
-    public IEnumerator hide()
-    {
-        if (!m_is_open)
-            yield break;
-        m_is_open = false;
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
-    }
-
-    void start_hide() => routine_runner.instance.execute(hide());
 
     void use_crystals()
     {
         long cost = price;
         if (!gold_purchase.can_afford(cost))
         {
-            start_hide();
+            close();
             gold_purchase.request_shop();
             return;
         }
@@ -111,11 +93,7 @@ public abstract class crystals_boost_controller : base_controller
         analytics.log_event(event_name);
     }
 
-    protected override void update()
-    {
-        if (m_is_open)
-            refresh(force: false);
-    }
+    public override void refresh() => refresh(force: false);
 
     public void refresh(bool force)
     {

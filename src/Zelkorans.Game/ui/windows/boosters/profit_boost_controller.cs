@@ -7,19 +7,14 @@ namespace Zelkorans.Game;
 /// The new-style profit boost: every video adds up to a period of profit boost, up to a ceiling of
 /// several periods. The main-screen button plays the video first and then opens this window.
 /// </summary>
-public class profit_boost_controller : base_controller
+public class profit_boost_controller : window_controller<profit_boost_widgets>
 {
     public readonly subscriptions m_ad_subscriptions = new();
-    public button? m_close_button;
-    public button? m_show_ad_button;
-    public label? m_button_text;
-    public label? m_timer;
-    public image? m_progress_current;
-    public image? m_progress_next;
-    public game_object? m_window;
-    public background_controller? m_background;
-
-    [not_cloned] public bool m_is_open;
+    public button m_show_ad_button => m_widgets.m_show_ad_button;
+    public label m_button_text => m_widgets.m_button_text;
+    public label m_timer => m_widgets.m_timer;
+    public image m_progress_current => m_widgets.m_progress_current;
+    public image m_progress_next => m_widgets.m_progress_next;
 
     long m_shown_now = long.MinValue;
     long m_shown_end = long.MinValue;
@@ -29,8 +24,6 @@ public class profit_boost_controller : base_controller
     static config cfg => context.get_current().m_config;
 
     static long now => helpers.to_long(network_time.get_instance().get_time());
-
-    public bool is_open => m_is_open;
 
     public static long time_remain() => Math.Max(0, app.world.profit_multipliers_end_time - now);
 
@@ -83,18 +76,16 @@ public class profit_boost_controller : base_controller
         yield return show();
     }
 
-    public IEnumerator show()
+    protected override float refresh_seconds => 0;
+
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
     {
-        m_subscriptions.cancel();
         m_ad_subscriptions.cancel();
-        m_is_open = true;
         refresh(force: true);
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            start_hide();
-        });
-        m_background?.subscribe(m_subscriptions, start_hide);
         m_show_ad_button?.on_click(m_ad_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
@@ -102,32 +93,14 @@ public class profit_boost_controller : base_controller
             watch_add(_ => m_ad_subscriptions.start());
         });
         // attached now, pressed only once the window is shown
-        m_subscriptions.pause();
         m_ad_subscriptions.pause();
-        game_object.set_active(true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        m_subscriptions.start();
-        m_ad_subscriptions.start();
     }
 
-    public IEnumerator hide()
-    {
-        if (!m_is_open)
-            yield break;
-        m_is_open = false;
-        m_subscriptions.cancel();
-        m_ad_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
-    }
+    protected override void on_shown() => m_ad_subscriptions.start();
 
-    void start_hide() => routine_runner.instance.execute(hide());
+    protected override void on_close() => m_ad_subscriptions.cancel();
 
-    protected override void update()
-    {
-        if (m_is_open)
-            refresh(force: false);
-    }
+    public override void refresh() => refresh(force: false);
 
     /// <summary>Texts and bars change only when the second or the boost's end changed.</summary>
     public void refresh(bool force)

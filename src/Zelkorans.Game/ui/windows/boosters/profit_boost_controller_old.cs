@@ -5,14 +5,14 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The old-style profit-boost window: a rewarded video, or a fixed price in Gold, doubles what every disaster pays.</summary>
-public class profit_boost_controller_old : video_boost_controller
+public class profit_boost_controller_old : video_boost_controller<profit_boost_old_widgets>
 {
     public const long crystals_price = 10;
 
-    public button? m_use_crystals_button;
-    public label? m_crystals_price;
+    public button m_use_crystals_button => m_widgets.m_use_crystals_button;
+    public label m_crystals_price => m_widgets.m_crystals_price;
 
-    protected override bool close_clicks => true;
+    protected override bool close_button_sound => true;
 
     protected override bool watch_clicks => true;
 
@@ -34,7 +34,7 @@ public class profit_boost_controller_old : video_boost_controller
         sounder2.instance?.play_button_click();
         if (!gold_purchase.can_afford(crystals_price))
         {
-            start_hide();
+            close();
             gold_purchase.request_shop();
             return;
         }

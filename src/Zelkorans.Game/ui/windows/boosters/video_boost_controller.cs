@@ -9,20 +9,15 @@ namespace Zelkorans.Game;
 /// after a reward, so the player can watch again while the day's allowance lasts; the watch button
 /// is inert from the click until the video reports.
 /// </summary>
-public abstract class video_boost_controller : base_controller
+public abstract class video_boost_controller<T> : window_controller<T> where T : video_boost_widgets
 {
     public readonly subscriptions m_ad_subscriptions = new();
-    public button? m_close_button;
-    public button? m_show_ad_button;
-    public label? m_desc;
-    public label? m_desc2;
-    public label? m_button_text;
-    public label? m_timer;
-    public label? m_num_remain_text;
-    public game_object? m_window;
-    public background_controller? m_background;
-
-    [not_cloned] public bool m_is_open;
+    public button m_show_ad_button => m_widgets.m_show_ad_button;
+    public label m_desc => m_widgets.m_desc;
+    public label m_desc2 => m_widgets.m_desc2;
+    public label m_button_text => m_widgets.m_button_text;
+    public label m_timer => m_widgets.m_timer;
+    public label m_num_remain_text => m_widgets.m_num_remain_text;
 
     long m_shown_now = long.MinValue;
 
@@ -32,10 +27,9 @@ public abstract class video_boost_controller : base_controller
 
     protected static long trusted_now => helpers.to_long(network_time.get_instance().get_time());
 
-    public bool is_open => m_is_open;
+    protected override bool close_button_sound => false;
 
-    /// <summary>The close button plays the click sound.</summary>
-    protected virtual bool close_clicks => false;
+    protected override float refresh_seconds => 0;
 
     /// <summary>The watch button plays the click sound.</summary>
     protected virtual bool watch_clicks => false;
@@ -53,39 +47,22 @@ public abstract class video_boost_controller : base_controller
     /// <summary>Attaches the window's further buttons into the main group.</summary>
     protected virtual void attach_extra() { }
 
-    public IEnumerator show()
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
     {
-        m_subscriptions.cancel();
         m_ad_subscriptions.cancel();
-        game_object.set_active(true);
-        m_is_open = true;
         refresh(force: true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            if (close_clicks)
-                sounder2.instance?.play_button_click();
-            start_hide();
-        });
-        m_background?.subscribe(m_subscriptions, start_hide);
         attach_extra();
         m_show_ad_button?.on_click(m_ad_subscriptions, watch);
-        m_subscriptions.start();
-        m_ad_subscriptions.start();
+        m_ad_subscriptions.pause();
     }
 
-    public IEnumerator hide()
-    {
-        if (!m_is_open)
-            yield break;
-        m_is_open = false;
-        m_subscriptions.cancel();
-        m_ad_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
-    }
+    protected override void on_shown() => m_ad_subscriptions.start();
 
-    protected void start_hide() => routine_runner.instance.execute(hide());
+    protected override void on_close() => m_ad_subscriptions.cancel();
 
     void watch()
     {
@@ -107,11 +84,7 @@ public abstract class video_boost_controller : base_controller
         boost_texts.show_done();
     }
 
-    protected override void update()
-    {
-        if (m_is_open)
-            refresh(force: false);
-    }
+    public override void refresh() => refresh(force: false);
 
     /// <summary>The watch button follows the allowance and the video every frame; the texts change at most once a second.</summary>
     public void refresh(bool force)

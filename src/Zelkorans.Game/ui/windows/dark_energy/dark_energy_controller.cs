@@ -9,21 +9,20 @@ namespace Zelkorans.Game;
 /// and the time-travel sequence itself (time stone, bonus video, animation, result).
 /// The economy is paused for the whole sequence and every way out resumes it.
 /// </summary>
-public class dark_energy_controller : window_controller, i_sliding_window
+public class dark_energy_controller : window_controller<dark_energy_widgets>, i_sliding_window
 {
     public const double bonus_share = 0.3;
 
-    public button? m_reset_button;
-    public game_object? m_try_later;
-    public label? m_desc;
-    public label? m_percentage;
-    public value_with_power_ui_controller? m_dark_energy_result;
-    public number_line_ui_controller? m_dark_energy_result2;
-    public image? m_laundering_machine_image;
-    public common_energy_congrats? m_dark_energy_congrats_controller;
-    public watch_before_dark_energy_controller? m_watch_before_dark_energy_controller;
-    public using_time_stone_controller? m_using_time_stone_controller;
-    public time_travel_animation? m_time_travel_animation;
+    public button m_reset_button => m_widgets.m_reset_button;
+    public game_object m_try_later => m_widgets.m_try_later;
+    public label m_desc => m_widgets.m_desc;
+    public label m_percentage => m_widgets.m_percentage;
+    public value_with_power_ui_controller m_dark_energy_result => m_widgets.m_dark_energy_result;
+    public number_line_ui_controller m_dark_energy_result2 => m_widgets.m_dark_energy_result2;
+    public image m_laundering_machine_image => m_widgets.m_laundering_machine_image;
+    public common_energy_congrats m_dark_energy_congrats_controller => m_widgets.m_dark_energy_congrats_controller;
+    public watch_before_dark_energy_controller m_watch_before_dark_energy_controller => m_widgets.m_watch_before_dark_energy_controller;
+    public using_time_stone_controller m_using_time_stone_controller => m_widgets.m_using_time_stone_controller;
     long m_shown_percent = long.MinValue;
     double m_shown_amount = double.NaN;
     bool m_travelling;
@@ -153,12 +152,12 @@ public class dark_energy_controller : window_controller, i_sliding_window
                 }
             }
 
-            if (m_time_travel_animation != null)
-                yield return m_time_travel_animation.show_and_wait();
+            if (m_widgets.m_time_travel_animation != null)
+                yield return m_widgets.m_time_travel_animation.show_and_wait();
             economy.reset(b, keep_progress);
             analytics.log_event("time_travel");
             common_energy_congrats? result = m_dark_energy_congrats_controller
-                ?? popups2.instance?.unique<common_energy_congrats>(controllers_holder.layer.layer_0);
+                ?? window_registry.window<common_energy_congrats>(window_catalogue.energy_message);
             if (result != null)
                 yield return result.show_and_wait(0, (a + b) * logic.dark_energy_label_factor);
         }

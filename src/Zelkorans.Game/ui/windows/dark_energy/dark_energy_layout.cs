@@ -11,7 +11,7 @@ public static class dark_energy_layout
     /// <summary>Builds the window and its sequence windows (hidden) under <paramref name="parent"/> and registers it for the time-travel button.</summary>
     public static dark_energy_controller build(game_object parent)
     {
-        window_parts w = ui_builder.sliding_window(parent, "dark_energy_window", height, new text_key("TIME_TRAVEL", "Time Travel"));
+        dark_energy_widgets w = ui_builder.sliding_window<dark_energy_widgets>(parent, "dark_energy_window", height, new text_key("TIME_TRAVEL", "Time Travel"));
         game_object c = w.m_content;
         image machine = ui_builder.picture(c, "laundering_machine", null).at(194, 0, 600, 600);
         label percentage = ui_builder.text(c, "percentage", "", 96, text_anchor.middle_center, ui_builder.title_color).at(0, 610, 988, 120);
@@ -26,22 +26,17 @@ public static class dark_energy_layout
             "Not enough dark energy yet: keep playing and try later.", 32, tint: ui_builder.muted_color);
         try_later.at(40, 1200, 908, 80);
 
-        dark_energy_controller window = w.m_root.add_component<dark_energy_controller>(d =>
-        {
-            d.m_window = w.m_window;
-            d.m_background = w.m_background;
-            d.m_close_button = w.m_close_button;
-            d.m_reset_button = reset;
-            d.m_try_later = try_later.game_object;
-            d.m_desc = desc;
-            d.m_percentage = percentage;
-            d.m_dark_energy_result = value_widgets.old_format(amount, "old", 56);
-            d.m_dark_energy_result2 = value_widgets.new_format(amount, "new", 56);
-            d.m_laundering_machine_image = machine;
-            d.m_using_time_stone_controller = build_time_stone(parent);
-            d.m_watch_before_dark_energy_controller = build_watch_before(parent);
-            d.m_time_travel_animation = build_animation(parent);
-        });
+        w.m_reset_button = reset;
+        w.m_try_later = try_later.game_object;
+        w.m_desc = desc;
+        w.m_percentage = percentage;
+        w.m_dark_energy_result = value_widgets.old_format(amount, "old", 56);
+        w.m_dark_energy_result2 = value_widgets.new_format(amount, "new", 56);
+        w.m_laundering_machine_image = machine;
+        w.m_using_time_stone_controller = build_time_stone(parent);
+        w.m_watch_before_dark_energy_controller = build_watch_before(parent);
+        w.m_time_travel_animation = build_animation(parent);
+        dark_energy_controller window = w.m_root.add_component<dark_energy_controller>(d => d.use(w));
         return window;
     }
 

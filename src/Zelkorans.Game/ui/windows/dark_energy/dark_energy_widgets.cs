@@ -1,20 +1,19 @@
+using Zelkorans.Engine;
+
 namespace Zelkorans.Game;
 
-/// <summary>Fills a pair of dark-energy widgets and shows the one of the configured number format.</summary>
-public static class dark_energy_widgets
+/// <summary>The widgets of the dark energy window, as its layout builds them.</summary>
+public sealed class dark_energy_widgets : window_parts
 {
-    public static void fill(value_with_power_ui_controller? old_widget, number_line_ui_controller? new_widget, double amount)
-    {
-        bool new_format = context.get_current().m_config.use_new_numbers_format;
-        if (old_widget != null)
-        {
-            old_widget.set_number(amount);
-            old_widget.game_object.set_active(!new_format);
-        }
-        if (new_widget != null)
-        {
-            new_widget.set_big_number(amount, "");
-            new_widget.game_object.set_active(new_format);
-        }
-    }
+    public button m_reset_button = null!;
+    public game_object m_try_later = null!;
+    public label m_desc = null!;
+    public label m_percentage = null!;
+    public value_with_power_ui_controller m_dark_energy_result = null!;
+    public number_line_ui_controller m_dark_energy_result2 = null!;
+    public image m_laundering_machine_image = null!;
+    public common_energy_congrats m_dark_energy_congrats_controller = null!;
+    public watch_before_dark_energy_controller m_watch_before_dark_energy_controller = null!;
+    public using_time_stone_controller m_using_time_stone_controller = null!;
+    public time_travel_animation m_time_travel_animation = null!;
 }

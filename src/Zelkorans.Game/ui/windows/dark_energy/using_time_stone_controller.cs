@@ -77,7 +77,7 @@ public class using_time_stone_controller : base_controller
             sounder2.instance?.play_button_click();
             disasters_controller.on_shop_request.send(true);
         });
-        dark_energy_widgets.fill(m_dark_energy_old, m_dark_energy_new, energy);
+        dark_energy_amount.fill(m_dark_energy_old, m_dark_energy_new, energy);
         game_object.set_active(true);
         game_object.set_as_last_sibling();
         refresh();

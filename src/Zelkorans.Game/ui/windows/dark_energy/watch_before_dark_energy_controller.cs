@@ -36,7 +36,7 @@ public class watch_before_dark_energy_controller : base_controller
         m_close_button?.on_click(m_subscriptions, () => decide(false));
         m_skip_button?.on_click(m_subscriptions, () => decide(false));
         m_watch_button?.on_click(m_subscriptions, () => decide(true));
-        dark_energy_widgets.fill(m_dark_energy_old, m_dark_energy_new, energy);
+        dark_energy_amount.fill(m_dark_energy_old, m_dark_energy_new, energy);
         game_object.set_active(true);
         game_object.set_as_last_sibling();
         refresh();

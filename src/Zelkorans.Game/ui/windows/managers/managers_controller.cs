@@ -8,7 +8,7 @@ namespace Zelkorans.Game;
 /// The villains window: one card per villain still for sale in this world, energy villains on one
 /// tab and dark-energy villains on the other. Buying removes the card; every opening rebuilds them.
 /// </summary>
-public class managers_controller : window_controller, i_sliding_window
+public class managers_controller : window_controller<managers_widgets>, i_sliding_window
 {
     public class pair
     {
@@ -18,12 +18,12 @@ public class managers_controller : window_controller, i_sliding_window
     }
 
     [not_cloned] public List<pair> m_items = [];
-    public upgrade_item_controller? m_upgrade_item_controller;
-    public upgrade_item_controller? m_upgrade_dark_energy_item_controller;
-    public tab_button_controller? m_tab_button_energy_villains;
-    public tab_button_controller? m_tab_button_dark_energy_villains;
-    public game_object? m_new_format_holder;
-    public game_object? m_old_format_holder;
+    public upgrade_item_controller m_upgrade_item_controller => m_widgets.m_upgrade_item_controller;
+    public upgrade_item_controller m_upgrade_dark_energy_item_controller => m_widgets.m_upgrade_dark_energy_item_controller;
+    public tab_button_controller m_tab_button_energy_villains => m_widgets.m_tab_button_energy_villains;
+    public tab_button_controller m_tab_button_dark_energy_villains => m_widgets.m_tab_button_dark_energy_villains;
+    public game_object m_new_format_holder => m_widgets.m_new_format_holder;
+    public game_object m_old_format_holder => m_widgets.m_old_format_holder;
     [not_cloned] public button? m_first_manager_button;
 
     static logic economy => application.get_instance().logic;

@@ -12,23 +12,18 @@ public static class achievements_layout
     /// <summary>Builds the window (hidden) and registers it for the statistics button.</summary>
     public static achievements_controller build(game_object parent, milestones_list_controller list_window)
     {
-        window_parts w = ui_builder.sliding_window(parent, "achievements_window", height, new text_key("ACHIEVEMENTS_TITLE", "Milestones"));
+        achievements_widgets w = ui_builder.sliding_window<achievements_widgets>(parent, "achievements_window", height, new text_key("ACHIEVEMENTS_TITLE", "Milestones"));
         tab_button_controller[] tabs = window_tabs.build(w.m_content,
             ("levels", "ACHIEVEMENTS_TAB_MILESTONES", "Milestones"),
             ("statistics", "ACHIEVEMENTS_TAB_STATISTICS", "Statistics"));
         milestones_tab milestones = build_milestones_tab(window_tabs.page_of(tabs[0]), list_window);
         statistics_tab statistics = build_statistics_tab(window_tabs.page_of(tabs[1]));
-        achievements_controller window = w.m_root.add_component<achievements_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_milestones = milestones;
-            c.m_statistics = statistics;
-            c.m_tab_button_levels = tabs[0];
-            c.m_tab_button_statistics = tabs[1];
-            c.m_milestones_list_controller = list_window;
-        });
+        w.m_milestones = milestones;
+        w.m_statistics = statistics;
+        w.m_tab_button_levels = tabs[0];
+        w.m_tab_button_statistics = tabs[1];
+        w.m_milestones_list_controller = list_window;
+        achievements_controller window = w.m_root.add_component<achievements_controller>(c => c.use(w));
         return window;
     }
 

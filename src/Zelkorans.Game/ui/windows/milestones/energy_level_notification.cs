@@ -12,7 +12,11 @@ public class energy_level_notification : component, i_pointer_down_handler
 {
     public const float show_seconds = 5f;
 
-    public static energy_level_notification? instance;
+    public static energy_level_notification? instance
+    {
+        get => game_session.current.m_energy_level_notification;
+        set => game_session.current.m_energy_level_notification = value;
+    }
 
     public label? m_message;
     public label? m_count;

@@ -10,7 +10,11 @@ namespace Zelkorans.Game;
 /// </summary>
 public class hand : component
 {
-    public static hand? instance;
+    public static hand? instance
+    {
+        get => game_session.current.m_hand;
+        set => game_session.current.m_hand = value;
+    }
 
     /// <summary>The fingertip in the picture (pixels from its top-left corner).</summary>
     public static readonly Vector2 fingertip = new(40, 8);

@@ -14,7 +14,11 @@ public static class tutorial_layout
     public const int popups_sort_order = 110;
 
     /// <summary>Off for a harness that plays the game as a returning player: no tutorial is built at all.</summary>
-    public static bool s_enabled = true;
+    public static bool s_enabled
+    {
+        get => game_session.current.m_tutorial_enabled;
+        set => game_session.current.m_tutorial_enabled = value;
+    }
 
     public static tutorial? build(main? entry)
     {

@@ -9,7 +9,7 @@ namespace Zelkorans.Game;
 /// order, the crystal upgrades, and buy-all cards once the fast-activate villain is owned.
 /// Every purchase rebuilds the lists, so they always show what is next.
 /// </summary>
-public class upgrades_controller : window_controller, i_sliding_window
+public class upgrades_controller : window_controller<upgrades_widgets>, i_sliding_window
 {
     public enum tab_name
     {
@@ -29,10 +29,10 @@ public class upgrades_controller : window_controller, i_sliding_window
         public int m_upgrade_idx;
     }
 
-    public upgrade_item_controller? m_upgrade_item_template;
-    public upgrade_item_controller? m_dark_upgrade_item_template;
-    public reality_crystals_upgrade_item_controller? m_reality_crystals_upgrade_item_template;
-    public power_crystals_upgrade_item_controller? m_power_crystals_upgrade_item;
+    public upgrade_item_controller m_upgrade_item_template => m_widgets.m_upgrade_item_template;
+    public upgrade_item_controller m_dark_upgrade_item_template => m_widgets.m_dark_upgrade_item_template;
+    public reality_crystals_upgrade_item_controller m_reality_crystals_upgrade_item_template => m_widgets.m_reality_crystals_upgrade_item_template;
+    public power_crystals_upgrade_item_controller m_power_crystals_upgrade_item => m_widgets.m_power_crystals_upgrade_item;
     [not_cloned] public List<upgrade_item_controller> m_created_energy_items = [];
     [not_cloned] public List<upgrade_item_controller> m_created_dark_energy_items = [];
     [not_cloned] public List<item> m_energy_items = [];
@@ -40,15 +40,15 @@ public class upgrades_controller : window_controller, i_sliding_window
     [not_cloned] public List<reality_crystals_upgrade_item_controller> m_crystals_upgrade_items = [];
     [not_cloned] public sprite? m_upgrade_all_icon;
     [not_cloned] public sprite? m_dark_energy_percentage_icon;
-    public fast_activate_item_controller? m_energy_fast_activate;
-    public fast_activate_item_controller? m_dark_energy_fast_activate;
-    public tab_button_controller? m_tab_button_energy;
-    public tab_button_controller? m_tab_button_dark_energy;
-    public tab_button_controller? m_tab_button_crystals;
-    public game_object? m_info_reality_crystals;
-    public game_object? m_info_power_crystals;
-    public button? m_get_more_power_crystals_button;
-    public button? m_get_more_reality_crystals_button;
+    public fast_activate_item_controller m_energy_fast_activate => m_widgets.m_energy_fast_activate;
+    public fast_activate_item_controller m_dark_energy_fast_activate => m_widgets.m_dark_energy_fast_activate;
+    public tab_button_controller m_tab_button_energy => m_widgets.m_tab_button_energy;
+    public tab_button_controller m_tab_button_dark_energy => m_widgets.m_tab_button_dark_energy;
+    public tab_button_controller m_tab_button_crystals => m_widgets.m_tab_button_crystals;
+    public game_object m_info_reality_crystals => m_widgets.m_info_reality_crystals;
+    public game_object m_info_power_crystals => m_widgets.m_info_power_crystals;
+    public button m_get_more_power_crystals_button => m_widgets.m_get_more_power_crystals_button;
+    public button m_get_more_reality_crystals_button => m_widgets.m_get_more_reality_crystals_button;
 
     /// <summary>The name under which the crystal windows register the reality-crystal creator with the main screen.</summary>
     public const string reality_crystals_creator_window = "reality_crystals_creator";
@@ -407,7 +407,7 @@ public class upgrades_controller : window_controller, i_sliding_window
 
     static void show_message(string text)
     {
-        common_congrats? message = popups2.instance?.unique<common_congrats>(controllers_holder.layer.layer_0);
+        common_congrats? message = window_registry.window<common_congrats>(window_catalogue.message);
         if (message != null)
             routine_runner.instance.execute(message.show_and_wait(text));
     }

@@ -11,11 +11,14 @@ public static class upgrades_layout
     /// <summary>Builds the window (hidden) under <paramref name="parent"/> and registers it for the upgrades button.</summary>
     public static upgrades_controller build(game_object parent)
     {
-        window_parts w = ui_builder.sliding_window(parent, "upgrades_window", height, new text_key("UPGRADES", "Upgrades"));
+        upgrades_widgets w = ui_builder.sliding_window<upgrades_widgets>(parent, "upgrades_window", height, new text_key("UPGRADES", "Upgrades"));
         tab_button_controller[] tabs = window_tabs.build(w.m_content,
             ("energy", "UPGRADES_TAB_ENERGY", "Energy"),
             ("dark_energy", "UPGRADES_TAB_DARK_ENERGY", "Dark Energy"),
             ("crystals", "UPGRADES_TAB_CRYSTALS", "Crystals"));
+        badges.place(tabs[0].game_object, "upgrades_energy");
+        badges.place(tabs[1].game_object, "upgrades_dark_energy");
+        badges.place(tabs[2].game_object, "upgrades_crystals");
 
         game_object energy_rows = ui_builder.list(window_tabs.page_of(tabs[0]), "list").m_content!;
         fast_activate_item_controller energy_all = build_buy_all(energy_rows, "buy_all", "UPGRADES_BUY_ALL", "Buy all affordable upgrades", "green");
@@ -41,25 +44,20 @@ public static class upgrades_layout
         power_crystals_upgrade_item_controller power_card = build_power_card(crystal_list.m_content!);
         reality_crystals_upgrade_item_controller reality_template = build_reality_card(crystal_list.m_content!);
 
-        upgrades_controller window = w.m_root.add_component<upgrades_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_tab_button_energy = tabs[0];
-            c.m_tab_button_dark_energy = tabs[1];
-            c.m_tab_button_crystals = tabs[2];
-            c.m_upgrade_item_template = energy_template;
-            c.m_dark_upgrade_item_template = dark_template;
-            c.m_energy_fast_activate = energy_all;
-            c.m_dark_energy_fast_activate = dark_all;
-            c.m_reality_crystals_upgrade_item_template = reality_template;
-            c.m_power_crystals_upgrade_item = power_card;
-            c.m_info_reality_crystals = info_reality.game_object;
-            c.m_info_power_crystals = info_power.game_object;
-            c.m_get_more_power_crystals_button = more_power;
-            c.m_get_more_reality_crystals_button = more_reality;
-        });
+        w.m_tab_button_energy = tabs[0];
+        w.m_tab_button_dark_energy = tabs[1];
+        w.m_tab_button_crystals = tabs[2];
+        w.m_upgrade_item_template = energy_template;
+        w.m_dark_upgrade_item_template = dark_template;
+        w.m_energy_fast_activate = energy_all;
+        w.m_dark_energy_fast_activate = dark_all;
+        w.m_reality_crystals_upgrade_item_template = reality_template;
+        w.m_power_crystals_upgrade_item = power_card;
+        w.m_info_reality_crystals = info_reality.game_object;
+        w.m_info_power_crystals = info_power.game_object;
+        w.m_get_more_power_crystals_button = more_power;
+        w.m_get_more_reality_crystals_button = more_reality;
+        upgrades_controller window = w.m_root.add_component<upgrades_controller>(c => c.use(w));
         return window;
     }
 

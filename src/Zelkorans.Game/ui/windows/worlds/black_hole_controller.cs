@@ -8,21 +8,15 @@ namespace Zelkorans.Game;
 /// Pays out the energy the black hole has collected: as it is, or multiplied for a rewarded video.
 /// Either choice closes the window first; the payout's effect plays over the main screen.
 /// </summary>
-public class black_hole_controller : base_controller
+public class black_hole_controller : window_controller<black_hole_widgets>
 {
-    public button? m_close_button;
-    public button? m_get_x1_button;
-    public button? m_show_ad_button;
-    public label? m_ad_button_text;
-    public value_with_power_ui_controller? m_energy_x1;
-    public number_line_ui_controller? m_energy_x1_2;
-    public value_with_power_ui_controller? m_energy_ad;
-    public number_line_ui_controller? m_energy_ad_2;
-    public game_object? m_window;
-    public background_controller? m_background;
-    public black_hole_animation? m_animation;
-
-    [not_cloned] public bool m_is_open;
+    public button m_get_x1_button => m_widgets.m_get_x1_button;
+    public button m_show_ad_button => m_widgets.m_show_ad_button;
+    public label m_ad_button_text => m_widgets.m_ad_button_text;
+    public value_with_power_ui_controller m_energy_x1 => m_widgets.m_energy_x1;
+    public number_line_ui_controller m_energy_x1_2 => m_widgets.m_energy_x1_2;
+    public value_with_power_ui_controller m_energy_ad => m_widgets.m_energy_ad;
+    public number_line_ui_controller m_energy_ad_2 => m_widgets.m_energy_ad_2;
 
     double m_shown_x1 = double.NaN;
     double m_shown_ad = double.NaN;
@@ -35,38 +29,31 @@ public class black_hole_controller : base_controller
 
     public static double get_energy_with_ad() => helpers.clamp_big_number(app.world.black_hole_energy * cfg.black_hole_ad_multiplier);
 
-    public IEnumerator show_and_wait()
+    protected override float refresh_seconds => 0;
+
+    public IEnumerator show_and_wait() => open_and_wait();
+
+    protected override void on_open()
     {
-        if (m_is_open)
-            yield break;
-        m_subscriptions.cancel();
-        var call = new window_call();
-        m_is_open = true;
         refresh();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            call.close();
-        });
-        m_background?.subscribe(m_subscriptions, call.close);
         if (m_ad_button_text != null)
             m_ad_button_text.text = ui_text.format(ui_builder.localize_or("BLACK_HOLE_GET_X", "Get x{0}"),
                 cfg.black_hole_ad_multiplier.ToString(CultureInfo.InvariantCulture));
         m_get_x1_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
-            if (!call.m_waiting)
+            if (!m_is_open)
                 return;
             analytics.log_event("black_hole_x1");
             routine_runner.instance.execute(add_energy(false));
-            call.close();
+            close();
         });
         m_show_ad_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
-            if (!call.m_waiting)
+            if (!m_is_open)
                 return;
-            call.close();
+            close();
             ads.get_instance().watch_rewarded(rewarded =>
             {
                 if (!rewarded)
@@ -75,23 +62,12 @@ public class black_hole_controller : base_controller
                 routine_runner.instance.execute(add_energy(true));
             }, 0);
         });
-        m_subscriptions.pause();
 
         bool new_format = cfg.use_new_numbers_format;
         m_energy_x1?.game_object.set_active(!new_format);
         m_energy_ad?.game_object.set_active(!new_format);
         m_energy_x1_2?.game_object.set_active(new_format);
         m_energy_ad_2?.game_object.set_active(new_format);
-
-        game_object.set_active(true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        m_subscriptions.start();
-        while (call.m_waiting)
-            yield return null;
-        m_subscriptions.cancel();
-        m_is_open = false;
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
     }
 
     /// <summary>Pays at once (nothing is lost if the game stops during the effect), then plays the effect once the window is gone.</summary>
@@ -102,18 +78,12 @@ public class black_hole_controller : base_controller
         app.save();
         while (game_object.active_self)
             yield return null;
-        if (m_animation != null)
-            yield return m_animation.show_and_wait();
+        if (m_widgets.m_animation != null)
+            yield return m_widgets.m_animation.show_and_wait();
         yield return disasters_controller.energy_message(e, 0);
     }
 
-    protected override void update()
-    {
-        if (m_is_open)
-            refresh();
-    }
-
-    public void refresh()
+    public override void refresh()
     {
         if (m_show_ad_button != null)
             m_show_ad_button.interactable = ads.get_instance().ads_available(false);

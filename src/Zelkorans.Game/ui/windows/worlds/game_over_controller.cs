@@ -8,35 +8,23 @@ namespace Zelkorans.Game;
 /// Shown when every disaster of the world has reached its last level: the player may restart the
 /// world from scratch for Gold. A declined confirmation leaves the window open and its button working.
 /// </summary>
-public class game_over_controller : base_controller
+public class game_over_controller : window_controller<game_over_widgets>
 {
     public const string final_text = "You reached the maximum XP for all zelkorans! You got all money in this World.";
     public const string reset_question = "Reset Game and get {0} Golds. The action resets your progress in this World but remains all kind of crystals, Permanent Multiplier, upgrades with Reality Crystals, Power Crystals and Warps. Do you want to reset?";
 
     public readonly subscriptions m_button_subscriptions = new();
-    public label? m_final_text;
-    public label? m_crystal_reward;
-    public button? m_close_button;
-    public button? m_reset_button;
-    public game_object? m_window;
-    public background_controller? m_background;
+    public label m_final_text => m_widgets.m_final_text;
+    public label m_crystal_reward => m_widgets.m_crystal_reward;
+    public button m_reset_button => m_widgets.m_reset_button;
 
     static application app => application.get_instance();
 
-    public IEnumerator show_and_wait()
+    public IEnumerator show_and_wait() => open_and_wait();
+
+    protected override void on_open()
     {
-        // the start and a purchase that completes the world may both ask for it
-        if (game_object.active_self)
-            yield break;
-        m_subscriptions.cancel();
         m_button_subscriptions.cancel();
-        var call = new window_call();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            call.close();
-        });
-        m_background?.subscribe(m_subscriptions, call.close);
         if (m_final_text != null)
             m_final_text.text = ui_builder.localize_or("GAME_OVER_FINAL", final_text);
         if (m_crystal_reward != null)
@@ -45,22 +33,14 @@ public class game_over_controller : base_controller
         {
             m_button_subscriptions.pause();
             sounder2.instance?.play_button_click();
-            ask_and_reset_game(call.close, m_button_subscriptions.start);
+            ask_and_reset_game(close, m_button_subscriptions.start);
         });
-        m_subscriptions.pause();
         m_button_subscriptions.pause();
-
-        game_object.set_active(true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        m_subscriptions.start();
-        m_button_subscriptions.start();
-        while (call.m_waiting)
-            yield return null;
-        m_subscriptions.cancel();
-        m_button_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
     }
+
+    protected override void on_shown() => m_button_subscriptions.start();
+
+    protected override void on_close() => m_button_subscriptions.cancel();
 
     /// <summary>The confirmation of a restart for Gold; on yes the world starts over and the reward is paid.</summary>
     public static void ask_and_reset_game(Action? on_reset, Action? on_not_reset) =>
@@ -72,7 +52,7 @@ public class game_over_controller : base_controller
 
     static IEnumerator ask_and_reset(Action? on_reset, Action? on_not_reset)
     {
-        yes_no_dialog? dialog = popups2.instance?.unique<yes_no_dialog>(controllers_holder.layer.layer_0);
+        yes_no_dialog? dialog = window_registry.window<yes_no_dialog>(window_catalogue.yes_no);
         bool yes = false;
         if (dialog != null)
             yield return dialog.show_and_wait(question(), result => yes = result == yes_no_dialog.result_type.yes);

@@ -9,12 +9,10 @@ namespace Zelkorans.Game;
 /// The second world is bought with energy, the third with power crystals; an open world is entered
 /// by reloading the game in it.
 /// </summary>
-public class worlds_controller : window_controller, i_sliding_window
+public class worlds_controller : window_controller<worlds_widgets>, i_sliding_window
 {
-    public const int world_count = 3;
-
     [not_cloned] public List<worlds_item_controller> m_items = [];
-    public worlds_item_controller? m_item_template;
+    public worlds_item_controller m_item_template => m_widgets.m_item_template;
 
     static application app => application.get_instance();
 
@@ -26,13 +24,15 @@ public class worlds_controller : window_controller, i_sliding_window
 
     protected override void on_open()
     {
+        // seeing the worlds clears the button's badge until another world becomes affordable
+        app.logic?.m_changes_notifier.visited("universes");
         for (int i = 0; i < m_items.Count; i++)
             m_items[i].game_object.destroy();
         m_items.Clear();
         if (m_item_template == null)
             return;
         m_item_template.game_object.set_active(true);
-        for (int w = 0; w < world_count; w++)
+        for (int w = 0; w < logic.world_count; w++)
         {
             if (w != app.common.world_index)
                 m_items.Add(build_card(w));

@@ -10,16 +10,11 @@ public static class worlds_layout
     public const float height = 1480;
     public static worlds_controller build_worlds(game_object parent)
     {
-        window_parts w = ui_builder.sliding_window(parent, "worlds_window", height, new text_key("WORLDS_TITLE", "Worlds"));
+        worlds_widgets w = ui_builder.sliding_window<worlds_widgets>(parent, "worlds_window", height, new text_key("WORLDS_TITLE", "Worlds"));
         scroll_list list = ui_builder.list(w.m_content, "list", 24);
         worlds_item_controller template = build_world_card(list.m_content!);
-        return w.m_root.add_component<worlds_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_close_button = w.m_close_button;
-            x.m_item_template = template;
-        });
+        w.m_item_template = template;
+        return w.m_root.add_component<worlds_controller>(x => x.use(w));
     }
 
     static worlds_item_controller build_world_card(game_object rows)
@@ -62,7 +57,7 @@ public static class worlds_layout
     public static black_hole_controller build_black_hole(game_object parent)
     {
         black_hole_animation animation = crystals_layout.build_animation<black_hole_animation>(parent, "black_hole_animation", null);
-        window_parts w = ui_builder.popup_window(parent, "black_hole", 900, 1140, new text_key("BLACK_HOLE_TITLE", "Black Hole"));
+        black_hole_widgets w = ui_builder.popup_window<black_hole_widgets>(parent, "black_hole", 900, 1140, new text_key("BLACK_HOLE_TITLE", "Black Hole"));
         game_object c = w.m_content;
         image disk = place(ui_builder.picture(c, "icon", "effects/black_hole_disk"), top_center, -10, 260, 260);
         disk.m_blend = blend_mode.additive;
@@ -79,20 +74,15 @@ public static class worlds_layout
         label caption = ui_builder.caption_of(watch)!;
         caption.game_object.stretch(100, 8, 24, 14);
 
-        return w.m_root.add_component<black_hole_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_close_button = w.m_close_button;
-            x.m_get_x1_button = x1;
-            x.m_show_ad_button = watch;
-            x.m_ad_button_text = caption;
-            x.m_energy_x1 = x1_old;
-            x.m_energy_x1_2 = x1_new;
-            x.m_energy_ad = ad_old;
-            x.m_energy_ad_2 = ad_new;
-            x.m_animation = animation;
-        });
+        w.m_get_x1_button = x1;
+        w.m_show_ad_button = watch;
+        w.m_ad_button_text = caption;
+        w.m_energy_x1 = x1_old;
+        w.m_energy_x1_2 = x1_new;
+        w.m_energy_ad = ad_old;
+        w.m_energy_ad_2 = ad_new;
+        w.m_animation = animation;
+        return w.m_root.add_component<black_hole_controller>(x => x.use(w));
     }
 
     /// <summary>An energy amount in both number formats; the window shows the configured one.</summary>
@@ -107,7 +97,7 @@ public static class worlds_layout
 
     public static game_over_controller build_game_over(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "game_over", 900, 1000, new text_key("GAME_OVER_TITLE", "World Finished!"));
+        game_over_widgets w = ui_builder.popup_window<game_over_widgets>(parent, "game_over", 900, 1000, new text_key("GAME_OVER_TITLE", "World Finished!"));
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/star"), top_center, 0, 200, 200);
         label final_text = place(ui_builder.text(c, "final_text", "", 40), top_center, 210, 800, 180);
@@ -118,14 +108,9 @@ public static class worlds_layout
         reward.game_object.set_rect(130, 10, 310, 100);
         button reset = place(ui_builder.button(c, "reset", "red", "Restart the world"), bottom_center, -20, 600, 140);
         ui_builder.localize(ui_builder.caption_of(reset)!, "GAME_OVER_RESET", "Restart the world");
-        return w.m_root.add_component<game_over_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_close_button = w.m_close_button;
-            x.m_final_text = final_text;
-            x.m_crystal_reward = reward;
-            x.m_reset_button = reset;
-        });
+        w.m_final_text = final_text;
+        w.m_crystal_reward = reward;
+        w.m_reset_button = reset;
+        return w.m_root.add_component<game_over_controller>(x => x.use(w));
     }
 }

@@ -1,0 +1,9 @@
+using Zelkorans.Engine;
+
+namespace Zelkorans.Game;
+
+/// <summary>The widgets of the worlds window, as its layout builds them.</summary>
+public sealed class worlds_widgets : window_parts
+{
+    public worlds_item_controller m_item_template = null!;
+}

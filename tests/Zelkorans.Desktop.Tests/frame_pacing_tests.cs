@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Zelkorans.Desktop.Tests;
+
+/// <summary>
+/// A minute of the main screen with villains running, in a real window: the redraw schedule must never
+/// hold a frame back (a periodic full redraw once did, every second), and the picture kept between
+/// frames must stay what a full redraw would draw. This checks the schedule, not speed: the bound is
+/// far above a frame, as the machine may be busy.
+/// </summary>
+public sealed class frame_pacing_tests : IDisposable
+{
+    const double bound_ms = 250;
+    const double warm_up_ms = 3000;
+
+    readonly string m_folder = Directory.CreateTempSubdirectory("zk-pacing").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, true);
+
+    [Fact]
+    public void a_minute_of_running_villains_has_no_late_frame_and_a_true_picture()
+    {
+        string data = Path.Combine(m_folder, "data");
+        measuring_save.make_running(data);
+        string times = Path.Combine(m_folder, "frames.txt");
+        var (code, output) = desktop_process.run(true, null,
+            "--data-dir", data, "--frames", (59 * 63).ToString(CultureInfo.InvariantCulture), "--frame-times", times, "--check-redraw");
+        Assert.True(code == 0, output);
+
+        var frames = File.ReadAllLines(times).Select(line => line.Split(' ')).Select(p =>
+            (start: double.Parse(p[0], CultureInfo.InvariantCulture), interval: double.Parse(p[1], CultureInfo.InvariantCulture))).ToList();
+        double first = frames[0].start - frames[0].interval;
+        var measured = frames.Where(f => f.start - first > warm_up_ms).ToList();
+        Assert.True(measured.Count > 59 * 55, $"only {measured.Count} frames after the warm-up");
+        (double start, double interval) worst = measured.MaxBy(f => f.interval);
+        Assert.True(worst.interval < bound_ms, $"a frame took {worst.interval:F0} ms, {(worst.start - first) / 1000:F1} s into the run");
+
+        // about once a second the kept picture was compared with a full redraw
+        Assert.Matches(@"redraw check: 0 of [1-9]\d+ pictures differed", output);
+    }
+}
