@@ -72,14 +72,14 @@ public sealed class activity_prompts(disasters_controller screen)
 
     public static IEnumerator show_disaster_boost(int index)
     {
-        disaster_boost_controller? window = main_screen_popups.instance?.m_disaster_boost;
+        disaster_boost_controller? window = window_registry.window<disaster_boost_controller>(window_catalogue.disaster_boost);
         if (window != null)
             yield return window.show_and_wait(index);
     }
 
     public static IEnumerator free_reward_window(int index)
     {
-        free_reward_controller? window = main_screen_popups.instance?.m_free_reward;
+        free_reward_controller? window = window_registry.window<free_reward_controller>(window_catalogue.free_reward);
         if (window != null)
             yield return window.show_and_wait(index);
     }

@@ -11,9 +11,7 @@ public static class game_scene
     public static disasters_controller build()
     {
         main entry = main.create();
-        popups2 holder = popups2.get_or_create();
-        if (holder.m_wait_internet_connection == null)
-            wait_internet_connection.build(holder);
+        popups2.get_or_create();
         sounder.get_or_create();
         sounder2.get_or_create();
 

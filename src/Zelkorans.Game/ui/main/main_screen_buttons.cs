@@ -48,7 +48,7 @@ public sealed class main_screen_buttons(disasters_controller screen)
         attach(w.m_disasters_button, () =>
         {
             click_sound();
-            disasters_info_controller? window = popups2.instance?.unique<disasters_info_controller>(controllers_holder.layer.layer_0);
+            disasters_info_controller? window = window_registry.window<disasters_info_controller>(window_catalogue.disasters_info);
             if (window != null)
                 routine_runner.instance.execute(window.show());
         });
@@ -61,7 +61,7 @@ public sealed class main_screen_buttons(disasters_controller screen)
         attach(w.m_energy_info_button, () =>
         {
             click_sound();
-            energy_info_controller? window = popups2.instance?.unique<energy_info_controller>(controllers_holder.layer.layer_0);
+            energy_info_controller? window = window_registry.window<energy_info_controller>(window_catalogue.energy_info);
             if (window != null)
                 routine_runner.instance.execute(window.show_and_wait());
         });
@@ -155,7 +155,7 @@ public sealed class main_screen_buttons(disasters_controller screen)
 
     static void start_free_reward(int index)
     {
-        if (main_screen_popups.instance?.m_free_reward == null)
+        if (window_registry.window<free_reward_controller>(window_catalogue.free_reward) == null)
             return;
         click_sound();
         routine_runner.instance.execute(activity_prompts.free_reward_window(index));
@@ -267,7 +267,7 @@ public sealed class main_screen_buttons(disasters_controller screen)
         logic.quick_warp_check check = economy.check_quick_time_warp(out double energy);
         if (check == logic.quick_warp_check.no_warps)
         {
-            warps_controller? shop = main_screen_popups.instance?.m_warps;
+            warps_controller? shop = window_registry.window<warps_controller>(window_catalogue.warps);
             if (shop != null)
                 routine_runner.instance.execute(shop.show_and_wait());
             yield break;
@@ -277,7 +277,7 @@ public sealed class main_screen_buttons(disasters_controller screen)
             yield return main_screen_messages.message_routine(disasters_controller.no_sense_for_time_warp);
             yield break;
         }
-        time_warp_animation? animation = main_screen_popups.instance?.m_time_warp_animation;
+        time_warp_animation? animation = window_registry.window<time_warp_animation>(window_catalogue.time_warp_animation);
         if (animation != null)
             yield return animation.show_and_wait();
         if (economy.use_quick_time_warp(energy))

@@ -9,7 +9,7 @@ public static class main_screen_messages
     /// <summary>The common message window (first layer), waited for.</summary>
     public static IEnumerator message_routine(string text)
     {
-        common_congrats? window = popups2.instance?.unique<common_congrats>(controllers_holder.layer.layer_0);
+        common_congrats? window = window_registry.window<common_congrats>(window_catalogue.message);
         if (window != null)
             yield return window.show_and_wait(text);
     }
@@ -17,7 +17,7 @@ public static class main_screen_messages
     /// <summary>The energy message window with the amounts just gained, waited for.</summary>
     public static IEnumerator energy_message(double energy, double dark_energy)
     {
-        common_energy_congrats? window = popups2.instance?.unique<common_energy_congrats>(controllers_holder.layer.layer_0);
+        common_energy_congrats? window = window_registry.window<common_energy_congrats>(window_catalogue.energy_message);
         if (window != null)
             yield return window.show_and_wait(energy, dark_energy);
     }
@@ -28,7 +28,7 @@ public static class main_screen_messages
     /// <summary>Asks to confirm spending <paramref name="amount"/> Gold; no dialog counts as no.</summary>
     public static IEnumerator spend_prompt(long amount, Action<bool> on_result)
     {
-        yes_no_dialog? dialog = popups2.instance?.unique<yes_no_dialog>(controllers_holder.layer.layer_0);
+        yes_no_dialog? dialog = window_registry.window<yes_no_dialog>(window_catalogue.yes_no);
         if (dialog == null)
         {
             on_result(false);
