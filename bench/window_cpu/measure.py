@@ -161,14 +161,14 @@ def main():
     work = tempfile.mkdtemp(prefix="zelkorans_measure_")
     try:
         saves = {}
-        for case, mode in (("rest", "accept"), ("running", "running"), ("large", "large"), ("start", "accept")):
+        for case, mode in (("rest", "rest"), ("running", "running"), ("large", "large"), ("start", "accept")):
             if case in cases and mode not in saves:
                 saves[mode] = make_save(program, work, mode)
         window_cases = {
             "bare": (["--bare-window"], {}, 0, None),
             "bare_one_thread": (["--bare-window"], {"LP_NUM_THREADS": "0"}, 0, None),
             "sample": (["--sample"], {}, 0, None),
-            "rest": ([], {}, 4, "accept"),
+            "rest": ([], {}, 4, "rest"),
             "running": ([], {}, 4, "running"),
             "villains": (["--window", "managers"], {}, 4, None),
             "large": ([], {}, 4, "large"),
