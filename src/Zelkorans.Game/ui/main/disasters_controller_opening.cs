@@ -71,7 +71,9 @@ public partial class disasters_controller
         m_game_initialized = true;
         update_ui();
         report_progress(94);
-        debug.log("main screen: interactive " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
+        // interactive once the frame that shows it has been drawn, not when it is built
+        game_object.owner_engine.after_frame_drawn(() =>
+            debug.log("main screen: interactive " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started"));
 
         notifications.get_instance().on_gather.subscribe(m_subscriptions, push_reminders);
 
