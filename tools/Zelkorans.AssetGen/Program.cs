@@ -6,12 +6,23 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine(options_usage.text);
+            Console.WriteLine(options_usage.details);
+            return 0;
+        }
         options? options = options.parse(args, out string? error);
         if (options == null)
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(options_usage.text);
             return 2;
+        }
+        if (out_problem(options.out_dir) is { } problem)
+        {
+            Console.Error.WriteLine("asset generation failed: --out " + options.out_dir + ": " + problem);
+            return 1;
         }
         var clock = Stopwatch.StartNew();
         try
@@ -28,6 +39,25 @@ public static class Program
         }
         Console.WriteLine($"assets ready in {clock.Elapsed.TotalSeconds:0.0} s: {options.out_dir}");
         return 0;
+    }
+
+    /// <summary>Why nothing can be written under <paramref name="folder"/>, or null when it can.</summary>
+    static string? out_problem(string folder)
+    {
+        try
+        {
+            if (File.Exists(folder))
+                return "that is a file, not a folder";
+            Directory.CreateDirectory(folder);
+            string probe = Path.Combine(folder, ".write-test");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     public static asset_output generate(options options, string out_dir)

@@ -39,6 +39,7 @@ sealed class desktop_host : IDisposable
         Raylib.InitWindow(default_width, default_height, title);
         Raylib.SetWindowMinSize(window_fit.min_width, window_fit.min_height);
         place_window();
+        set_icon();
         // Esc belongs to the game (it closes windows), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
         m_fonts = new raylib_fonts();
@@ -67,6 +68,20 @@ sealed class desktop_host : IDisposable
         m_windowed = place;
         if (restored != null && saved!.full_screen)
             Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The game's icon (made by the asset generator) on the window, for the task bar and the window list.</summary>
+    static void set_icon()
+    {
+        string file = Path.Combine(AppContext.BaseDirectory, "generated", "ui", "app_icon.png");
+        if (!File.Exists(file))
+            return;
+        Image icon = Raylib.LoadImage(file);
+        if (icon.Width == 0)
+            return;
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     bool full_screen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -18,9 +18,8 @@ static partial class alsa_messages
             return false;
         try
         {
-            // ALSA calls its handler from the sound library's own threads, variadic, while the runtime may be
-            // busy: a managed handler crashed the process now and then. A native function that reads none of
-            // its arguments and changes nothing is the safe no-op: the C library's getpid.
+            // ALSA calls its handler, variadic, from the sound library's threads; a native function that reads
+            // none of its arguments and changes nothing keeps managed code off those threads: the C library's getpid.
             nint libc = NativeLibrary.Load("libc.so.6");
             return snd_lib_error_set_handler(NativeLibrary.GetExport(libc, "getpid")) == 0;
         }

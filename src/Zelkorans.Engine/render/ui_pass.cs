@@ -64,6 +64,7 @@ sealed class ui_pass
             root.m_world = world;
             root.m_size = size;
             root.m_layout_frame = m_pass;
+            arrange_children(root);
             rect_f clip = rect_f.everything;
             emit_graphics(root, list, world, size, root.m_alpha, clip, c);
             for (int k = 0; k < root.m_children.Count; k++)
@@ -72,15 +73,20 @@ sealed class ui_pass
         list.end();
     }
 
-    void visit(game_object o, draw_list list, in affine parent_world, Vector2 parent_size, float parent_alpha, rect_f clip, canvas c)
+    static void arrange_children(game_object o)
     {
-        if (!o.active_self || o.m_destroyed)
-            return;
         for (int i = 0; i < o.m_components.Count; i++)
         {
             if (o.m_components[i] is i_layout_group group && o.m_components[i].enabled)
                 group.arrange(o);
         }
+    }
+
+    void visit(game_object o, draw_list list, in affine parent_world, Vector2 parent_size, float parent_alpha, rect_f clip, canvas c)
+    {
+        if (!o.active_self || o.m_destroyed)
+            return;
+        arrange_children(o);
         Vector2 amin = parent_size * o.m_anchor_min;
         Vector2 amax = parent_size * o.m_anchor_max;
         Vector2 size = amax - amin + o.m_size_delta;

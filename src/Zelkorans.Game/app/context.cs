@@ -1,15 +1,22 @@
 namespace Zelkorans.Game;
 
-/// <summary>
-/// The services singleton: configuration, input events, rewarded ads and the player identity.
-/// Partial: each service adds its member and its construction step in its own file.
-/// </summary>
-public partial class context
+/// <summary>The services singleton: configuration, input events, rewarded ads, the player identity and the cloud save.</summary>
+public class context
 {
     /// <summary>Built-in values until the startup reads the remote ones.</summary>
     public config m_config = null!;
 
-    public context() => construct();
+    /// <summary>The touch-event queue, filled by <c>main</c> each frame and delivered late in the frame.</summary>
+    public events m_events = null!;
+
+    /// <summary>The rewarded-video orchestrator.</summary>
+    public ads m_ads = null!;
+
+    /// <summary>The player's cloud identity; empty until a sign-in completes.</summary>
+    public user_id m_user_id = new();
+
+    /// <summary>The player's save at the game server, when there is one.</summary>
+    public readonly cloud_save_sync m_cloud_save_sync = new();
 
     public static context get_current()
     {
@@ -31,15 +38,8 @@ public partial class context
 
     void initialize()
     {
-        initialize_events();
+        m_events = new events();
         m_config = new config();
-        initialize_ads();
+        m_ads = new ads();
     }
-
-    /// <summary>Constructor step for members that exist from the start (the player identity).</summary>
-    partial void construct();
-
-    partial void initialize_events();
-
-    partial void initialize_ads();
 }

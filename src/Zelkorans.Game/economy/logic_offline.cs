@@ -50,6 +50,43 @@ public partial class logic
     /// <summary>Credits a time warp's production (from <see cref="get_energy_after_time"/>) to the run.</summary>
     public void add_time_warp_energy(double amount) => add_gain(amount);
 
+    /// <summary>What a quick time warp would do now.</summary>
+    public enum quick_warp_check
+    {
+        /// <summary>No quick warp is held: the player may buy some.</summary>
+        no_warps = 0,
+        /// <summary>It would bring (almost) nothing, or no villain works while the time jumps.</summary>
+        no_sense = 1,
+        ready = 2,
+    }
+
+    /// <summary>Below this a quick time warp is not worth one of the player's warps.</summary>
+    public const double least_quick_warp_energy = 0.01;
+
+    /// <summary>Whether a quick time warp makes sense now, and the energy it would bring (the configured hours of production).</summary>
+    public quick_warp_check check_quick_time_warp(out double energy)
+    {
+        energy = 0;
+        if (common.quick_warps_available <= 0)
+            return quick_warp_check.no_warps;
+        energy = get_energy_after_time(cfg.quick_warps_hours * (double)seconds_per_hour, 0, 0);
+        if (energy < least_quick_warp_energy || !has_any_villain())
+            return quick_warp_check.no_sense;
+        return quick_warp_check.ready;
+    }
+
+    /// <summary>Spends one quick time warp, credits <paramref name="energy"/> as production and saves; false when no warp is held.</summary>
+    public bool use_quick_time_warp(double energy)
+    {
+        if (common.quick_warps_available <= 0)
+            return false;
+        common.quick_warps_available -= 1;
+        add_gain(energy);
+        analytics.log_event("quick_time_warp");
+        app.save();
+        return true;
+    }
+
     public bool is_speed_boost_available() => cfg.iap_only || world.speed_multipliers_available != 0;
 
     public bool is_profit_boost_available() => cfg.iap_only || world.profit_multipliers_available != 0;

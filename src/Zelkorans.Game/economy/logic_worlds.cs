@@ -3,6 +3,9 @@ namespace Zelkorans.Game;
 // Worlds and their prices, the equivalents ladder, and the permanent achievements.
 public partial class logic
 {
+    /// <summary>How many worlds the game has; a world index runs from 0 to one less.</summary>
+    public const int world_count = 3;
+
     public const double second_world_price_in_energy = 1e14;
 
     /// <summary>The fixed moment the price of the third world is measured against (2021-11-13 13:58:59 UTC).</summary>

@@ -83,7 +83,7 @@ public partial class application
     /// </summary>
     public IEnumerator change_world(int world_index)
     {
-        if (world_index < 0 || world_index >= record_repair.world_count)
+        if (world_index < 0 || world_index >= logic.world_count)
         {
             debug.error("change_world: there is no world " + world_index.ToString(CultureInfo.InvariantCulture));
             yield break;

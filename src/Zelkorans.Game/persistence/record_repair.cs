@@ -9,7 +9,7 @@ namespace Zelkorans.Game;
 /// </summary>
 public static class record_repair
 {
-    public const int world_count = 3;
+    const int world_count = logic.world_count;
     public const long max_power_crystal_upgrades = 3;
 
     public static void repair(world_data world)

@@ -111,6 +111,34 @@ public sealed class offline_tests : IDisposable
         Assert.Equal(0, m_game.world.profit_multipliers_available);
     }
 
+    [Theory]
+    [InlineData(0, true, logic.quick_warp_check.no_warps)]
+    [InlineData(2, false, logic.quick_warp_check.no_sense)]
+    [InlineData(2, true, logic.quick_warp_check.ready)]
+    public void a_quick_time_warp_needs_a_warp_and_a_villain_at_work_and_pays_its_hours_once(int warps, bool villain, logic.quick_warp_check expected)
+    {
+        m_game.common.quick_warps_available = warps;
+        if (villain)
+            make_continuous(0);
+        m_game.logic.update_production_and_cost();
+        int saves = m_game.m_store.m_saves;
+
+        Assert.Equal(expected, m_game.logic.check_quick_time_warp(out double energy));
+        Assert.Equal(0, m_game.world.energy);
+        if (expected != logic.quick_warp_check.ready)
+            return;
+        Assert.Equal(m_game.disaster(0).production_in_sec * m_game.config.quick_warps_hours * 3600, energy, 6);
+        Assert.True(m_game.logic.use_quick_time_warp(energy));
+        Assert.Equal(warps - 1, m_game.common.quick_warps_available);
+        Assert.Equal(energy, m_game.world.energy, 6);
+        Assert.Equal(energy, m_game.world.atoms, 6);
+        Assert.Equal(saves + 1, m_game.m_store.m_saves);
+
+        m_game.common.quick_warps_available = 0;
+        Assert.False(m_game.logic.use_quick_time_warp(energy));
+        Assert.Equal(energy, m_game.world.energy, 6);
+    }
+
     [Fact]
     public void prospective_production_changes_nothing_and_ignores_idle_disasters()
     {

@@ -116,3 +116,45 @@ public sealed class main_screen_play_tests : IDisposable
         Assert.Equal(0, row.m_live_effects);
     }
 }
+
+public sealed class main_screen_band_tests : IDisposable
+{
+    readonly game_fixture m_game = new();
+
+    public main_screen_band_tests() => m_game.reach_main_screen();
+
+    public void Dispose() => m_game.Dispose();
+
+    float x_of(string name) => m_game.m_host.get("indicators").find(name)!.m_anchored_position.X;
+
+    [Fact]
+    public void hidden_indicators_leave_no_gap_and_a_hidden_band_gives_its_room_to_the_rows()
+    {
+        // from the second session the speed boost shows before the profit boost
+        m_game.app.common.sessions_count = 2;
+        m_game.play(0.2);
+        game_object band = m_game.m_host.get("indicators");
+        float speed_x = x_of("speed_boost_parent");
+        Assert.True(x_of("profit_boost") > speed_x);
+        game_object controls = m_game.m_host.get("upgrade_type"), rows = m_game.m_host.get("rows");
+        float controls_y = controls.m_anchored_position.Y, rows_y = rows.m_anchored_position.Y, rows_height = rows.m_size_delta.Y;
+
+        m_game.app.common.sessions_count = 1;  // the speed boost is not offered yet
+        m_game.play(0.1);
+        Assert.Equal(speed_x, x_of("profit_boost"), 3);
+
+        // the tutorial hides the whole band
+        m_game.app.common.tutorial = true;
+        main_screen_windows.s_tutorial_installed = true;
+        m_game.play(0.1);
+        float band_height = band.m_size_delta.Y;
+        Assert.Equal(controls_y - band_height, controls.m_anchored_position.Y);
+        Assert.Equal(rows_y - band_height, rows.m_anchored_position.Y);
+        Assert.Equal(rows_height + band_height, rows.m_size_delta.Y);  // the rows keep their bottom edge
+
+        m_game.app.common.tutorial = false;
+        m_game.play(0.1);
+        Assert.Equal(controls_y, controls.m_anchored_position.Y);
+    }
+
+}

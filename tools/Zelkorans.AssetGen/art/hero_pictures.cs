@@ -29,6 +29,27 @@ public static class hero_pictures
             canvas.DrawPath(frame, rim);
         });
 
+    /// <summary>The program's icon (window, desktop menu): the main character in a rounded square.</summary>
+    public static SKBitmap app_icon(palette palette, rng r) =>
+        paint.bitmap(256, 256, canvas =>
+        {
+            using var frame = new SKPath();
+            frame.AddRoundRect(new SKRect(8, 8, 248, 248), 52, 52);
+            using var back = paint.shaded(paint.radial(128, 90, 190, paint.lighten(palette.nebula_a, 0.15f), palette.sky_top));
+            canvas.DrawPath(frame, back);
+            canvas.Save();
+            canvas.ClipPath(frame, SKClipOperation.Intersect, true);
+            paint.glow(canvas, 128, 120, 120, paint.with_alpha(palette.accent, 0.35f));
+            canvas.Translate(128, 160);
+            canvas.Scale(0.5f);
+            canvas.Translate(-360, -330);
+            figure(canvas, palette, r);
+            canvas.Restore();
+            using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10 };
+            rim.Shader = paint.linear(0, 8, 0, 248, paint.lighten(palette.accent, 0.5f), palette.accent, paint.darken(palette.accent, 0.4f));
+            canvas.DrawPath(frame, rim);
+        });
+
     static void figure(SKCanvas canvas, palette palette, rng r)
     {
         SKColor robe = paint.mix(palette.sky_mid, palette.nebula_a, 0.35f);

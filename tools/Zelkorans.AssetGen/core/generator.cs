@@ -78,6 +78,7 @@ public sealed class generator
         foreach ((string path, Func<SKBitmap> paint_picture) in ui_kit.pictures())
             picture(jobs, output, path, _ => paint_picture());
         text(jobs, output, "ui/nine_slice", ui_kit.nine_slice_json);
+        picture(jobs, output, "ui/app_icon", r => hero_pictures.app_icon(palette.worlds[0], r));
         foreach ((string path, Func<rng, pcm_clip> make) in sound_effects.all())
             jobs.Add((path, r => output.wav(path, make(r))));
         text(jobs, output, "presets/reality_crystal_upgrade", () => color_presets.to_json(color_presets.reality_crystal()));

@@ -80,4 +80,15 @@ public static class options_usage
 {
     public const string text =
         "usage: Zelkorans.AssetGen --out DIR [--tables RESOURCES_DIR] [--sheets DIR] [--seed N] [--cache DIR --key HASH]";
+
+    public const string details = """
+
+          --out DIR          where the pictures, sounds and clips go (made when missing)
+          --tables DIR       the repository's resources folder (default: found from the working folder)
+          --sheets DIR       also write contact sheets of every picture there
+          --seed N           the random seed (default 1); the same seed gives the same files
+          --cache DIR        (the build) generate once into DIR/HASH and copy from there
+          --key HASH         the cache key, letters and digits; goes with --cache
+          --help             show this text
+        """;
 }

@@ -13,7 +13,7 @@ public class wait_internet_connection : base_controller
     public const float server_probe_seconds = 5;
 
     /// <summary>The shared instance of the popup holder, or null when the scene has no holder.</summary>
-    public static wait_internet_connection? get() => popups2.instance?.unique<wait_internet_connection>(controllers_holder.layer.layer_1);
+    public static wait_internet_connection? get() => window_registry.window<wait_internet_connection>(window_catalogue.wait_internet);
 
     public IEnumerator show_and_wait_connection()
     {
@@ -44,6 +44,13 @@ public class wait_internet_connection : base_controller
     }
 
     /// <summary>Builds the template and gives it to the popup holder.</summary>
+    /// <summary>The template in the popup holder, made once.</summary>
+    public static wait_internet_connection build_template(game_object parent)
+    {
+        popups2 holder = popups2.get_or_create();
+        return holder.m_wait_internet_connection as wait_internet_connection ?? build(holder);
+    }
+
     public static wait_internet_connection build(popups2 holder)
     {
         window_parts w = ui_builder.popup_window(holder.m_templates!, "wait_internet_connection", 900, 560, close_button: false);

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
@@ -7,7 +9,7 @@ namespace Zelkorans.Game;
 /// widgets and then ticks the economy every frame, turns focus changes into the economy's absence
 /// handling, and opens the windows the player asks for.
 /// </summary>
-public partial class disasters_controller : component
+public class disasters_controller : component
 {
     public static disasters_controller? instance
     {
@@ -40,6 +42,27 @@ public partial class disasters_controller : component
     /// <summary>The last progress value the opening sequence reported.</summary>
     public int m_last_progress;
 
+    /// <summary>What the screen does, each part on its own: the buttons, the per-frame refresh, the opening, the prompts, the startup windows.</summary>
+    public readonly main_screen_buttons m_buttons;
+    public readonly main_screen_refresh m_refresh;
+    public readonly main_screen_opening m_opening;
+    public readonly activity_prompts m_activity_prompts;
+    public readonly startup_windows m_startup_windows;
+
+    public const string no_sense_for_time_warp = "No sense for Time Warp.";
+
+    public disasters_controller()
+    {
+        m_buttons = new main_screen_buttons(this);
+        m_refresh = new main_screen_refresh(this);
+        m_opening = new main_screen_opening(this);
+        m_activity_prompts = new activity_prompts(this);
+        m_startup_windows = new startup_windows(this);
+    }
+
+    /// <summary>Sent when the player asks for the shop (true: open, false: close).</summary>
+    public static stream<bool> on_shop_request => game_session.current.m_on_shop_request;
+
     static application app => application.get_instance();
 
     static config cfg => context.get_current().m_config;
@@ -60,14 +83,14 @@ public partial class disasters_controller : component
     protected override void start()
     {
         start_routine(wait_for_trusted_clock());
-        start_routine(opening_sequence());
+        start_routine(m_opening.run());
     }
 
     /// <summary>
     /// The economy does not tick until the trusted clock is set (its first synchronisation answered
     /// or fell back): a tick before would measure the absence, the day and the first opening against nothing.
     /// </summary>
-    System.Collections.IEnumerator wait_for_trusted_clock()
+    IEnumerator wait_for_trusted_clock()
     {
         network_time clock = network_time.get_instance();
         if (!clock.is_set)
@@ -130,9 +153,97 @@ public partial class disasters_controller : component
 
     public static string world_path(int world_index) => "worlds/" + world_index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    void report_progress(int perc)
+    internal void report_progress(int perc)
     {
         m_last_progress = perc;
         startup_screen.loading(perc, "");
+    }
+
+    public void update_ui() => m_refresh.update_ui();
+
+    public void run(disaster_item_controller row, int i) => m_buttons.run(row, i);
+
+    public void buy(disaster_item_controller row, int i) => m_buttons.buy(row, i);
+
+    public void upgrade(disaster_item_controller row, int i) => m_buttons.upgrade(row, i);
+
+    public void run_all_next() => m_buttons.run_all_next();
+
+    public int num_waiting_to_run() => m_buttons.num_waiting_to_run();
+
+    public void play_energy_sound() => m_buttons.play_energy_sound();
+
+    public void close_others() => m_buttons.close_others();
+
+    public void on_sliding_window_self_closed() => m_buttons.on_sliding_window_self_closed();
+
+    public void request_shop(bool open) => m_buttons.request_shop(open);
+
+    public IEnumerator on_quick_time_warp_button() => m_buttons.quick_time_warp();
+
+    public bool is_main_screen_only() => !m_backdrop_seen_last_frame && !ads.get_instance().is_watching();
+
+    public logic.equivalent? get_last_unlocked_equivalent()
+    {
+        List<logic.equivalent> list = app.logic.m_equivalents;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].get_atoms() > app.world.maximum_atoms_achieved)
+                return list[i];
+        }
+        return list.Count == 0 ? null : list[^1];
+    }
+
+    public IEnumerator show_prompt_spending_mind_crystals_and_wait(long amount, Action<bool> on_result) =>
+        main_screen_messages.spend_prompt(amount, on_result);
+
+    public static IEnumerator message_routine(string text) => main_screen_messages.message_routine(text);
+
+    public static void show_message(string text) => routine_runner.instance.execute(main_screen_messages.message_routine(text));
+
+    public static IEnumerator energy_message(double energy, double dark_energy) => main_screen_messages.energy_message(energy, dark_energy);
+
+    public void on_focus(bool focus, bool from_pause)
+    {
+        debug.log("dis: focus from pause:" + debug.to_text(from_pause));
+        if (focus == m_has_focus)
+        {
+            debug.log("dis: focus return == " + debug.to_text(m_has_focus));
+            return;
+        }
+        debug.log("dis: focused:" + debug.to_text(focus));
+        m_has_focus = focus;
+        if (focus)
+        {
+            app.logic.on_focus_restored();
+            return;
+        }
+        network_time clock = network_time.get_instance();
+        // Before the clock is set there is no now: the time of leaving loaded with the save still stands,
+        // so the absence it began is credited in full later, instead of a stamp of year 1 that would lose it.
+        if (clock.is_set)
+        {
+            long now = helpers.to_long(clock.get_time());
+            app.world.lost_focus_time = now;
+            debug.log("dis: focus lost time: " + now.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            debug.log("dis: focus lost before the trusted clock was set; keeping the saved time of leaving");
+        }
+        app.logic.on_lost_focus();
+    }
+
+    internal void push_reminders()
+    {
+        long now = helpers.to_long(network_time.get_instance().get_time());
+        notifications hub = notifications.get_instance();
+        world_data w = app.world;
+        if (w.speed_multipliers_end_time > now)
+            hub.push(TimeSpan.FromSeconds(w.speed_multipliers_end_time - now), "Speed Boost has ended. Don't forget to renew it!", "");
+        if (w.profit_multipliers_end_time > now)
+            hub.push(TimeSpan.FromSeconds(w.profit_multipliers_end_time - now), "Boost has ended. Don't forget to renew it!", "");
+        if (app.common.free_reward_end_time > now)
+            hub.push(TimeSpan.FromSeconds(app.common.free_reward_end_time - now), "Free reward is available!", "");
     }
 }

@@ -11,9 +11,7 @@ public static class game_scene
     public static disasters_controller build()
     {
         main entry = main.create();
-        popups2 holder = popups2.get_or_create();
-        if (holder.m_wait_internet_connection == null)
-            wait_internet_connection.build(holder);
+        popups2.get_or_create();
         sounder.get_or_create();
         sounder2.get_or_create();
 
@@ -26,7 +24,7 @@ public static class game_scene
         main_screen_popups.build(windows.game_object);
 
         var presets = new List<disaster_color_preset>();
-        for (int world = 0; world < 3; world++)
+        for (int world = 0; world < logic.world_count; world++)
             presets.Add(disaster_color_preset.load(disaster_color_preset.world_path(world)));
         disaster_color_preset reality = disaster_color_preset.load(disaster_color_preset.reality_crystal_upgrade_path);
         disaster_color_preset power = disaster_color_preset.load(disaster_color_preset.power_crystal_upgrade_path);

@@ -32,7 +32,7 @@ public sealed class main_screen_economy_ui(disasters_controller screen) : econom
 
     public flow_handle show_offline_return()
     {
-        after_offline_controller? window = main_screen_popups.instance?.m_after_offline;
+        after_offline_controller? window = window_registry.window<after_offline_controller>(window_catalogue.after_offline);
         if (window == null)
             return new routine_flow(routine_runner.instance.execute(empty()));
         return new routine_flow(routine_runner.instance.execute(window.show_and_wait()));
@@ -47,14 +47,14 @@ public sealed class main_screen_economy_ui(disasters_controller screen) : econom
             banner.show(message);
             return;
         }
-        common_congrats? congrats = popups2.instance?.unique<common_congrats>(controllers_holder.layer.layer_0);
+        common_congrats? congrats = window_registry.window<common_congrats>(window_catalogue.message);
         if (congrats != null)
             routine_runner.instance.execute(congrats.show_and_wait(message));
     }
 
     public void ask_yes_no(string text, Action<bool> on_answer)
     {
-        yes_no_dialog? dialog = popups2.instance?.unique<yes_no_dialog>(controllers_holder.layer.layer_0);
+        yes_no_dialog? dialog = window_registry.window<yes_no_dialog>(window_catalogue.yes_no);
         if (dialog == null)
         {
             on_answer(false);

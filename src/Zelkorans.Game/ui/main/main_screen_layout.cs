@@ -32,6 +32,13 @@ public static class main_screen_layout
         build_controls(root, w);
         build_rows(root, w);
         build_bottom_panel(root, w);
+        root.add_component<indicator_band_layout>(band =>
+        {
+            band.m_band = w.m_indicators_holder;
+            band.m_below.AddRange([w.m_upgrade_type_button!.game_object, w.m_disasters_button!.game_object, w.m_run_all_button!.game_object,
+                root.find("rows")!]);
+            band.m_list = root.find("rows");
+        });
         return w;
     }
 
@@ -88,6 +95,12 @@ public static class main_screen_layout
     {
         game_object holder = new game_object("indicators", root).set_rect(0, 262, 1080, 160);
         w.m_indicators_holder = holder;
+        // indicators that are hidden leave no gap: the others close up from the left
+        holder.add_component<horizontal_layout>(l =>
+        {
+            l.m_padding_left = 12;
+            l.m_spacing = 8;
+        });
 
         game_object speed_parent = new game_object("speed_boost_parent", holder).set_rect(12, 0, 170, 160);
         game_object speed = ui.panel(speed_parent, "speed_boost");

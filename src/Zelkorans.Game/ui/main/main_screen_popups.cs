@@ -3,7 +3,7 @@ using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
 
-/// <summary>The windows the main screen itself opens, built once over the screen and reused.</summary>
+/// <summary>The layer of the windows the main screen itself opens (built from the catalogue over the feature windows), by their old names.</summary>
 public class main_screen_popups : component
 {
     public static main_screen_popups? instance
@@ -12,13 +12,15 @@ public class main_screen_popups : component
         set => game_session.current.m_main_screen_popups = value;
     }
 
-    public after_offline_controller? m_after_offline;
-    public free_reward_controller? m_free_reward;
-    public warps_controller? m_warps;
-    public reward_receive_controller? m_reward_receive;
-    public time_warp_animation? m_time_warp_animation;
-    public disaster_boost_controller? m_disaster_boost;
-    public ad_opening_message_controller? m_opening_message;
+    static window_registry? windows => window_registry.current;
+
+    public after_offline_controller? m_after_offline => windows?.get<after_offline_controller>(window_catalogue.after_offline);
+    public free_reward_controller? m_free_reward => windows?.get<free_reward_controller>(window_catalogue.free_reward);
+    public warps_controller? m_warps => windows?.get<warps_controller>(window_catalogue.warps);
+    public reward_receive_controller? m_reward_receive => windows?.get<reward_receive_controller>(window_catalogue.reward_receive);
+    public time_warp_animation? m_time_warp_animation => windows?.get<time_warp_animation>(window_catalogue.time_warp_animation);
+    public disaster_boost_controller? m_disaster_boost => windows?.get<disaster_boost_controller>(window_catalogue.disaster_boost);
+    public ad_opening_message_controller? m_opening_message => windows?.get<ad_opening_message_controller>(window_catalogue.ad_opening_message);
 
     protected override void awake() => instance = this;
 
@@ -38,26 +40,11 @@ public class main_screen_popups : component
             routine_runner.instance.execute(r);
     }
 
-    /// <summary>Builds every window under <paramref name="layer"/>; the reward window last, so it comes up over the others.</summary>
+    /// <summary>Builds the main screen's own windows of the catalogue under <paramref name="layer"/>.</summary>
     public static main_screen_popups build(game_object layer)
     {
         var root = new game_object("main_screen_popups", layer).stretch();
-        after_offline_controller after_offline = offline_layout.build_after_offline(root);
-        free_reward_controller free_reward = offline_layout.build_free_reward(root);
-        warps_controller warps = offline_layout.build_warps(root);
-        disaster_boost_controller boost = disaster_boost_layout.build(root);
-        time_warp_animation warp = offline_layout.build_time_warp_animation(root);
-        reward_receive_controller reward = offline_layout.build_reward_receive(root);
-        ad_opening_message_controller opening = ad_opening_message_controller.build(root);
-        return root.add_component<main_screen_popups>(p =>
-        {
-            p.m_after_offline = after_offline;
-            p.m_free_reward = free_reward;
-            p.m_warps = warps;
-            p.m_reward_receive = reward;
-            p.m_time_warp_animation = warp;
-            p.m_disaster_boost = boost;
-            p.m_opening_message = opening;
-        });
+        popups2.get_or_create().m_windows.build(root, window_layer.screen);
+        return root.add_component<main_screen_popups>();
     }
 }

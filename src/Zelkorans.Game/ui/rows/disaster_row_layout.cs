@@ -103,7 +103,7 @@ public static class disaster_row_layout
 
         game_object run_effect = new game_object("run_effect", active).set_rect(-60, -60, 320, 320);
         var level_effects = new List<game_object?>();
-        for (int world = 0; world < 3; world++)
+        for (int world = 0; world < logic.world_count; world++)
             level_effects.Add(new game_object("new_level_effect_" + world.ToString(System.Globalization.CultureInfo.InvariantCulture), row).set_rect(-60, -60, 320, 320));
 
         return row.add_component<disaster_item_controller>(c =>

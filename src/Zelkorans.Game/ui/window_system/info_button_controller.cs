@@ -20,7 +20,7 @@ public class info_button_controller : component
 
     void on_click()
     {
-        common_info_controller? window = popups2.instance?.unique<common_info_controller>(controllers_holder.layer.layer_0);
+        common_info_controller? window = window_registry.window<common_info_controller>(window_catalogue.info);
         if (window == null)
             return;
         (string title, string text) = message_of(m_window_message);

@@ -16,6 +16,15 @@ public enum window_kind
     part = 3,
 }
 
+/// <summary>Which layer of the main screen a window is built in.</summary>
+public enum window_layer
+{
+    /// <summary>The feature windows' layer, under the main screen's own windows.</summary>
+    features = 0,
+    /// <summary>The main screen's own windows (offline return, rewards, boosts of a row), over the feature windows.</summary>
+    screen = 1,
+}
+
 /// <summary>The sample game the window preview sets up before it opens a window.</summary>
 public enum preview_state
 {
@@ -31,7 +40,7 @@ public enum preview_state
 /// One line of the <see cref="window_catalogue"/>: a window's name, how it is built and opened, the
 /// badge its button shows and the sample state the preview opens it over.
 /// </summary>
-public sealed class window_entry
+public sealed record window_entry
 {
     public required string m_id { get; init; }
     public required window_kind m_kind { get; init; }
@@ -48,13 +57,19 @@ public sealed class window_entry
 
     public preview_state m_preview { get; init; }
 
+    public window_layer m_layer { get; init; }
+
+    /// <summary>The popup layer a shared dialog is cloned into.</summary>
+    public controllers_holder.layer m_popup_layer { get; init; }
+
     /// <summary>Another entry whose window this one opens in another way (a tab of it).</summary>
     public string? m_window_of { get; init; }
 
     public static window_entry of<T>(string id, window_kind kind, Func<game_object, window_registry, T>? build, Func<T, IEnumerator?> open,
-        string badge = "", preview_state preview = preview_state.none, string? window_of = null) where T : component =>
+        string badge = "", preview_state preview = preview_state.none, string? window_of = null, window_layer layer = window_layer.features) where T : component =>
         new()
         {
+            m_layer = layer,
             m_id = id,
             m_kind = kind,
             m_type = typeof(T),
@@ -66,6 +81,6 @@ public sealed class window_entry
         };
 
     public static window_entry of<T>(string id, window_kind kind, Func<game_object, T>? build, Func<T, IEnumerator?> open,
-        string badge = "", preview_state preview = preview_state.none, string? window_of = null) where T : component =>
-        of(id, kind, build == null ? null : (game_object layer, window_registry _) => build(layer), open, badge, preview, window_of);
+        string badge = "", preview_state preview = preview_state.none, string? window_of = null, window_layer layer = window_layer.features) where T : component =>
+        of(id, kind, build == null ? null : (game_object parent, window_registry _) => build(parent), open, badge, preview, window_of, layer);
 }

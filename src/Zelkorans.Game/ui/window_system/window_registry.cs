@@ -26,11 +26,11 @@ public sealed class window_registry
     public Func<float>? m_profit_boost_progress;
 
     /// <summary>Builds every window of the catalogue (hidden) under <paramref name="layer"/>, in the catalogue's order.</summary>
-    public void build(game_object layer, window_kind? only = null)
+    public void build(game_object layer, window_layer which = window_layer.features)
     {
         foreach (window_entry entry in window_catalogue.entries)
         {
-            if (entry.m_build == null || (only != null && entry.m_kind != only))
+            if (entry.m_build == null || entry.m_layer != which)
                 continue;
             component built = entry.m_build(layer, this);
             // a shared dialog's template waits in the holder, which clones it on request
@@ -40,6 +40,12 @@ public sealed class window_registry
     }
 
     public void add(string id, component window) => m_windows[id] = window;
+
+    /// <summary>The registry of the running game scene, when there is one.</summary>
+    public static window_registry? current => popups2.instance?.m_windows;
+
+    /// <summary>The window of that catalogue name in the running game scene (a shared dialog is made on this first request).</summary>
+    public static T? window<T>(string id) where T : component => current?.get<T>(id);
 
     public void remove(string id, component window)
     {
@@ -56,7 +62,7 @@ public sealed class window_registry
         if (m_windows.TryGetValue(id, out component? window) && !window.is_destroyed)
             return window;
         if (entry is { m_kind: window_kind.shared } && m_holder != null && !m_holder.is_destroyed)
-            return m_holder.unique(entry.m_type, controllers_holder.layer.layer_0);
+            return m_holder.unique(entry.m_type, entry.m_popup_layer);
         return null;
     }
 

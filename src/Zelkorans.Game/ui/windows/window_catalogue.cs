@@ -43,6 +43,19 @@ public static class window_catalogue
     public const string log = "log";
     public const string shop = "shop";
     public const string energy_message = "energy_message";
+    public const string after_offline = "after_offline";
+    public const string free_reward = "free_reward";
+    public const string warps = "warps";
+    public const string disaster_boost = "disaster_boost";
+    public const string time_warp_animation = "time_warp_animation";
+    public const string reward_receive = "reward_receive";
+    public const string ad_opening_message = "ad_opening_message";
+    public const string message = "message";
+    public const string info = "info";
+    public const string yes_no = "yes_no";
+    public const string energy_info = "energy_info";
+    public const string disasters_info = "disasters_info";
+    public const string wait_internet = "wait_internet";
 
     /// <summary>The disaster whose information the catalogue's opening of the zelkoran window shows (the rows open their own).</summary>
     const int sample_disaster = 1;
@@ -83,6 +96,25 @@ public static class window_catalogue
         window_entry.of(settings, window_kind.shared, side_windows_layout.build_settings_template, w => w.show_and_wait(), preview: preview_state.progress),
         window_entry.of(log, window_kind.shared, side_windows_layout.build_log_template, w => w.show_and_wait(), preview: preview_state.progress),
         window_entry.of(shop, window_kind.pop_up, shop_layout.build, w => w.show_and_wait(), preview: preview_state.progress),
+
+        // the main screen's own windows, over the feature windows; the reward window last, so it comes up over the others
+        window_entry.of(after_offline, window_kind.pop_up, offline_layout.build_after_offline, w => w.show_and_wait(), layer: window_layer.screen),
+        window_entry.of(free_reward, window_kind.pop_up, offline_layout.build_free_reward, w => w.show_and_wait(-1), layer: window_layer.screen),
+        window_entry.of(warps, window_kind.pop_up, offline_layout.build_warps, w => w.show_and_wait(), layer: window_layer.screen),
+        window_entry.of(disaster_boost, window_kind.pop_up, disaster_boost_layout.build, w => w.show_and_wait(0), layer: window_layer.screen),
+        window_entry.of(time_warp_animation, window_kind.pop_up, offline_layout.build_time_warp_animation, w => w.show_and_wait(), layer: window_layer.screen),
+        window_entry.of(reward_receive, window_kind.pop_up, offline_layout.build_reward_receive,
+            w => w.show_and_wait(new reward_receive_controller.collection { mind_crystals = 5 }), layer: window_layer.screen),
+        window_entry.of(ad_opening_message, window_kind.pop_up, ad_opening_message_controller.build, w => w.show(), layer: window_layer.screen),
+
+        // the shared dialogs of the popup holder, which makes their templates with itself
+        window_entry.of(message, window_kind.shared, (Func<game_object, common_congrats>?)null, w => w.show_and_wait("")),
+        window_entry.of(info, window_kind.shared, (Func<game_object, common_info_controller>?)null, w => w.show("", "")),
+        window_entry.of(yes_no, window_kind.shared, (Func<game_object, yes_no_dialog>?)null, w => w.show_and_wait("", null)),
+        window_entry.of(energy_info, window_kind.shared, (Func<game_object, energy_info_controller>?)null, w => w.show_and_wait()),
+        window_entry.of(disasters_info, window_kind.shared, (Func<game_object, disasters_info_controller>?)null, w => w.show()),
+        window_entry.of(wait_internet, window_kind.shared, wait_internet_connection.build_template, w => w.show_and_wait_connection())
+            with { m_popup_layer = controllers_holder.layer.layer_1 },
     ];
 
     static readonly FrozenDictionary<string, window_entry> s_by_id = entries.ToFrozenDictionary(e => e.m_id);

@@ -161,7 +161,7 @@ public class boosters_controller : window_controller<boosters_widgets>, i_slidin
 
     public IEnumerator reward_with_time_warp(double energy)
     {
-        time_warp_animation? animation = main_screen_popups.instance?.m_time_warp_animation;
+        time_warp_animation? animation = window_registry.window<time_warp_animation>(window_catalogue.time_warp_animation);
         if (animation != null)
             yield return animation.show_and_wait();
         app.logic.add_time_warp_energy(energy);
@@ -179,7 +179,7 @@ public class boosters_controller : window_controller<boosters_widgets>, i_slidin
             {
                 app.world.permanent_multipliers += value;
                 app.save();
-                reward_receive_controller? reward = main_screen_popups.instance?.m_reward_receive;
+                reward_receive_controller? reward = window_registry.window<reward_receive_controller>(window_catalogue.reward_receive);
                 if (reward != null)
                     yield return reward.show_and_wait(new reward_receive_controller.collection { permanent_multipler = value });
             }

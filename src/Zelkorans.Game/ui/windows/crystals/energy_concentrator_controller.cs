@@ -92,7 +92,7 @@ public class energy_concentrator_controller : base_controller
             yield break;
         if (m_animation != null)
             yield return m_animation.show_and_wait();
-        reward_receive_controller? reward = main_screen_popups.instance?.m_reward_receive;
+        reward_receive_controller? reward = window_registry.window<reward_receive_controller>(window_catalogue.reward_receive);
         if (reward != null)
             yield return reward.show_and_wait(new reward_receive_controller.collection { power_crystals = num_power_crystals });
     }

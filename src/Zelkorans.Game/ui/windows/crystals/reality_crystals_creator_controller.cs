@@ -121,7 +121,7 @@ public class reality_crystals_creator_controller : base_controller
         }
         if (m_animation != null)
             yield return m_animation.show_and_wait();
-        reward_receive_controller? reward = main_screen_popups.instance?.m_reward_receive;
+        reward_receive_controller? reward = window_registry.window<reward_receive_controller>(window_catalogue.reward_receive);
         if (reward != null)
             yield return reward.show_and_wait(collection);
         on_ready();

@@ -157,7 +157,7 @@ public class dark_energy_controller : window_controller<dark_energy_widgets>, i_
             economy.reset(b, keep_progress);
             analytics.log_event("time_travel");
             common_energy_congrats? result = m_dark_energy_congrats_controller
-                ?? popups2.instance?.unique<common_energy_congrats>(controllers_holder.layer.layer_0);
+                ?? window_registry.window<common_energy_congrats>(window_catalogue.energy_message);
             if (result != null)
                 yield return result.show_and_wait(0, (a + b) * logic.dark_energy_label_factor);
         }

@@ -85,7 +85,7 @@ public class free_reward_controller : base_controller
             }
             common.free_reward_amount = 0;
             app.save();
-            yield return main_screen_popups.instance?.m_reward_receive?.show_and_wait(collection);
+            yield return window_registry.window<reward_receive_controller>(window_catalogue.reward_receive)?.show_and_wait(collection);
         }
         close();
     }
@@ -141,7 +141,7 @@ public class free_reward_controller : base_controller
                 collection.quick_time_warps = (int)r.amount;
             else if (r.type == 2)
                 collection.power_crystals = (int)r.amount;
-            yield return main_screen_popups.instance?.m_reward_receive?.show_and_wait(collection);
+            yield return window_registry.window<reward_receive_controller>(window_catalogue.reward_receive)?.show_and_wait(collection);
         }
         close();
     }

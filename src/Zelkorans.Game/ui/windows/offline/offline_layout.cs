@@ -25,7 +25,8 @@ public static class offline_layout
 
         button watch = place(ui_builder.button(c, "watch", "orange", "x2  Watch video"), top_center, 500, 620, 140);
         ui_builder.localize(ui_builder.caption_of(watch)!, "WATCH_X2", "x2  Watch video");
-        label watch_text = place(ui_builder.text(watch.game_object, "loading", "", 30), bottom_center, 40, 600, 40);
+        // inside the button under its caption, clear of the allowance line below it
+        label watch_text = place(ui_builder.text(watch.game_object, "loading", "", 28), bottom_center, -8, 560, 36);
         label available = place(ui_builder.text(c, "available_ads", "", 32, tint: ui_builder.muted_color), top_center, 650, 860, 50);
         button crystals = place(ui_builder.button(c, "use_crystals", "purple", "x3  for Gold"), top_center, 730, 620, 140);
         ui_builder.localize(ui_builder.caption_of(crystals)!, "TRIPLE_FOR_GOLD", "x3  for Gold");

@@ -76,7 +76,7 @@ public class warps_controller : base_controller
             app.common.quick_warps_available += c.quick_warps_pack_count;
             app.common.save();
             var collection = new reward_receive_controller.collection { quick_time_warps = (int)Math.Min(int.MaxValue, c.quick_warps_pack_count) };
-            yield return main_screen_popups.instance?.m_reward_receive?.show_and_wait(collection);
+            yield return window_registry.window<reward_receive_controller>(window_catalogue.reward_receive)?.show_and_wait(collection);
         }
         if (m_message != null)
             m_message.text = layout_text;

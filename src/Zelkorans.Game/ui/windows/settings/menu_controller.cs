@@ -105,7 +105,7 @@ public class menu_controller : component
             start(sliding_windows.get(sliding_windows.worlds)?.show());
         });
         attach(m_settings_button, close, () =>
-            start(popups2.instance?.unique<settings_controller>(controllers_holder.layer.layer_0)?.show_and_wait()));
+            start(window_registry.window<settings_controller>(window_catalogue.settings)?.show_and_wait()));
         show_row(m_shop_button, main_screen_windows.has(main_screen_windows.shop));
         attach(m_shop_button, close, () =>
         {
@@ -113,9 +113,9 @@ public class menu_controller : component
             disasters_controller.on_shop_request.send(true);
         });
         attach(m_disasters_button, close, () =>
-            start(popups2.instance?.unique<disasters_info_controller>(controllers_holder.layer.layer_0)?.show()));
+            start(window_registry.window<disasters_info_controller>(window_catalogue.disasters_info)?.show()));
         attach(m_energy_button, close, () =>
-            start(popups2.instance?.unique<energy_info_controller>(controllers_holder.layer.layer_0)?.show_and_wait()));
+            start(window_registry.window<energy_info_controller>(window_catalogue.energy_info)?.show_and_wait()));
         show_row(m_equivalent_button, main_screen_windows.has(main_screen_windows.equivalent));
         attach(m_equivalent_button, close, () => main_screen_windows.start(main_screen_windows.equivalent));
         attach_sliding(m_energy_levels_button, sliding_windows.achievements, close);
@@ -130,7 +130,7 @@ public class menu_controller : component
         {
             close();
             click_sound();
-            start(popups2.instance?.unique<common_congrats>(controllers_holder.layer.layer_0)
+            start(window_registry.window<common_congrats>(window_catalogue.message)
                 ?.show_and_wait(ui_builder.localize_or("WORLDS_COMING_SOON", coming_soon_text)));
         });
         m_game_over_reset_button?.on_click(m_subscriptions, () =>

@@ -221,7 +221,7 @@ public class settings_controller : base_controller
 
     static void ask_to_reset()
     {
-        yes_no_dialog? dialog = popups2.instance?.unique<yes_no_dialog>(controllers_holder.layer.layer_0);
+        yes_no_dialog? dialog = window_registry.window<yes_no_dialog>(window_catalogue.yes_no);
         if (dialog == null)
             return;
         routine_runner.instance.execute(dialog.show_and_wait(ui_builder.localize_or("SETTINGS_RESET_ASK", reset_question), result =>

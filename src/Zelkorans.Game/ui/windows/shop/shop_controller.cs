@@ -92,7 +92,7 @@ public class shop_controller : base_controller
             int index = waiting_free_reward();
             if (index == no_free_reward)
                 return;
-            next = () => routine_runner.instance.execute(main_screen_popups.instance?.m_free_reward?.show_and_wait(index) ?? empty());
+            next = () => routine_runner.instance.execute(window_registry.window<free_reward_controller>(window_catalogue.free_reward)?.show_and_wait(index) ?? empty());
             call.close();
         });
         m_milestones_button?.on_click(m_subscriptions, () =>

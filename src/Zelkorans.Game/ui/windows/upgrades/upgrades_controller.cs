@@ -407,7 +407,7 @@ public class upgrades_controller : window_controller<upgrades_widgets>, i_slidin
 
     static void show_message(string text)
     {
-        common_congrats? message = popups2.instance?.unique<common_congrats>(controllers_holder.layer.layer_0);
+        common_congrats? message = window_registry.window<common_congrats>(window_catalogue.message);
         if (message != null)
             routine_runner.instance.execute(message.show_and_wait(text));
     }

@@ -52,7 +52,7 @@ public class game_over_controller : window_controller<game_over_widgets>
 
     static IEnumerator ask_and_reset(Action? on_reset, Action? on_not_reset)
     {
-        yes_no_dialog? dialog = popups2.instance?.unique<yes_no_dialog>(controllers_holder.layer.layer_0);
+        yes_no_dialog? dialog = window_registry.window<yes_no_dialog>(window_catalogue.yes_no);
         bool yes = false;
         if (dialog != null)
             yield return dialog.show_and_wait(question(), result => yes = result == yes_no_dialog.result_type.yes);

@@ -11,8 +11,6 @@ namespace Zelkorans.Game;
 /// </summary>
 public class worlds_controller : window_controller<worlds_widgets>, i_sliding_window
 {
-    public const int world_count = 3;
-
     [not_cloned] public List<worlds_item_controller> m_items = [];
     public worlds_item_controller m_item_template => m_widgets.m_item_template;
 
@@ -34,7 +32,7 @@ public class worlds_controller : window_controller<worlds_widgets>, i_sliding_wi
         if (m_item_template == null)
             return;
         m_item_template.game_object.set_active(true);
-        for (int w = 0; w < world_count; w++)
+        for (int w = 0; w < logic.world_count; w++)
         {
             if (w != app.common.world_index)
                 m_items.Add(build_card(w));

@@ -3,9 +3,15 @@ using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
 
-// The per-frame refresh of the main screen's own widgets; texts change only when their values do.
-public partial class disasters_controller
+/// <summary>The per-frame refresh of the main screen's own widgets; texts change only when their values do.</summary>
+public sealed class main_screen_refresh(disasters_controller screen)
 {
+    readonly disasters_controller m_screen = screen;
+
+    static application app => application.get_instance();
+
+    static config cfg => context.get_current().m_config;
+
     long m_shown_warps = long.MinValue;
     long m_shown_free_reward_left = long.MinValue;
     long m_shown_speed_left = long.MinValue;
@@ -33,7 +39,7 @@ public partial class disasters_controller
     {
         application a = app;
         config c = cfg;
-        main_screen_widgets w = m_widgets;
+        main_screen_widgets w = m_screen.m_widgets;
         common_data common = a.common;
         world_data world = a.world;
         long now = helpers.to_long(network_time.get_instance().get_time());
@@ -175,7 +181,7 @@ public partial class disasters_controller
 
     void update_run_all(main_screen_widgets w, world_data world)
     {
-        int waiting = num_waiting_to_run();
+        int waiting = m_screen.num_waiting_to_run();
         if (waiting != m_shown_waiting && w.m_run_all_count != null)
         {
             m_shown_waiting = waiting;
@@ -188,10 +194,10 @@ public partial class disasters_controller
         {
             if (!world.disasters[i].active || world.disasters[i].in_progress)
                 continue;
-            if (i != m_shown_run_all_icon && w.m_run_all_icon != null && i < m_items.Count)
+            if (i != m_shown_run_all_icon && w.m_run_all_icon != null && i < m_screen.m_items.Count)
             {
                 m_shown_run_all_icon = i;
-                w.m_run_all_icon.m_sprite = m_items[i].m_icon?.m_sprite;
+                w.m_run_all_icon.m_sprite = m_screen.m_items[i].m_icon?.m_sprite;
             }
             return;
         }

@@ -2,18 +2,30 @@ using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
 
-// The main screen's buttons and the row handlers.
-public partial class disasters_controller
+/// <summary>
+/// The main screen's buttons: each opens its window from the catalogue, or does its game operation;
+/// the bottom-panel buttons toggle their sliding windows. Also the row handlers (run, buy, level up).
+/// </summary>
+public sealed class main_screen_buttons(disasters_controller screen)
 {
-    /// <summary>Sent when the player asks for the shop (true: open, false: close).</summary>
-    public static stream<bool> on_shop_request => game_session.current.m_on_shop_request;
+    readonly disasters_controller m_screen = screen;
+
+    static application app => application.get_instance();
+
+    static config cfg => context.get_current().m_config;
+
+    subscriptions m_subscriptions => m_screen.m_subscriptions;
+
+    subscriptions m_ad_subscriptions => m_screen.m_ad_subscriptions;
+
+    List<bottom_panel_button_controller> m_bottom_buttons => m_screen.m_bottom_buttons;
 
     static void click_sound() => sounder2.instance?.play_button_click();
 
-    void attach_buttons()
+    public void attach()
     {
         config c = cfg;
-        main_screen_widgets w = m_widgets;
+        main_screen_widgets w = m_screen.m_widgets;
         w.m_speed_boost_holder?.parent?.set_active(c.use_speed_boost);
         w.m_new_profit_boost_button?.game_object.set_active(c.use_new_profit_boost && main_screen_windows.has(main_screen_windows.profit_boost_new));
         w.m_profit_boost_button?.game_object.set_active(!c.use_new_profit_boost);
@@ -22,7 +34,7 @@ public partial class disasters_controller
         attach(w.m_quick_time_warp_button, () =>
         {
             click_sound();
-            routine_runner.instance.execute(on_quick_time_warp_button());
+            routine_runner.instance.execute(quick_time_warp());
         });
         window_button(w.m_profit_boost_button, () => c.iap_only ? main_screen_windows.profit_boost_for_crystals : main_screen_windows.profit_boost);
         w.m_new_profit_boost_button?.on_click(m_ad_subscriptions, () =>
@@ -36,7 +48,7 @@ public partial class disasters_controller
         attach(w.m_disasters_button, () =>
         {
             click_sound();
-            disasters_info_controller? window = popups2.instance?.unique<disasters_info_controller>(controllers_holder.layer.layer_0);
+            disasters_info_controller? window = window_registry.window<disasters_info_controller>(window_catalogue.disasters_info);
             if (window != null)
                 routine_runner.instance.execute(window.show());
         });
@@ -49,7 +61,7 @@ public partial class disasters_controller
         attach(w.m_energy_info_button, () =>
         {
             click_sound();
-            energy_info_controller? window = popups2.instance?.unique<energy_info_controller>(controllers_holder.layer.layer_0);
+            energy_info_controller? window = window_registry.window<energy_info_controller>(window_catalogue.energy_info);
             if (window != null)
                 routine_runner.instance.execute(window.show_and_wait());
         });
@@ -63,7 +75,7 @@ public partial class disasters_controller
             b.available(present);
             attach(b.m_button, () => toggle_bottom(pressed));
         }
-        report_progress(44);
+        m_screen.report_progress(44);
 
         if (c.use_separated_free_rewards)
         {
@@ -77,8 +89,8 @@ public partial class disasters_controller
         {
             attach(w.m_free_reward_button, () => start_free_reward(-1));
         }
-        report_progress(45);
-        report_progress(46);
+        m_screen.report_progress(45);
+        m_screen.report_progress(46);
 
         w.m_black_hole_holder?.set_active(c.use_black_hole && main_screen_windows.has(main_screen_windows.black_hole));
         window_button(w.m_black_hole_button, () => main_screen_windows.black_hole);
@@ -137,17 +149,16 @@ public partial class disasters_controller
     public void request_shop(bool open)
     {
         if (open && !main_screen_windows.start(main_screen_windows.shop))
-            show_message("The shop opens soon. Gold comes from free rewards and achievements.");
-        on_shop_request.send(open);
+            disasters_controller.show_message("The shop opens soon. Gold comes from free rewards and achievements.");
+        disasters_controller.on_shop_request.send(open);
     }
 
     static void start_free_reward(int index)
     {
-        free_reward_controller? window = main_screen_popups.instance?.m_free_reward;
-        if (window == null)
+        if (window_registry.window<free_reward_controller>(window_catalogue.free_reward) == null)
             return;
         click_sound();
-        routine_runner.instance.execute(window.show_and_wait(index));
+        routine_runner.instance.execute(activity_prompts.free_reward_window(index));
     }
 
     System.Collections.IEnumerator new_profit_boost()
@@ -233,8 +244,8 @@ public partial class disasters_controller
         {
             if (!disasters[i].active || disasters[i].in_progress)
                 continue;
-            if (i < m_items.Count)
-                run(m_items[i], i);
+            if (i < m_screen.m_items.Count)
+                run(m_screen.m_items[i], i);
             else
                 app.logic.run(i);
             return;
@@ -247,5 +258,29 @@ public partial class disasters_controller
         if (sound == null || sound.m_energies.Count == 0)
             return;
         sound.play(sound.m_energies[helpers.random(0, sound.m_energies.Count)]);
+    }
+
+    /// <summary>The quick-time-warp button: with a warp held and villains at work, the hours of production at once; else the warps shop or a word why not.</summary>
+    public System.Collections.IEnumerator quick_time_warp()
+    {
+        logic economy = app.logic;
+        logic.quick_warp_check check = economy.check_quick_time_warp(out double energy);
+        if (check == logic.quick_warp_check.no_warps)
+        {
+            warps_controller? shop = window_registry.window<warps_controller>(window_catalogue.warps);
+            if (shop != null)
+                routine_runner.instance.execute(shop.show_and_wait());
+            yield break;
+        }
+        if (check == logic.quick_warp_check.no_sense)
+        {
+            yield return main_screen_messages.message_routine(disasters_controller.no_sense_for_time_warp);
+            yield break;
+        }
+        time_warp_animation? animation = window_registry.window<time_warp_animation>(window_catalogue.time_warp_animation);
+        if (animation != null)
+            yield return animation.show_and_wait();
+        if (economy.use_quick_time_warp(energy))
+            yield return main_screen_messages.energy_message(energy, 0);
     }
 }

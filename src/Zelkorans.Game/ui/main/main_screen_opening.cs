@@ -4,14 +4,25 @@ using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
 
-// The opening sequence: runs once, right after the main screen was made.
-public partial class disasters_controller
+/// <summary>
+/// The main screen's opening sequence: runs once, right after the screen was made. It repairs old
+/// records, builds the rows, wires the buttons, waits for the network and then shows the startup windows.
+/// </summary>
+public sealed class main_screen_opening(disasters_controller screen)
 {
-    IEnumerator opening_sequence()
+    readonly disasters_controller m_screen = screen;
+
+    static application app => application.get_instance();
+
+    static config cfg => context.get_current().m_config;
+
+    void report_progress(int perc) => m_screen.report_progress(perc);
+
+    public IEnumerator run()
     {
         application a = app;
         config c = cfg;
-        main_screen_widgets w = m_widgets;
+        main_screen_widgets w = m_screen.m_widgets;
         int world = a.common.world_index;
 
         string installer = helpers.installer_name();
@@ -48,12 +59,12 @@ public partial class disasters_controller
         start_music(world);
         report_progress(43);
 
-        attach_buttons();
+        m_screen.m_buttons.attach();
         report_progress(47);
         build_rows();
 
         if (w.m_boss_icon != null)
-            w.m_boss_icon.m_sprite = resources.load_sprite(world_path(world) + "/boss_icon");
+            w.m_boss_icon.m_sprite = resources.load_sprite(disasters_controller.world_path(world) + "/boss_icon");
         report_progress(48);
         w.m_disaster_item_template?.game_object.set_active(false);
         w.m_disaster_item_dummy_template?.set_active(false);
@@ -64,26 +75,26 @@ public partial class disasters_controller
         yield return l.wait_internet();
 
         report_progress(91);
-        start_routine(l.wait_internet_loop());
+        m_screen.start_routine(l.wait_internet_loop());
         report_progress(92);
-        start_routine(activity_routine());
+        m_screen.start_routine(m_screen.m_activity_prompts.run());
         report_progress(93);
-        m_game_initialized = true;
-        update_ui();
+        m_screen.m_game_initialized = true;
+        m_screen.update_ui();
         report_progress(94);
         // interactive once the frame that shows it has been drawn, not when it is built
         game_object.owner_engine.after_frame_drawn(() =>
             debug.log("main screen: interactive " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started"));
 
-        notifications.get_instance().on_gather.subscribe(m_subscriptions, push_reminders);
+        notifications.get_instance().on_gather.subscribe(m_screen.m_subscriptions, m_screen.push_reminders);
 
         startup_screen.hide();
         loading_screen.hide();
 
         report_load_flags(a);
 
-        yield return startup_windows();
-        m_opening_done = true;
+        yield return m_screen.m_startup_windows.run();
+        m_screen.m_opening_done = true;
     }
 
     // The remote configuration was read at startup; a fetch still running gets a short grace.
@@ -117,14 +128,14 @@ public partial class disasters_controller
         sounder2? sound = sounder2.instance;
         if (sound == null)
             return;
-        audio_clip? music = resources.load_clip(world_path(world) + "/music");
+        audio_clip? music = resources.load_clip(disasters_controller.world_path(world) + "/music");
         sound.register_as_music(music);
         sound.play(music, loop: true);
     }
 
     void build_rows()
     {
-        main_screen_widgets w = m_widgets;
+        main_screen_widgets w = m_screen.m_widgets;
         disaster_item_controller? template = w.m_disaster_item_template;
         if (template == null)
             return;
@@ -150,32 +161,26 @@ public partial class disasters_controller
             attach_row(row, j);
             if (j == 0)
             {
-                m_tutorial_upgrade_button = row.m_upgrade_button;
-                m_tutorial_run_button = row.m_run_button;
+                m_screen.m_tutorial_upgrade_button = row.m_upgrade_button;
+                m_screen.m_tutorial_run_button = row.m_run_button;
             }
             if (j == 1)
-                m_tutorial_buy_button = row.m_notactive_buy_button;
-            m_items.Add(row);
+                m_screen.m_tutorial_buy_button = row.m_notactive_buy_button;
+            m_screen.m_items.Add(row);
         }
     }
 
     void attach_row(disaster_item_controller row, int j)
     {
-        row.m_upgrade_button?.on_click(m_subscriptions, () => upgrade(row, j));
-        row.m_boost_button?.on_click(m_subscriptions, () => routine_runner.instance.execute(show_disaster_boost(j)));
-        row.m_notactive_buy_button?.on_click(m_subscriptions, () => buy(row, j));
-        row.m_run_button?.on_click(m_subscriptions, () => run(row, j));
+        subscriptions group = m_screen.m_subscriptions;
+        row.m_upgrade_button?.on_click(group, () => m_screen.upgrade(row, j));
+        row.m_boost_button?.on_click(group, () => routine_runner.instance.execute(activity_prompts.show_disaster_boost(j)));
+        row.m_notactive_buy_button?.on_click(group, () => m_screen.buy(row, j));
+        row.m_run_button?.on_click(group, () => m_screen.run(row, j));
         if (main_screen_windows.has_zelkoran)
-            row.m_info_button?.on_click(m_subscriptions, () => main_screen_windows.start_zelkoran(j));
+            row.m_info_button?.on_click(group, () => main_screen_windows.start_zelkoran(j));
         else
             row.m_info_button?.game_object.set_active(false);
-        m_subscriptions.start();
-    }
-
-    static IEnumerator show_disaster_boost(int index)
-    {
-        disaster_boost_controller? window = main_screen_popups.instance?.m_disaster_boost;
-        if (window != null)
-            yield return window.show_and_wait(index);
+        group.start();
     }
 }
