@@ -8,6 +8,7 @@ namespace Zelkorans.Desktop.Tests;
 /// frames must stay what a full redraw would draw. This checks the schedule, not speed: the bound is
 /// far above a frame (half a second), as the machine running the tests may be very busy.
 /// </summary>
+[Collection(window_collection.name)]
 public sealed class frame_pacing_tests : IDisposable
 {
     // a stalled loop (a wait on the disk, a blocked poll) goes far past it; a busy machine does not
