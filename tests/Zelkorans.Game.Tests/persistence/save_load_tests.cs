@@ -241,6 +241,33 @@ public sealed class save_load_tests : IDisposable
         Assert.False(app.m_prev_corrupted_common);
     }
 
+    // a combined file whose removal failed once replaced the progress made since at every start
+    [Fact]
+    public void a_combined_file_migrated_before_is_not_migrated_again()
+    {
+        var common = new common_data { crystals = 300 };
+        m_fixture.write_legacy(application.combined_path(), legacy_xml.combined(new system_data(), common, new world_data()));
+        application app = start();
+        Assert.Equal(300, app.common.crystals);
+        string fingerprint = m_fixture.store.get_string(application.combined_migrated_key);
+        Assert.Equal(64, fingerprint.Length);
+
+        // as if the removal had failed: the same file is still there, and the player went on
+        m_fixture.write_legacy(application.combined_path(), legacy_xml.combined(new system_data(), common, new world_data()));
+        Assert.Equal(fingerprint, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(application.combined_path()))));
+        app.common.crystals = 301;
+        app.save();
+
+        app = start();
+        Assert.Equal(301, app.common.crystals);
+        Assert.True(File.Exists(application.combined_path()));
+
+        // another combined file is another migration
+        m_fixture.write_legacy(application.combined_path(), legacy_xml.combined(new system_data(), new common_data { crystals = 7 }, new world_data()));
+        app = start();
+        Assert.Equal(7, app.common.crystals);
+    }
+
     [Theory]
     [InlineData("not base64 at all")]
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
@@ -343,7 +370,15 @@ public sealed class save_load_tests : IDisposable
         { world_data.key(0), "{ \"disasters\": [ null, { \"level\": -3, \"index\": 7 } ] }", app => app.world.disasters[1].level * 10 + app.world.disasters[1].index + app.world.disasters[0].index * 100, 1 },
         { world_data.key(0), "{ \"disasters\": [ { \"boost_multiplier\": 0, \"timer\": \"NaN\" } ] }", app => app.world.disasters[0].boost_multiplier + app.world.disasters[0].timer, 1.0 },
         { world_data.key(0), "{ \"actived_upgrades\": [ 2, 2, -1, 4 ] }", app => string.Join(",", app.world.actived_upgrades), "2,4" },
-        { common_data.key, "{ \"world_index\": 7 }", app => app.common.world_index, 2 },
+        { common_data.key, "{ \"world_index\": 7 }", app => app.common.world_index, 0 },
+        // a world that exists but was never opened
+        { common_data.key, "{ \"world_index\": 2, \"unlocked_worlds\": [ 0, 1 ] }", app => app.common.world_index, 0 },
+        { common_data.key, "{ \"world_index\": 2, \"unlocked_worlds\": [ 0, 2 ] }", app => app.common.world_index, 2 },
+        { common_data.key, "{ \"free_rewards\": [ {}, {}, {}, {}, {} ] }", app => app.common.free_rewards.Count, 3 },
+        { common_data.key, "{ \"free_reward_end_time\": 9223372036854775807 }", app => app.common.free_reward_end_time, record_repair.latest_time },
+        { world_data.key(0), "{ \"speed_multipliers_end_time\": 9223372036854775807 }", app => app.world.speed_multipliers_end_time, record_repair.latest_time },
+        { world_data.key(0), "{ \"actived_upgrades\": [ " + string.Join(", ", Enumerable.Range(0, 5000)) + " ] }", app => app.world.actived_upgrades.Count, record_repair.max_bought_upgrades },
+        { system_data.key, "{ \"platform\": \"" + new string('x', 100_000) + "\" }", app => app.system.platform.Length, record_repair.max_platform_chars },
         { common_data.key, "{ \"world_index\": -1 }", app => app.common.world_index, 0 },
         { common_data.key, "{ \"crystals\": -100 }", app => app.common.crystals, 0L },
         { common_data.key, "{ \"unlocked_worlds\": [ 1, 1, 9, -2 ] }", app => string.Join(",", app.common.unlocked_worlds), "1,0" },
