@@ -127,7 +127,7 @@ public static class Program
         using var host = new headless_host();
         string first = register_scenes(host.m_engine.m_scenes, options);
         host.m_engine.m_scenes.load_now(first);
-        using var stop = new stop_signal();
+        using var stop = new stop_signal(save_now: save_now);
         int frame = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!stop.requested && (options.m_frames < 0 || frame < options.m_frames))
@@ -165,9 +165,20 @@ public static class Program
         host.m_frame_intervals = intervals_of(options);
         host.backend.m_check_redraw = options.m_check_redraw;
         x?.Dispose();
+        // reminders reach the desktop only when someone plays: runs for frames or a picture send none
+        using desktop_reminders? reminders = plays && options.m_frames < 0 ? make_reminders() : null;
+        if (reminders != null)
+        {
+            game_session.current.m_platform.m_reminders = reminders;
+            // the timers a closed game left for the player are not needed now the player is back
+            reminders.cancel_all();
+            host.m_on_behind = behind => notifications.get_instance().on_window_behind(behind);
+        }
         try
         {
-            return run_host(host, options);
+            int code = run_host(host, options);
+            reminders?.hand_over();
+            return code;
         }
         catch (Exception e)
         {
@@ -181,9 +192,17 @@ public static class Program
         }
     }
 
+    static desktop_reminders make_reminders()
+    {
+        string icon = Path.Combine(AppContext.BaseDirectory, "generated", "ui", "app_icon.png");
+        if (!File.Exists(icon))
+            icon = "";
+        return new desktop_reminders(new notification_bus(null, icon), new systemd_reminders(data_folder.get_path(), icon));
+    }
+
     static int run_host(desktop_host host, command_line options)
     {
-        using var stop = new stop_signal(host.request_close);
+        using var stop = new stop_signal(host.request_close, save_now);
         string first = register_scenes(host.m_engine.m_scenes, options);
         host.m_engine.m_scenes.load_now(first);
         if (options.m_check_text)
@@ -269,6 +288,13 @@ public static class Program
             return window_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
+    }
+
+    // The game's records, written at once; the sample and the window previews have none to write.
+    static void save_now()
+    {
+        if (disasters_controller.instance is { m_game_initialized: true })
+            application.get_instance().save();
     }
 
     /// <summary>

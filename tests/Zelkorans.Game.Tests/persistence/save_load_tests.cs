@@ -279,8 +279,7 @@ public sealed class save_load_tests : IDisposable
         { common_data.key, "{ \"crystals\": 12, " },
         { common_data.key, "null" },
         { common_data.key, "[1, 2]" },
-        { system_data.key, "{ \"sounds\": 7 }" },
-        { world_data.key(0), "{ \"energy\": \"much\" }" },
+        { system_data.key, "\"settings\"" },
         { world_data.key(0), "\u0000\u0001garbage" },
     };
 
@@ -344,7 +343,15 @@ public sealed class save_load_tests : IDisposable
         { world_data.key(0), "{ \"disasters\": [ null, { \"level\": -3, \"index\": 7 } ] }", app => app.world.disasters[1].level * 10 + app.world.disasters[1].index + app.world.disasters[0].index * 100, 1 },
         { world_data.key(0), "{ \"disasters\": [ { \"boost_multiplier\": 0, \"timer\": \"NaN\" } ] }", app => app.world.disasters[0].boost_multiplier + app.world.disasters[0].timer, 1.0 },
         { world_data.key(0), "{ \"actived_upgrades\": [ 2, 2, -1, 4 ] }", app => string.Join(",", app.world.actived_upgrades), "2,4" },
-        { common_data.key, "{ \"world_index\": 7 }", app => app.common.world_index, 2 },
+        { common_data.key, "{ \"world_index\": 7 }", app => app.common.world_index, 0 },
+        // a world that exists but was never opened
+        { common_data.key, "{ \"world_index\": 2, \"unlocked_worlds\": [ 0, 1 ] }", app => app.common.world_index, 0 },
+        { common_data.key, "{ \"world_index\": 2, \"unlocked_worlds\": [ 0, 2 ] }", app => app.common.world_index, 2 },
+        { common_data.key, "{ \"free_rewards\": [ {}, {}, {}, {}, {} ] }", app => app.common.free_rewards.Count, 3 },
+        { common_data.key, "{ \"free_reward_end_time\": 9223372036854775807 }", app => app.common.free_reward_end_time, record_repair.latest_time },
+        { world_data.key(0), "{ \"speed_multipliers_end_time\": 9223372036854775807 }", app => app.world.speed_multipliers_end_time, record_repair.latest_time },
+        { world_data.key(0), "{ \"actived_upgrades\": [ " + string.Join(", ", Enumerable.Range(0, 5000)) + " ] }", app => app.world.actived_upgrades.Count, record_repair.max_bought_upgrades },
+        { system_data.key, "{ \"platform\": \"" + new string('x', 100_000) + "\" }", app => app.system.platform.Length, record_repair.max_platform_chars },
         { common_data.key, "{ \"world_index\": -1 }", app => app.common.world_index, 0 },
         { common_data.key, "{ \"crystals\": -100 }", app => app.common.crystals, 0L },
         { common_data.key, "{ \"unlocked_worlds\": [ 1, 1, 9, -2 ] }", app => string.Join(",", app.common.unlocked_worlds), "1,0" },
@@ -366,37 +373,33 @@ public sealed class save_load_tests : IDisposable
         Assert.False(app.m_prev_corrupted_common || app.m_prev_corrupted_world || app.m_prev_corrupted_system);
     }
 
+
+    // one member of the wrong type takes its default; the members beside it are kept
+    public static TheoryData<string, string, Func<application, object>, object, string> wrong_types => new()
+    {
+        { world_data.key(0), "{ \"energy\": \"123\", \"dark_energy\": 7 }", app => app.world.energy + "/" + app.world.dark_energy, "0/7", "energy" },
+        { world_data.key(0), "{ \"dark_energy\": 7, \"disasters\": [ { \"level\": 3000000000, \"active\": true }, { \"level\": 4 } ] }",
+            app => app.world.dark_energy + "/" + app.world.disasters[0].level + "/" + app.world.disasters[0].active + "/" + app.world.disasters[1].level, "7/0/True/4", "disasters[0].level" },
+        { world_data.key(0), "{ \"dark_energy\": 7, \"actived_upgrades\": [ 1, \"two\", 3 ] }", app => app.world.dark_energy + "/" + string.Join(",", app.world.actived_upgrades), "7/1,3", "actived_upgrades[1]" },
+        { world_data.key(0), "{ \"dark_energy\": 7, \"disasters\": 5 }", app => app.world.dark_energy + "/" + app.world.disasters.Count, "7/0", "disasters" },
+        { common_data.key, "{ \"crystals\": 40, \"tutorial\": \"yes\", \"sessions_count\": 1.5 }", app => app.common.crystals + "/" + app.common.tutorial + "/" + app.common.sessions_count, "40/True/0", "tutorial, sessions_count" },
+        { system_data.key, "{ \"policy_accepted\": true, \"music\": { \"data\": 3 } }", app => app.system.policy_accepted + "/" + app.system.music.data, "True/True", "music.data" },
+    };
+
     [Theory]
-    [InlineData(4, 2, 2)]
-    [InlineData(4, 4, 4)]
-    [InlineData(2, 4, 2)]
-    [InlineData(4, 0, 4)]
-    public void a_disasters_list_longer_than_the_table_is_cut_to_the_table(int stored, int table, int expected)
+    [MemberData(nameof(wrong_types))]
+    public void a_member_of_the_wrong_type_takes_its_default_and_the_rest_of_the_record_is_kept(string key, string text, Func<application, object> read, object expected, string members)
     {
-        var world = new world_data();
-        for (int i = 0; i < stored; i++)
-            world.disasters.Add(new world_data.disaster_desc { index = i });
+        start();
+        m_fixture.store.set_string(key, text);
 
-        record_repair.fit_to_table(world, table);
-
-        Assert.Equal(expected, world.disasters.Count);
-    }
-
-    [Fact]
-    public void a_stored_world_with_more_disasters_than_its_table_is_cut_when_the_economy_is_built()
-    {
         application app = start();
-        for (int i = 0; i < 500; i++)
-            app.world.disasters.Add(new world_data.disaster_desc { index = i, level = 1 });
-        app.save();
 
-        app = start();
-        Zelkorans.Engine.resources.reset_roots();
-        app.logic = new logic();
-        app.logic.initialize();
-
-        Assert.InRange(app.logic.m_disasters.Count, 1, 499);
-        Assert.Equal(app.logic.m_disasters.Count, app.world.disasters.Count);
+        Assert.Equal(expected, read(app));
+        Assert.False(app.m_prev_corrupted_common || app.m_prev_corrupted_world || app.m_prev_corrupted_system);
+        Assert.True(m_fixture.logged("members of the wrong type took their defaults: " + members), string.Join("\n", debug.developer_log()));
+        string kept = Assert.Single(m_fixture.store.keys(), k => k.StartsWith(key + key_value_store.damaged_infix, StringComparison.Ordinal));
+        Assert.Equal(text, m_fixture.store.get_string(kept));
     }
 
     void write(string path, legacy_state state, string xml)

@@ -158,15 +158,18 @@ public sealed class http_backend_tests : IDisposable
         string pending = store.get_string(cloud_rewards.pending_claim_key);
         Assert.StartsWith(player + ":", pending);
 
-        // The next start: a new process on the same save sends the same id and gets the same answer.
+        // The next start: a new process on the same save sends the same id and gets the same answer, then
+        // claims afresh what was granted since.
+        m_server.grant(player, 5);
         m_backend.Dispose();
         m_backend = connect(m_server.url);
         Assert.Equal(player, sign_in());
         check_rewards(player);
-        Assert.Equal(35, common.crystals);
-        Assert.Equal(35, saved_crystals());
-        Assert.Single(m_server.m_claims);
-        Assert.Equal(2, m_server.m_requests.Count(r => r.m_path.EndsWith("/grants/claim", StringComparison.Ordinal)));
+        Assert.Equal(40, common.crystals);
+        Assert.Equal(40, saved_crystals());
+        Assert.Equal(0, m_server.waiting(player));
+        Assert.Equal(2, m_server.m_claims.Count);
+        Assert.Equal(3, m_server.m_requests.Count(r => r.m_path.EndsWith("/grants/claim", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -340,6 +343,26 @@ public sealed class http_backend_tests : IDisposable
 
         Assert.True(cloud_folder.fails(second.transfer!.redeem(code.m_code)));
         Assert.Equal(first, second.auth!.current_user!.m_user_id);
+    }
+
+    [Fact]
+    public void requests_tell_the_network_watcher_whether_the_server_answered()
+    {
+        var watcher = new network_reachability();
+        game_session.current.m_platform.m_network = watcher;
+        sign_in();
+        Assert.True(watcher.reachable);
+
+        m_server.m_fault = fake_game_server.fault_t.hang_up;
+        for (int i = 0; i < network_reachability.failures_for_unreachable; i++)
+            Assert.True(cloud_folder.fails(m_backend.saves!.fetch()));
+        Assert.False(watcher.reachable);
+        Assert.True(internet_connection.server_unreachable());
+
+        // An answer of any kind, even a refusal, is the server being there.
+        m_server.m_fault = fake_game_server.fault_t.http_500;
+        Assert.True(cloud_folder.fails(m_backend.saves!.fetch()));
+        Assert.True(watcher.reachable);
     }
 
     sealed class temp_folder : IDisposable
