@@ -39,6 +39,9 @@ public abstract class window_controller : base_controller
 
     public bool is_open => m_is_open;
 
+    /// <summary>How many times the window has been opened: a late answer checks it still belongs to the showing that asked.</summary>
+    protected int m_showing_count => m_showing;
+
     protected virtual window_motion motion => window_motion.pop_up;
 
     /// <summary>Seconds between two <see cref="refresh"/> calls while open: 0 every frame, negative never.</summary>
