@@ -98,7 +98,7 @@ public static class load_program
 
     static async Task<(bool ok, string line)> step(load_options o, List<Uri> addresses, int players, List<Process> servers, int postgres_pid)
     {
-        latency_log log = new();
+        latency_log log = new(), steady = new();
         string records = JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["system_data_json"] = JsonSerializer.Serialize(new { pad = new string('s', o.m_record_bytes / 10) }),
@@ -119,8 +119,10 @@ public static class load_program
         double tool_cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
         (double busy, double total) machine = cpu_meter.machine();
         Stopwatch elapsed = Stopwatch.StartNew();
+        // after the arrivals: every player signed in and only the periodic requests remain
+        bool arrived() => elapsed.Elapsed > arrival + TimeSpan.FromSeconds(2);
         Task[] all = [.. Enumerable.Range(0, players).Select(i =>
-            new simulated_player(clients[i % clients.Count], log, o.m_speed, records).run(arrival * i / players, stop.Token))];
+            new simulated_player(clients[i % clients.Count], log, steady, arrived, o.m_speed, records).run(arrival * i / players, stop.Token))];
         await Task.WhenAll(all);
         double seconds = elapsed.Elapsed.TotalSeconds;
         double servers_used = servers.Select((p, i) => cpu_meter.seconds(p.Id) - server_cpu[i]).Sum();
@@ -130,6 +132,8 @@ public static class load_program
         double machine_percent = 100 * (after.busy - machine.busy) / Math.Max(1, after.total - machine.total);
         clients.ForEach(c => c.Dispose());
         (int count, double p50, double p99, double max) = log.all();
+        (int steady_count, double steady_p50, double steady_p99, _) = steady.all();
+        double steady_seconds = Math.Max(1, seconds - arrival.TotalSeconds - 2);
         Dictionary<string, int> errors = log.errors();
         int error_count = errors.Values.Sum();
         string load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
@@ -139,6 +143,7 @@ public static class load_program
             postgres_pid > 0 ? (100 * db_used / seconds).ToString("0", inv) : "-", 100 * tool_used / seconds, machine_percent, load);
         foreach ((string kind, (int n, double k50, double k99, double kmax)) in log.kinds().OrderBy(k => k.Key))
             line += string.Format(inv, "\n         {0,-8} {1,8} requests  p50 {2,6:0.0}  p99 {3,6:0.0}  max {4,6:0}", kind, n, k50, k99, kmax);
+        line += string.Format(inv, "\n         after the arrivals: {0:0} requests/s, p50 {1:0.0} ms, p99 {2:0.0} ms", steady_count / steady_seconds, steady_p50, steady_p99);
         foreach ((string what, int n) in errors)
             line += $"\n         error {what}: {n}";
         return (p99 <= o.m_p99_limit_ms && error_count == 0, line);

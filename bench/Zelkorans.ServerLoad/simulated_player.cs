@@ -11,7 +11,7 @@ namespace Zelkorans.ServerLoad;
 /// a save upload every 60 s and the time every 180 s (each divided by the speed), each first due at a
 /// random moment of its period so the players do not march in step.
 /// </summary>
-public sealed class simulated_player(HttpClient http, latency_log log, double speed, string records_json)
+public sealed class simulated_player(HttpClient http, latency_log log, latency_log steady, Func<bool> arrived, double speed, string records_json)
 {
     string m_id = "", m_token = "";
     long m_version;
@@ -94,7 +94,10 @@ public sealed class simulated_player(HttpClient http, latency_log log, double sp
         {
             using HttpResponseMessage r = await http.SendAsync(request, stop);
             string text = await r.Content.ReadAsStringAsync(stop);
-            log.add(kind, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            log.add(kind, ms);
+            if (arrived())
+                steady.add(kind, ms);
             if (!r.IsSuccessStatusCode)
             {
                 log.error($"{kind} {(int)r.StatusCode}");

@@ -13,8 +13,7 @@ public sealed class main_screen_shot_tests : IDisposable
     /// <summary>A data folder whose player has accepted the terms and plays the given world.</summary>
     static void prepare(string data, int world)
     {
-        application.set_instance(null);
-        data_folder.set_override(data);
+        game_session.begin(new game_session(new platform_seams { m_data_folder = data }));
         application app = application.get_instance();
         try
         {
@@ -27,8 +26,7 @@ public sealed class main_screen_shot_tests : IDisposable
         finally
         {
             app.set_key_value_store(null);
-            data_folder.set_override(null);
-            application.set_instance(null);
+            game_session.end();
         }
     }
 

@@ -17,7 +17,7 @@ public static class Program
             Console.Error.WriteLine("usage: Zelkorans.SaveCrashWriter <data folder> [seed]");
             return 2;
         }
-        data_folder.set_override(args[0]);
+        game_session.begin(new game_session(new platform_seams { m_data_folder = Path.GetFullPath(args[0]) }));
         debug.s_write_to_console = false;
         var random = new Random(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1);
         network_time.get_instance().set_time(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));

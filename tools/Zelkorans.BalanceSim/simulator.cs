@@ -39,14 +39,10 @@ public sealed class simulator
         m_player = new greedy_player(this, options);
     }
 
+    // each simulated run is a game session of its own
     static void reset_singletons()
     {
-        application.set_instance(null);
-        context.set_current(null);
-        network_time.set_instance(null);
-        analytics.reset();
-        localization.reset();
-        internet_connection.s_reachable = true;
+        game_session.begin(new game_session());
         debug.s_write_to_console = false;
     }
 

@@ -134,6 +134,11 @@ public static class server_app
         {
             await api_error.write(context, e.StatusCode, "too_large", "the body is too large");
         }
+        catch (BadHttpRequestException e)
+        {
+            // the caller's fault (a body cut short, a broken request): no error of ours to log
+            await api_error.write(context, e.StatusCode, "bad_request", "the request could not be read");
+        }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
             // the caller hung up; nothing to answer

@@ -54,9 +54,13 @@ public abstract class database : IAsyncDisposable
         }
     }
 
+    /// <summary>Bounds this process's readers where the engine's calls block a thread (so a crowd of requests cannot starve the thread pool).</summary>
+    protected virtual ValueTask<IDisposable?> enter_read_async(CancellationToken cancel) => ValueTask.FromResult<IDisposable?>(null);
+
     /// <summary>Runs <paramref name="work"/> on a pooled connection without a transaction.</summary>
     public async Task<T> read_async<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel)
     {
+        using IDisposable? gate = await enter_read_async(cancel);
         await using DbConnection connection = await open_async(cancel);
         return await work(connection);
     }

@@ -14,6 +14,12 @@ public sealed class postgres_database : database
         // a server copy never waits long for a pooled connection: better a quick 503 than a pile-up
         if (!connection_string.Contains("Timeout", StringComparison.OrdinalIgnoreCase))
             builder.Timeout = 10;
+        // the same few statements run all day: let the driver keep them prepared on each connection
+        if (!connection_string.Contains("Auto Prepare", StringComparison.OrdinalIgnoreCase) && !connection_string.Contains("AutoPrepare", StringComparison.OrdinalIgnoreCase))
+            builder.MaxAutoPrepare = 64;
+        // the server sets no session state, so a pooled connection needs no reset between requests
+        if (!connection_string.Contains("Reset", StringComparison.OrdinalIgnoreCase))
+            builder.NoResetOnClose = true;
         m_source = NpgsqlDataSource.Create(builder.ConnectionString);
     }
 

@@ -12,6 +12,8 @@ public sealed class sqlite_database : database
     readonly string m_connection_string;
     // SQLite takes one writer at a time; waiting here is cheaper than spinning on the file lock.
     readonly SemaphoreSlim m_writer = new(1, 1);
+    // SQLite's "async" calls run synchronously: a few threads at a time, the other requests wait without one
+    readonly SemaphoreSlim m_readers = new(Math.Max(4, Environment.ProcessorCount), Math.Max(4, Environment.ProcessorCount));
 
     public sqlite_database(string file_path)
     {
@@ -58,6 +60,12 @@ public sealed class sqlite_database : database
         return new release(m_writer);
     }
 
+    protected override async ValueTask<IDisposable?> enter_read_async(CancellationToken cancel)
+    {
+        await m_readers.WaitAsync(cancel);
+        return new release(m_readers);
+    }
+
     sealed class release(SemaphoreSlim gate) : IDisposable
     {
         SemaphoreSlim? m_gate = gate;
@@ -75,6 +83,7 @@ public sealed class sqlite_database : database
     {
         SqliteConnection.ClearAllPools();
         m_writer.Dispose();
+        m_readers.Dispose();
         return ValueTask.CompletedTask;
     }
 }

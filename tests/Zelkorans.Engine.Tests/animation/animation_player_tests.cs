@@ -32,7 +32,6 @@ public sealed class animation_player_tests : IDisposable
     public void Dispose()
     {
         m_host.Dispose();
-        resources.reset_roots();
         Directory.Delete(m_root, true);
     }
 
@@ -111,18 +110,10 @@ public sealed class animation_player_tests : IDisposable
     public void a_missing_or_malformed_resource_loads_nothing()
     {
         var errors = new List<string>();
-        var previous = engine_log.s_on_error;
         engine_log.s_on_error = errors.Add;
-        try
-        {
-            var player = new game_object("o").add_component<animation_player>();
-            Assert.False(player.load("animations/none"));
-            Assert.False(player.load("animations/broken"));
-            Assert.Equal(2, errors.Count);
-        }
-        finally
-        {
-            engine_log.s_on_error = previous;
-        }
+        var player = new game_object("o").add_component<animation_player>();
+        Assert.False(player.load("animations/none"));
+        Assert.False(player.load("animations/broken"));
+        Assert.Equal(2, errors.Count);
     }
 }

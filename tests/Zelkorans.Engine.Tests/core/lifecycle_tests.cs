@@ -109,20 +109,12 @@ public sealed class lifecycle_tests : IDisposable
     public void a_fault_in_one_component_does_not_stop_the_others()
     {
         var errors = new List<string>();
-        var previous = engine_log.s_on_error;
         engine_log.s_on_error = errors.Add;
-        try
-        {
-            new game_object("bad").add_component<thrower>();
-            new game_object("good").add_component<recorder>(r => r.m_tag = "g");
-            m_host.frame();
-            Assert.Contains("g:update", log);
-            Assert.Single(errors, e => e.Contains("thrower.update"));
-        }
-        finally
-        {
-            engine_log.s_on_error = previous;
-        }
+        new game_object("bad").add_component<thrower>();
+        new game_object("good").add_component<recorder>(r => r.m_tag = "g");
+        m_host.frame();
+        Assert.Contains("g:update", log);
+        Assert.Single(errors, e => e.Contains("thrower.update"));
     }
 
     sealed class thrower : component
@@ -157,25 +149,17 @@ public sealed class lifecycle_tests : IDisposable
     public void a_scene_whose_builder_fails_is_reported_and_the_frame_goes_on()
     {
         var errors = new List<string>();
-        var previous = engine_log.s_on_error;
         engine_log.s_on_error = errors.Add;
-        try
+        m_host.m_engine.m_scenes.register("broken", () =>
         {
-            m_host.m_engine.m_scenes.register("broken", () =>
-            {
-                new game_object("half_built");
-                throw new InvalidOperationException("no table");
-            });
-            m_host.m_engine.m_scenes.load("broken");
-            m_host.frame();
-            Assert.Single(errors, e => e.Contains("no table"));
-            Assert.NotNull(m_host.find("half_built"));
-            Assert.Throws<ArgumentException>(() => m_host.m_engine.m_scenes.load("missing"));
-        }
-        finally
-        {
-            engine_log.s_on_error = previous;
-        }
+            new game_object("half_built");
+            throw new InvalidOperationException("no table");
+        });
+        m_host.m_engine.m_scenes.load("broken");
+        m_host.frame();
+        Assert.Single(errors, e => e.Contains("no table"));
+        Assert.NotNull(m_host.find("half_built"));
+        Assert.Throws<ArgumentException>(() => m_host.m_engine.m_scenes.load("missing"));
     }
 
     [Fact]

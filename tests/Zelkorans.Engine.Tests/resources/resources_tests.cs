@@ -17,7 +17,6 @@ public sealed class resources_tests : IDisposable
 
     public void Dispose()
     {
-        resources.reset_roots();
         Directory.Delete(m_first, true);
         Directory.Delete(m_second, true);
     }
@@ -54,7 +53,6 @@ public sealed class resource_loading_tests : IDisposable
 
     public void Dispose()
     {
-        resources.reset_roots();
         Directory.Delete(m_root, true);
     }
 
@@ -81,17 +79,9 @@ public sealed class resource_loading_tests : IDisposable
     [Fact]
     public void missing_or_unreadable_pictures_give_nothing_or_no_size()
     {
-        var previous = engine_log.s_on_error;
         engine_log.s_on_error = _ => { };
-        try
-        {
-            Assert.Null(resources.load_sprite("ui/none"));
-            Assert.Null(resources.load_sprite("../ui/panel"));
-            Assert.Equal(0, resources.load_sprite("ui/not_a_picture")!.width);
-        }
-        finally
-        {
-            engine_log.s_on_error = previous;
-        }
+        Assert.Null(resources.load_sprite("ui/none"));
+        Assert.Null(resources.load_sprite("../ui/panel"));
+        Assert.Equal(0, resources.load_sprite("ui/not_a_picture")!.width);
     }
 }

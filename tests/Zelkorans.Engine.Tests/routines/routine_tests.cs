@@ -202,19 +202,11 @@ public sealed class routine_tests : IDisposable
     public void a_routine_that_throws_ends_and_is_reported()
     {
         var errors = new List<string>();
-        var previous = engine_log.s_on_error;
         engine_log.s_on_error = errors.Add;
-        try
-        {
-            routine r = m_owner.start_routine(faulty());
-            m_host.frame();
-            Assert.True(r.is_done);
-            Assert.Single(errors);
-        }
-        finally
-        {
-            engine_log.s_on_error = previous;
-        }
+        routine r = m_owner.start_routine(faulty());
+        m_host.frame();
+        Assert.True(r.is_done);
+        Assert.Single(errors);
     }
 
     [Fact]

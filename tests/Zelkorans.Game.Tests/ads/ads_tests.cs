@@ -11,29 +11,12 @@ public sealed class ads_tests : IDisposable
     public ads_tests()
     {
         debug.s_write_to_console = false;
-        routine_runner.reset();
-        application.set_instance(null);
-        context.set_current(null);
-        analytics.reset();
-        network_time.set_instance(null);
         // The trusted clock follows the frames, as the tick advances it.
         device_clock.s_now = () => m_start + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
         network_time.get_instance().set_time(m_start);
-        install_settings.current = new install_settings();
-        internet_connection.s_reachable = true;
     }
 
-    public void Dispose()
-    {
-        m_host.Dispose();
-        routine_runner.reset();
-        device_clock.reset();
-        application.set_instance(null);
-        context.set_current(null);
-        network_time.set_instance(null);
-        analytics.reset();
-        debug.s_write_to_console = true;
-    }
+    public void Dispose() => m_host.Dispose();
 
     static ads orchestrator => ads.get_instance();
 

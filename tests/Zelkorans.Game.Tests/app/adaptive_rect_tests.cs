@@ -7,13 +7,7 @@ public sealed class screen_fitting_tests : IDisposable
 {
     readonly headless_host m_host = new(500, 1000);
 
-    public screen_fitting_tests() => application.set_instance(null);
-
-    public void Dispose()
-    {
-        application.set_instance(null);
-        m_host.Dispose();
-    }
+    public void Dispose() => m_host.Dispose();
 
     [Theory]
     [InlineData(true, true, 0.1f, 0.9f, 0.05f, 0.9f)]

@@ -11,32 +11,17 @@ public sealed class main_tests : IDisposable
 
     public main_tests()
     {
-        reset();
         application.get_instance().set_key_value_store(key_value_store.open_in_memory());
         context.get_current().m_config.show_log = true;
         debug.s_write_to_console = false;
-        debug.clear_developer_log();
         notifications.get_instance().on_gather.subscribe(m_group, () => m_gathered++);
     }
 
     public void Dispose()
     {
         m_group.cancel();
-        reset();
-        debug.s_write_to_console = true;
-        m_host.Dispose();
-    }
-
-    static void reset()
-    {
-        main.instance = null;
         application.get_instance().set_key_value_store(null);
-        application.set_instance(null);
-        context.set_current(null);
-        notifications.reset();
-        analytics.reset();
-        routine_runner.reset();
-        debug.clear_developer_log();
+        m_host.Dispose();
     }
 
     static int lines_with(string text) => debug.developer_log().Count(l => l.Contains(text, StringComparison.Ordinal));

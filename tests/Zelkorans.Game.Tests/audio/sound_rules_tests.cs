@@ -12,22 +12,13 @@ public sealed class sound_rules_tests : IDisposable
 
     public sound_rules_tests()
     {
-        application.set_instance(null);
-        system_data.on_music_switched = null;
-        sounder2.instance = null;
         m_sounder = new game_object("sounder2").add_component<sounder2>(s => s.m_button_click = m_click);
         m_sounder.register_as_music(m_music);
         // the settings record drives the music switch, as at startup
         application.get_instance().system.initialize();
     }
 
-    public void Dispose()
-    {
-        m_host.Dispose();
-        system_data.on_music_switched = null;
-        sounder2.instance = null;
-        application.set_instance(null);
-    }
+    public void Dispose() => m_host.Dispose();
 
     system_data settings => application.get_instance().system;
 
@@ -137,7 +128,6 @@ public sealed class sound_rules_tests : IDisposable
     [Fact]
     public void both_managers_follow_the_music_switch_of_a_record_loaded_later()
     {
-        sounder.instance = null;
         var old = new game_object("sounder").add_component<sounder>();
         old.register_as_music(m_music);
         old.play(m_music, true, sounder.group_name.default_group);
@@ -150,7 +140,6 @@ public sealed class sound_rules_tests : IDisposable
         settings.music.data = true;
         Assert.Equal(1f, volume_of(0));
         Assert.Same(old, sounder.instance);
-        sounder.instance = null;
     }
 
     [Fact]

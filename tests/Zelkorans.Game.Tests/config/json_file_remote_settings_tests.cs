@@ -8,19 +8,9 @@ public sealed class json_file_remote_settings_tests : IDisposable
 
     string file => Path.Combine(m_folder, json_file_remote_settings.file_name);
 
-    public json_file_remote_settings_tests()
-    {
-        debug.s_write_to_console = false;
-        context.set_current(null);
-    }
+    public json_file_remote_settings_tests() => debug.s_write_to_console = false;
 
-    public void Dispose()
-    {
-        remote_settings.reset();
-        context.set_current(null);
-        debug.s_write_to_console = true;
-        Directory.Delete(m_folder, true);
-    }
+    public void Dispose() => Directory.Delete(m_folder, true);
 
     Zelkorans.Game.config start_up()
     {

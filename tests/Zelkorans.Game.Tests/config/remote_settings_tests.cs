@@ -2,22 +2,14 @@ using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.config_tests;
 
-public sealed class remote_settings_tests : IDisposable
+public sealed class remote_settings_tests
 {
     readonly memory_remote_settings m_service = new();
 
     public remote_settings_tests()
     {
         debug.s_write_to_console = false;
-        context.set_current(null);
         remote_settings.set_source(m_service);
-    }
-
-    public void Dispose()
-    {
-        remote_settings.reset();
-        context.set_current(null);
-        debug.s_write_to_console = true;
     }
 
     void start(Dictionary<string, object> defaults)

@@ -10,8 +10,7 @@ public sealed class shipped_world : IDisposable
 
     public shipped_world(int world_index)
     {
-        economy_world.reset_singletons();
-        resources.reset_roots();
+        economy_world.fresh_session();
         m_app = application.get_instance();
         m_app.m_ui = new recording_economy_ui();
         m_app.m_store = new memory_record_store();
@@ -26,9 +25,5 @@ public sealed class shipped_world : IDisposable
 
     public static List<csv_row> table(int world_index, string name) => CSVReader.Read("worlds/" + world_index + "/" + name);
 
-    public void Dispose()
-    {
-        economy_world.reset_singletons();
-        debug.s_write_to_console = true;
-    }
+    public void Dispose() => game_session.end();
 }

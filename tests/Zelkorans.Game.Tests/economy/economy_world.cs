@@ -75,7 +75,7 @@ public sealed class economy_world : IDisposable
     /// <summary>Writes the default tables (each can be replaced with <see cref="write"/> before <see cref="start"/>).</summary>
     public economy_world(bool start_now = true)
     {
-        reset_singletons();
+        fresh_session();
         resources.set_roots(m_root);
         write("worlds/0/disasters/data", disasters);
         for (int i = 0; i < 3; i++)
@@ -91,14 +91,10 @@ public sealed class economy_world : IDisposable
             start();
     }
 
-    public static void reset_singletons()
+    /// <summary>Begins a fresh session for an economy test, its log kept off the console.</summary>
+    public static void fresh_session()
     {
-        application.set_instance(null);
-        context.set_current(null);
-        network_time.set_instance(null);
-        analytics.reset();
-        localization.reset();
-        internet_connection.s_reachable = true;
+        game_session.begin(new game_session());
         debug.s_write_to_console = false;
     }
 
@@ -147,9 +143,7 @@ public sealed class economy_world : IDisposable
 
     public void Dispose()
     {
-        resources.reset_roots();
-        reset_singletons();
-        debug.s_write_to_console = true;
+        game_session.end();
         if (Directory.Exists(m_root))
             Directory.Delete(m_root, true);
     }

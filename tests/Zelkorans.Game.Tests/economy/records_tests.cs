@@ -83,20 +83,11 @@ public class records_tests
     [Fact]
     public void settings_apply_the_music_switch_now_and_on_change()
     {
-        economy_world.reset_singletons();
         var heard = new List<bool>();
         system_data.on_music_switched = heard.Add;
-        try
-        {
-            var system = new system_data();
-            system.initialize();
-            system.music.toggle();
-            Assert.Equal([true, false], heard);
-        }
-        finally
-        {
-            system_data.on_music_switched = null;
-            economy_world.reset_singletons();
-        }
+        var system = new system_data();
+        system.initialize();
+        system.music.toggle();
+        Assert.Equal([true, false], heard);
     }
 }

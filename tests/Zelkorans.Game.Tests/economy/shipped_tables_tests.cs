@@ -3,15 +3,9 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game.Tests.economy;
 
 /// <summary>The balance tables that ship with the game load and play: a simple player gets somewhere in every world.</summary>
-public sealed class shipped_tables_tests : IDisposable
+public sealed class shipped_tables_tests
 {
-    public shipped_tables_tests()
-    {
-        economy_world.reset_singletons();
-        resources.reset_roots();
-    }
-
-    public void Dispose() => economy_world.reset_singletons();
+    public shipped_tables_tests() => economy_world.fresh_session();
 
     [Theory]
     [InlineData(0)]

@@ -2,7 +2,7 @@ using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.economy_crystals_worlds;
 
-/// <summary>A fresh application, context and analytics queue per test, with a world of a few disasters.</summary>
+/// <summary>A fresh application in the test's own session, with a world of a few disasters.</summary>
 public abstract class economy_fixture : IDisposable
 {
     protected readonly application m_app = new();
@@ -10,21 +10,13 @@ public abstract class economy_fixture : IDisposable
     protected economy_fixture(int disasters = 3)
     {
         debug.s_write_to_console = false;
-        context.set_current(null);
-        analytics.reset();
         application.set_instance(m_app);
         for (int i = 0; i < disasters; i++)
             m_app.world.disasters.Add(new world_data.disaster_desc { index = i });
         m_app.common.unlocked_worlds.Add(0);
     }
 
-    public virtual void Dispose()
-    {
-        application.set_instance(null);
-        context.set_current(null);
-        analytics.reset();
-        debug.s_write_to_console = true;
-    }
+    public virtual void Dispose() => game_session.end();
 
     protected logic logic => m_app.logic;
 

@@ -10,8 +10,6 @@ public sealed class localization_tests : IDisposable
     public localization_tests()
     {
         debug.s_write_to_console = false;
-        context.set_current(null);
-        localization.reset();
         resources.set_roots(m_root);
         write("localization/data", """"
             id,english,russian,german
@@ -26,14 +24,7 @@ public sealed class localization_tests : IDisposable
         write("worlds/1/localization", "id,english,russian,german\r\nDN_0,Quake,Землетрясение,Beben\r\n");
     }
 
-    public void Dispose()
-    {
-        localization.reset();
-        resources.reset_roots();
-        context.set_current(null);
-        debug.s_write_to_console = true;
-        Directory.Delete(m_root, true);
-    }
+    public void Dispose() => Directory.Delete(m_root, true);
 
     void write(string path, string text)
     {

@@ -12,9 +12,6 @@ public sealed class localized_text_helper_tests : IDisposable
     public localized_text_helper_tests()
     {
         debug.s_write_to_console = false;
-        application.set_instance(null);
-        context.set_current(null);
-        localization.reset();
         resources.set_roots(m_root);
         Directory.CreateDirectory(Path.Combine(m_root, "localization"));
         File.WriteAllText(Path.Combine(m_root, "localization", "data.csv"),
@@ -26,11 +23,6 @@ public sealed class localized_text_helper_tests : IDisposable
     public void Dispose()
     {
         m_host.Dispose();
-        localization.reset();
-        resources.reset_roots();
-        application.set_instance(null);
-        context.set_current(null);
-        debug.s_write_to_console = true;
         Directory.Delete(m_root, true);
     }
 

@@ -121,7 +121,6 @@ public sealed class change_world_tests : IDisposable
     public void on_the_engine_the_loading_scene_comes_up_and_the_game_scene_is_loaded_again()
     {
         using var host = new headless_host();
-        routine_runner.reset();
         var built = new List<string>();
         host.m_engine.m_scenes.register(game_scenes.game, () => built.Add(game_scenes.game));
         host.m_engine.m_scenes.register(game_scenes.loading, () =>
@@ -149,7 +148,6 @@ public sealed class change_world_tests : IDisposable
         finally
         {
             loading_screen.hide();
-            routine_runner.reset();
         }
     }
 

@@ -5,7 +5,7 @@ using Zelkorans.Game;
 namespace Zelkorans.Game.Tests.persistence;
 
 /// <summary>
-/// A fresh game process in miniature: an empty data folder of its own, new singletons, a trusted clock
+/// A fresh game process in miniature: an empty data folder of its own, a fresh session, a trusted clock
 /// that is set, and the developer log switched on so tests can read what was logged.
 /// </summary>
 public sealed class save_fixture : IDisposable
@@ -17,11 +17,9 @@ public sealed class save_fixture : IDisposable
     public save_fixture()
     {
         Directory.CreateDirectory(m_folder);
-        data_folder.set_override(m_folder);
+        game_session.begin(new game_session(new platform_seams { m_data_folder = m_folder }));
         debug.s_write_to_console = false;
-        context.set_current(null);
         context.get_current().m_config.show_log = true;
-        debug.clear_developer_log();
         restart();
     }
 
@@ -58,13 +56,7 @@ public sealed class save_fixture : IDisposable
     public void Dispose()
     {
         application.get_instance().set_key_value_store(null);
-        application.set_instance(null);
-        network_time.set_instance(null);
-        data_folder.set_override(null);
-        legacy_cipher_settings.current = legacy_cipher_settings.from_environment();
-        debug.clear_developer_log();
-        debug.s_write_to_console = true;
-        context.set_current(null);
+        game_session.end();
         try
         {
             Directory.Delete(m_folder, true);

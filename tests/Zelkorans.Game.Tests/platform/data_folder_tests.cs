@@ -2,10 +2,8 @@ using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.platform;
 
-public sealed class data_folder_tests : IDisposable
+public sealed class data_folder_tests
 {
-    public void Dispose() => data_folder.set_override(null);
-
     [Theory]
     [InlineData("/xdg/data", "/home/ann", "/xdg/data/zelkorans")]
     [InlineData("", "/home/ann", "/home/ann/.local/share/zelkorans")]

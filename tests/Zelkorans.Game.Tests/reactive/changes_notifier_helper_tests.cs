@@ -17,11 +17,7 @@ public sealed class changes_notifier_helper_tests : IDisposable
             m_app.logic.m_changes_notifier.register(name, () => m_counts[name], changes_notifier.count_rose, changes_notifier.count_dropped);
     }
 
-    public void Dispose()
-    {
-        application.set_instance(null);
-        m_host.Dispose();
-    }
+    public void Dispose() => m_host.Dispose();
 
     game_object badge_for(string names)
     {

@@ -11,16 +11,11 @@ public sealed class events_tests : IDisposable
     readonly subscriptions m_group = new();
     readonly List<string> m_seen = [];
 
-    public events_tests()
-    {
-        routine_runner.reset();
-        m_events.on_event.subscribe(m_group, e => m_seen.Add(e.GetType().Name));
-    }
+    public events_tests() => m_events.on_event.subscribe(m_group, e => m_seen.Add(e.GetType().Name));
 
     public void Dispose()
     {
         m_group.cancel();
-        routine_runner.reset();
         m_host.Dispose();
     }
 

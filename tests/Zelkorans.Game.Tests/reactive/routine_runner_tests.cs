@@ -8,13 +8,7 @@ public sealed class routine_runner_tests : IDisposable
     readonly headless_host m_host = new();
     readonly List<string> m_log = [];
 
-    public routine_runner_tests() => routine_runner.reset();
-
-    public void Dispose()
-    {
-        routine_runner.reset();
-        m_host.Dispose();
-    }
+    public void Dispose() => m_host.Dispose();
 
     IEnumerator two_steps()
     {

@@ -3,7 +3,7 @@ using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests;
 
-public sealed class network_time_tests : IDisposable
+public sealed class network_time_tests
 {
     static readonly DateTime device_now = new(2030, 5, 6, 7, 8, 9, DateTimeKind.Utc);
 
@@ -12,20 +12,12 @@ public sealed class network_time_tests : IDisposable
 
     public network_time_tests()
     {
-        context.set_current(null);
-        analytics.reset();
         device_clock.s_now = () => device_now;
         m_clock.m_backend = m_backend;
         m_clock.m_edge_url = "";
-        m_clock.m_edge_timeout_ms = 400;
-        m_clock.m_cloud_timeout_ms = 400;
-    }
-
-    public void Dispose()
-    {
-        device_clock.reset();
-        context.set_current(null);
-        analytics.reset();
+        // room for a loopback answer on a machine busy with parallel tests, yet well under the late server's delay
+        m_clock.m_edge_timeout_ms = 1500;
+        m_clock.m_cloud_timeout_ms = 1500;
     }
 
     static config cfg => context.get_current().m_config;

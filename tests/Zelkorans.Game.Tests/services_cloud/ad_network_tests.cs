@@ -16,11 +16,8 @@ public sealed class ad_network_tests : IDisposable
 
     public ad_network_tests()
     {
-        mediation_adapter.reset();
         device_clock.s_now = () => m_start + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time);
-        network_time.set_instance(null);
         network_time.get_instance().set_time(m_start);
-        internet_connection.s_reachable = true;
         m_network = (local_ad_network)adapter.m_network;
         m_network.m_load_delay_seconds = 0.5f;
         m_network.m_countdown_seconds = 3f;
@@ -35,9 +32,6 @@ public sealed class ad_network_tests : IDisposable
     {
         m_group.cancel();
         m_host.Dispose();
-        mediation_adapter.reset();
-        network_time.set_instance(null);
-        device_clock.reset();
         m_folder.Dispose();
     }
 

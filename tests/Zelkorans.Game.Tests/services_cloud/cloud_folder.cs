@@ -3,7 +3,7 @@ using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests;
 
-/// <summary>A temp data folder with fresh game singletons and an embedded backend kept in it.</summary>
+/// <summary>A temp data folder with a fresh session and an embedded backend kept in it.</summary>
 public sealed class cloud_folder : IDisposable
 {
     public readonly string m_path = Directory.CreateTempSubdirectory("zelkorans_cloud_").FullName;
@@ -11,11 +11,9 @@ public sealed class cloud_folder : IDisposable
 
     public cloud_folder()
     {
-        debug.s_write_to_console = false;
-        reset_singletons();
-        data_folder.set_override(m_path);
         m_backend = new embedded_cloud_backend(m_path);
-        embedded_cloud_backend.current = m_backend;
+        game_session.begin(new game_session(new platform_seams { m_data_folder = m_path, m_cloud_backend = m_backend }));
+        debug.s_write_to_console = false;
         application.get_instance().set_key_value_store(key_value_store.open_in_memory());
     }
 
@@ -49,23 +47,10 @@ public sealed class cloud_folder : IDisposable
         return task.IsFaulted || task.IsCanceled;
     }
 
-    static void reset_singletons()
-    {
-        application.get_instance().set_key_value_store(null);
-        application.set_instance(null);
-        context.set_current(null);
-        analytics.reset();
-        routine_runner.reset();
-        embedded_cloud_backend.reset();
-        platform_game_service.reset();
-        install_settings.current = new install_settings();
-        data_folder.set_override(null);
-    }
-
     public void Dispose()
     {
-        reset_singletons();
-        debug.s_write_to_console = true;
+        application.get_instance().set_key_value_store(null);
+        game_session.end();
         try
         {
             Directory.Delete(m_path, true);

@@ -10,21 +10,13 @@ public sealed class notifications_tests : IDisposable
 
     public notifications_tests()
     {
-        notifications.reset();
-        main.instance = null;
-        network_time.set_instance(null);
         context.get_current().m_config.show_log = true;
-        debug.clear_developer_log();
         application.get_instance().first_time_initialize();
     }
 
     public void Dispose()
     {
         m_host.Dispose();
-        main.instance = null;
-        notifications.reset();
-        network_time.set_instance(null);
-        debug.clear_developer_log();
         m_folder.Dispose();
     }
 

@@ -6,19 +6,11 @@ public sealed class debug_tests : IDisposable
 {
     readonly string m_folder = Path.Combine(Path.GetTempPath(), "zelkorans_debug_" + Guid.NewGuid().ToString("N"));
 
-    public debug_tests()
-    {
-        context.set_current(null);
-        debug.clear_developer_log();
-        debug.s_write_to_console = false;
-    }
+    public debug_tests() => debug.s_write_to_console = false;
 
     public void Dispose()
     {
         debug.set_log_folder(null);
-        debug.clear_developer_log();
-        debug.s_write_to_console = true;
-        context.set_current(null);
         if (Directory.Exists(m_folder))
             Directory.Delete(m_folder, true);
     }

@@ -98,12 +98,7 @@ public sealed class browser_and_settings_tests : IDisposable
 
     public browser_and_settings_tests() => debug.s_write_to_console = false;
 
-    public void Dispose()
-    {
-        link_opener.s_opener = null;
-        debug.s_write_to_console = true;
-        Directory.Delete(m_folder, true);
-    }
+    public void Dispose() => Directory.Delete(m_folder, true);
 
     [Fact]
     public void the_command_line_switches_a_store_install_on_and_a_damaged_file_is_ignored()

@@ -5,7 +5,7 @@ using Zelkorans.Game;
 namespace Zelkorans.Game.Tests;
 
 /// <summary>
-/// The whole game on the headless host: a fresh data folder, fresh singletons, the device clock under
+/// The whole game on the headless host: a fresh data folder, a fresh session, the device clock under
 /// the test's control (the embedded time function and the fallback both follow it), and the real
 /// startup scene → game scene path. <see cref="restart"/> starts a new "process" on the same data.
 /// </summary>
@@ -24,7 +24,8 @@ public sealed class game_fixture : IDisposable
     public TimeSpan m_boot_at_start = TimeSpan.FromHours(2);
     public TimeSpan m_boot_extra = TimeSpan.Zero;
     public readonly fake_boot_clock m_boot;
-    readonly Action<string> m_previous_error_sink = engine_log.s_on_error;
+    /// <summary>The session of the present "process".</summary>
+    public game_session m_session = null!;
 
     /// <summary>Whether the game scene gets the tutorial; without it a fresh game plays as a returning player's.</summary>
     readonly bool m_with_tutorial;
@@ -36,7 +37,6 @@ public sealed class game_fixture : IDisposable
     {
         m_with_tutorial = with_tutorial;
         m_boot = new fake_boot_clock(() => m_boot_at_start + m_boot_extra + TimeSpan.FromSeconds(m_host.m_engine.m_time.m_unscaled_time));
-        debug.s_write_to_console = false;
         engine_log.s_on_error = message =>
         {
             if (!message.StartsWith("resources: no ", StringComparison.Ordinal))
@@ -55,7 +55,7 @@ public sealed class game_fixture : IDisposable
     void start_process(bool reachable = true)
     {
         // A new "process": a fresh session with this machine's seams, the same data folder.
-        game_session.begin(new game_session(new platform_seams
+        m_session = game_session.begin(new game_session(new platform_seams
         {
             m_reachable = reachable,
             // The device clock runs with the frames, as a real one runs while the game plays.
@@ -65,7 +65,7 @@ public sealed class game_fixture : IDisposable
             m_data_folder = m_data,
             m_install_settings = install_settings.load(m_data, []),
         }));
-        reset_singletons();
+        debug.s_write_to_console = false;
         tutorial_layout.s_enabled = m_with_tutorial;
         m_host = new headless_host();
         string first = game_scenes.register(m_host.m_engine.m_scenes) ?? throw new InvalidOperationException("no scenes");
@@ -136,7 +136,10 @@ public sealed class game_fixture : IDisposable
 
     void stop_process()
     {
+        // the ended process's files close: its saves and its log
+        game_session.begin(m_session);
         application.get_instance().set_key_value_store(null);
+        debug.set_log_folder(null);
         m_host.Dispose();
     }
 
@@ -238,11 +241,7 @@ public sealed class game_fixture : IDisposable
     public void Dispose()
     {
         stop_process();
-        reset_singletons();
         game_session.end();
-        debug.s_write_to_console = true;
-        engine_log.s_on_error = m_previous_error_sink;
-        debug.set_log_folder(null);
         try
         {
             Directory.Delete(m_data, true);
@@ -250,32 +249,5 @@ public sealed class game_fixture : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    static void reset_singletons()
-    {
-        analytics.reset();
-        notifications.reset();
-        localization.reset();
-        ui_sprites.reset();
-        remote_settings.reset();
-        mediation_adapter.reset();
-        platform_game_service.reset();
-        cloud_services.s_player_id = "";
-        background_controller.s_any_active = false;
-        free_reward_controller.s_block_renew = false;
-        popups2.instance = null;
-        sliding_windows.clear();
-        main_screen_windows.clear();
-        sounder2.instance = null;
-        sounder.instance = null;
-        system_data.on_music_switched = null;
-        main.instance = null;
-        startup_screen.instance = null;
-        loading_screen.instance = null;
-        disasters_controller.instance = null;
-        main_screen_popups.instance = null;
-        ad_opening_message_controller.instance = null;
-        tutorial_layout.s_enabled = true;
     }
 }

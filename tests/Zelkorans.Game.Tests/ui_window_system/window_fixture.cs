@@ -5,7 +5,7 @@ using Zelkorans.Game;
 namespace Zelkorans.Game.Tests.ui_window_system;
 
 /// <summary>
-/// A headless game with a main screen under the popup holder, fresh singletons, resources from an
+/// A headless game with a main screen under the popup holder, a fresh session, resources from an
 /// empty folder (no generated art, so every clip and picture is missing) and touches posted as the
 /// entry component posts them.
 /// </summary>
@@ -19,18 +19,17 @@ public sealed class window_fixture : IDisposable
     public int m_screen_clicks;
     /// <summary>Faults the engine caught (a routine that threw, a failing handler); missing resources are expected here.</summary>
     public readonly List<string> m_errors = [];
-    readonly Action<string> m_previous_error_sink = engine_log.s_on_error;
 
     /// <param name="shipped_resources">Read the game's own tables and texts (the economy windows need them).</param>
     public window_fixture(bool shipped_resources = false)
     {
+        game_session.begin(new game_session());
         debug.s_write_to_console = false;
         engine_log.s_on_error = message =>
         {
             if (!message.StartsWith("resources: no ", StringComparison.Ordinal))
                 m_errors.Add(message);
         };
-        reset_singletons();
         if (shipped_resources)
             resources.set_roots([.. resources.default_roots(), m_resources]);
         else
@@ -46,26 +45,8 @@ public sealed class window_fixture : IDisposable
     public void Dispose()
     {
         m_host.Dispose();
-        reset_singletons();
-        resources.reset_roots();
-        debug.s_write_to_console = true;
-        engine_log.s_on_error = m_previous_error_sink;
+        game_session.end();
         Directory.Delete(m_resources, true);
-    }
-
-    static void reset_singletons()
-    {
-        routine_runner.reset();
-        application.set_instance(null);
-        context.set_current(null);
-        localization.reset();
-        ui_sprites.reset();
-        background_controller.s_any_active = false;
-        popups2.instance = null;
-        sliding_windows.clear();
-        sounder2.instance = null;
-        sounder.instance = null;
-        system_data.on_music_switched = null;
     }
 
     public T popup<T>(controllers_holder.layer layer = controllers_holder.layer.layer_0) where T : base_controller =>

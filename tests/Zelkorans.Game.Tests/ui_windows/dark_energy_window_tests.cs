@@ -17,11 +17,7 @@ public sealed class dark_energy_window_tests : IDisposable
         disasters_controller.instance = new disasters_controller();
     }
 
-    public void Dispose()
-    {
-        disasters_controller.instance = null;
-        m_f.Dispose();
-    }
+    public void Dispose() => m_f.Dispose();
 
     static world_data world => economy_window_fixture.world;
 

@@ -24,11 +24,7 @@ public sealed class economy_window_fixture : IDisposable
         feature_windows.build(m_window_layer);
     }
 
-    public void Dispose()
-    {
-        analytics.m_events.Clear();
-        m_game.Dispose();
-    }
+    public void Dispose() => m_game.Dispose();
 
     public headless_host host => m_game.m_host;
 

@@ -127,6 +127,30 @@ public sealed class offline_windows_tests : IDisposable
     [InlineData(24, "24 hours")]
     public void the_warps_pack_names_its_hours(long hours, string text) => Assert.Equal(text, warps_controller.hours_text(hours));
 
+    public static TheoryData<localization.language_name, string, string, string, string> reward_names => new()
+    {
+        // language, 1 Gold, 5 Gold, 7-day warp, a spend question for 20
+        { localization.language_name.english, "1 Gold", "5 Golds", "7-Days Time Warp", "Are you sure you want to spend 20 Golds" },
+        { localization.language_name.russian, "Золото: 1", "Золото: 5", "Скачок времени на 7 дн.", "Точно потратить 20 золота?" },
+        { localization.language_name.german, "1 Gold", "5 Gold", "7-Tage-Zeitsprung", "Wirklich 20 Gold ausgeben?" },
+    };
+
+    [Theory]
+    [MemberData(nameof(reward_names))]
+    public void reward_names_and_the_spend_question_are_in_the_players_language(localization.language_name language,
+        string one_gold, string five_gold, string week_warp, string spend)
+    {
+        localization.set_language(language, true);
+
+        Assert.Equal(one_gold, reward_receive_controller.counted("REWARD_GOLD", 1, " Gold"));
+        Assert.Equal(five_gold, reward_receive_controller.counted("REWARD_GOLD", 5, " Gold"));
+        Assert.Equal(spend, main_screen_messages.spend_question(20));
+        var c = new reward_receive_controller.collection { time_warps_7d = 1 };
+        routine_runner.instance.execute(popups.m_reward_receive!.show_and_wait(c));
+        m_game.play(0.3);
+        Assert.Equal(week_warp, popups.m_reward_receive.m_name!.text);
+    }
+
     [Fact]
     public void buying_a_warps_pack_spends_its_gold_after_the_prompt()
     {

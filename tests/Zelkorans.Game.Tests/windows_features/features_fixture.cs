@@ -21,11 +21,9 @@ public sealed class features_fixture : IDisposable
     public readonly fake_mediation m_mediation = new();
     public readonly List<bool> m_shop_requests = [];
     readonly subscriptions m_listening = new();
-    readonly Func<DateTime> m_previous_device_clock = device_clock.s_now;
 
     public features_fixture()
     {
-        main_screen_windows.clear();
         application a = app;
         a.m_ui = m_ui;
         a.logic.initialize();
@@ -57,13 +55,6 @@ public sealed class features_fixture : IDisposable
     public void Dispose()
     {
         m_listening.cancel();
-        disasters_controller.instance = null;
-        main_screen_popups.instance = null;
-        ad_opening_message_controller.instance = null;
-        main_screen_windows.clear();
-        device_clock.s_now = m_previous_device_clock;
-        network_time.set_instance(null);
-        analytics.m_events.Clear();
         m_game.Dispose();
     }
 

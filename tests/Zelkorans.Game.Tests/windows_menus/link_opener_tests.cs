@@ -2,7 +2,7 @@ using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.windows_menus;
 
-public sealed class link_opener_tests : IDisposable
+public sealed class link_opener_tests
 {
     readonly List<Uri> m_opened = [];
 
@@ -10,12 +10,6 @@ public sealed class link_opener_tests : IDisposable
     {
         debug.s_write_to_console = false;
         link_opener.s_opener = m_opened.Add;
-    }
-
-    public void Dispose()
-    {
-        link_opener.s_opener = null;
-        debug.s_write_to_console = true;
     }
 
     [Theory]

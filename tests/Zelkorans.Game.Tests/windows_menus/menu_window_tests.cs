@@ -156,15 +156,11 @@ public sealed class menu_window_tests : IDisposable
     }
 
     [Fact]
-    public void the_more_worlds_button_closes_the_menu_and_shows_the_message()
+    public void no_more_worlds_button_promises_worlds_to_come_while_the_worlds_button_leads_to_all_three()
     {
         open();
-        m_f.click(m_menu.m_test_button!);
-        m_f.settle();
-        Assert.False(m_menu.game_object.active_self);
-        common_congrats message = m_f.m_f.m_game.popup<common_congrats>();
-        Assert.True(message.game_object.active_self);
-        Assert.Equal(ui_builder.localize_or("WORLDS_COMING_SOON", menu_controller.coming_soon_text), message.m_message!.text);
+        Assert.False(m_menu.m_test_button!.game_object.active_in_hierarchy);
+        Assert.True(m_menu.m_worlds_button!.game_object.active_in_hierarchy);
     }
 
     [Fact]

@@ -21,19 +21,11 @@ public sealed class menus_fixture : IDisposable
         link_opener.s_opener = m_opened.Add;
         clipboard.s_set_text = m_copied.Add;
         cloud_services.s_player_id = "player-7";
-        debug.clear_developer_log();
-        notifications.reset();
         m_windows = menu_windows.of(popups2.get_or_create().m_windows);
     }
 
     public void Dispose()
     {
-        link_opener.s_opener = null;
-        clipboard.s_set_text = null;
-        cloud_services.s_player_id = "";
-        debug.clear_developer_log();
-        main_screen_windows.clear();
-        notifications.reset();
         app.set_key_value_store(null);
         m_f.Dispose();
     }

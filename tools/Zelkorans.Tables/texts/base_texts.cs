@@ -206,6 +206,21 @@ public static class base_texts
         new("GAME_OVER_ASK_X", "Restart this world and get {0} Gold? Crystals, multipliers, crystal upgrades and warps stay.", "Начать мир заново и получить {0} золота? Кристаллы, множители, кристальные улучшения и скачки останутся.", "Welt neu starten und {0} Gold erhalten? Kristalle, Multiplikatoren, Kristall-Upgrades und Sprünge bleiben."),
 
         // ---- offline return, free rewards, warps, reward receipt
+        // reward names: _1 for one, _N for more (English adds an "s"; the other languages name the count)
+        new("REWARD_GOLD_1", "{0} Gold", "Золото: {0}", "{0} Gold"),
+        new("REWARD_GOLD_N", "{0} Golds", "Золото: {0}", "{0} Gold"),
+        new("REWARD_QUICK_WARP_1", "{0} Quick Time Warp", "Быстрый скачок времени: {0}", "{0} schneller Zeitsprung"),
+        new("REWARD_QUICK_WARP_N", "{0} Quick Time Warps", "Быстрые скачки времени: {0}", "{0} schnelle Zeitsprünge"),
+        new("REWARD_POWER_CRYSTAL_1", "{0} Power Crystal", "Кристалл силы: {0}", "{0} Kraftkristall"),
+        new("REWARD_POWER_CRYSTAL_N", "{0} Power Crystals", "Кристаллы силы: {0}", "{0} Kraftkristalle"),
+        new("REWARD_REALITY_CRYSTAL_1", "{0} Reality Crystal", "Кристалл реальности: {0}", "{0} Realitätskristall"),
+        new("REWARD_REALITY_CRYSTAL_N", "{0} Reality Crystals", "Кристаллы реальности: {0}", "{0} Realitätskristalle"),
+        new("REWARD_MULTIPLIER_X", "x{0} Permanent Multiplier", "Постоянный множитель x{0}", "Dauer-Multiplikator x{0}"),
+        new("REWARD_DAY_WARP_1", "{0}-Day Time Warp", "Скачок времени на {0} день", "{0}-Tage-Zeitsprung"),
+        new("REWARD_DAY_WARP_N", "{0}-Days Time Warp", "Скачок времени на {0} дн.", "{0}-Tage-Zeitsprung"),
+        new("FREE_REWARD_TIME_REMAINING_X", "Time remaining: {0}", "Осталось: {0}", "Verbleibend: {0}"),
+        new("SPEND_GOLD_ASK_1", "Are you sure you want to spend {0} Gold", "Точно потратить {0} золота?", "Wirklich {0} Gold ausgeben?"),
+        new("SPEND_GOLD_ASK_N", "Are you sure you want to spend {0} Golds", "Точно потратить {0} золота?", "Wirklich {0} Gold ausgeben?"),
         new("OFFLINE_TITLE", "Welcome back!", "С возвращением!", "Willkommen zurück!"),
         new("OFFLINE_EARNED", "While you were away your villains produced", "Пока тебя не было, злодеи добыли", "Während du weg warst, produzierten deine Schurken"),
         new("OFFLINE_DOUBLE", "x2 with a video", "x2 за видео", "x2 per Video"),

@@ -23,7 +23,8 @@ public static class main_screen_messages
     }
 
     public static string spend_question(long amount) =>
-        "Are you sure you want to spend " + amount.ToString(CultureInfo.InvariantCulture) + " Gold" + (amount >= 2 ? "s" : "");
+        window_texts.format(localization.localize(amount >= 2 ? "SPEND_GOLD_ASK_N" : "SPEND_GOLD_ASK_1"),
+            "Are you sure you want to spend {0} Gold" + (amount >= 2 ? "s" : ""), amount.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Asks to confirm spending <paramref name="amount"/> Gold; no dialog counts as no.</summary>
     public static IEnumerator spend_prompt(long amount, Action<bool> on_result)

@@ -13,7 +13,7 @@ public static class boost_texts
 
     /// <summary>"4 hours", "1 hour".</summary>
     public static string hours(long h) =>
-        h > 1 ? format("HOURS_X", "{0} hours", h.ToString(CultureInfo.InvariantCulture))
+        h != 1 ? format("HOURS_X", "{0} hours", h.ToString(CultureInfo.InvariantCulture))
               : format("HOUR_X", "{0} hour", h.ToString(CultureInfo.InvariantCulture));
 
     public static string remaining(long seconds) =>

@@ -74,7 +74,7 @@ public class after_offline_controller : window_controller
             if (app.common.crystals < cfg.after_offline_crystals)
             {
                 disasters_controller.on_shop_request.send(true);
-                disasters_controller.show_message("Not enough Gold. Free rewards and achievements bring more.");
+                disasters_controller.show_message(localization.localize("NOT_ENOUGH_MC_2"));
                 m_ad_subscriptions.start();
                 return;
             }

@@ -148,27 +148,30 @@ public class free_reward_controller : window_controller
 
     void show_kind(long type, long amount)
     {
-        string word;
+        string word, key;
         sprite? picture;
         switch (type)
         {
             case 0:
                 word = " Gold";
+                key = "REWARD_GOLD";
                 picture = m_crystal_sprite;
                 break;
             case 1:
                 word = " Quick Time Warp";
+                key = "REWARD_QUICK_WARP";
                 picture = m_warps_sprite;
                 break;
             case 2:
                 word = " Power Crystal";
+                key = "REWARD_POWER_CRYSTAL";
                 picture = m_power_crystal_sprite;
                 break;
             default:
                 return;
         }
         if (m_name != null)
-            m_name.text = reward_receive_controller.plural(amount, word);
+            m_name.text = reward_receive_controller.counted(key, amount, word);
         if (m_reward_image != null)
             m_reward_image.m_sprite = picture;
     }
@@ -195,7 +198,7 @@ public class free_reward_controller : window_controller
         if (left == m_shown_left || m_time_remain == null)
             return;
         m_shown_left = left;
-        m_time_remain.text = "Time remaining: " + get_time_remain_string(3);
+        m_time_remain.text = window_texts.format(localization.localize("FREE_REWARD_TIME_REMAINING_X"), "Time remaining: {0}", get_time_remain_string(3));
     }
 
     protected override void on_destroy()

@@ -35,6 +35,14 @@ public class reward_receive_controller : window_controller
 
     public static string plural(long n, string word) => n.ToString(CultureInfo.InvariantCulture) + word + (n >= 2 ? "s" : "");
 
+    /// <summary>
+    /// A reward name with its count in the player's language: the text key + "_1" for one, + "_N" for
+    /// more; the English <paramref name="word"/> with its plural "s" when the table lacks the key.
+    /// </summary>
+    public static string counted(string key, long n, string word) =>
+        window_texts.format(localization.localize(key + (n >= 2 ? "_N" : "_1")), "{0}" + word + (n >= 2 ? "s" : ""),
+            n.ToString(CultureInfo.InvariantCulture));
+
     public IEnumerator show_and_wait(collection in_collection)
     {
         while (in_collection.has_any_reward())
@@ -62,42 +70,43 @@ public class reward_receive_controller : window_controller
     {
         if (c.mind_crystals != 0)
         {
-            show(m_crystals, plural(c.mind_crystals, " Gold"));
+            show(m_crystals, counted("REWARD_GOLD", c.mind_crystals, " Gold"));
             c.mind_crystals = 0;
         }
         else if (c.quick_time_warps != 0)
         {
-            show(m_warp, plural(c.quick_time_warps, " Quick Time Warp"));
+            show(m_warp, counted("REWARD_QUICK_WARP", c.quick_time_warps, " Quick Time Warp"));
             c.quick_time_warps = 0;
         }
         else if (c.power_crystals != 0)
         {
-            show(m_power_crystals, plural(c.power_crystals, " Power Crystal"));
+            show(m_power_crystals, counted("REWARD_POWER_CRYSTAL", c.power_crystals, " Power Crystal"));
             c.power_crystals = 0;
         }
         else if (c.reality_crystals != 0)
         {
-            show(m_reality_crystals, plural(c.reality_crystals, " Reality Crystal"));
+            show(m_reality_crystals, counted("REWARD_REALITY_CRYSTAL", c.reality_crystals, " Reality Crystal"));
             c.reality_crystals = 0;
         }
         else if (c.permanent_multipler != 0)
         {
-            show(m_multiplier, "x" + c.permanent_multipler.ToString(CultureInfo.InvariantCulture) + " Permanent Multiplier");
+            show(m_multiplier, window_texts.format(localization.localize("REWARD_MULTIPLIER_X"), "x{0} Permanent Multiplier",
+                c.permanent_multipler.ToString(CultureInfo.InvariantCulture)));
             c.permanent_multipler = 0;
         }
         else if (c.time_warps_1d != 0)
         {
-            show_days("1-Day Time Warp", "1d");
+            show_days(day_warp(1), "1d");
             c.time_warps_1d = 0;
         }
         else if (c.time_warps_7d != 0)
         {
-            show_days("7-Days Time Warp", "7d");
+            show_days(day_warp(7), "7d");
             c.time_warps_7d = 0;
         }
         else
         {
-            show_days("14-Days Time Warp", "14d");
+            show_days(day_warp(14), "14d");
             c.time_warps_14d = 0;
         }
     }
@@ -108,6 +117,10 @@ public class reward_receive_controller : window_controller
         if (m_name != null)
             m_name.text = name;
     }
+
+    static string day_warp(long days) =>
+        window_texts.format(localization.localize(days >= 2 ? "REWARD_DAY_WARP_N" : "REWARD_DAY_WARP_1"),
+            days >= 2 ? "{0}-Days Time Warp" : "{0}-Day Time Warp", days.ToString(CultureInfo.InvariantCulture));
 
     void show_days(string name, string days)
     {

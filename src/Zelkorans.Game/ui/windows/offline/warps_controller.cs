@@ -17,7 +17,7 @@ public class warps_controller : window_controller
 
     static config cfg => context.get_current().m_config;
 
-    public static string hours_text(long hours) => hours.ToString(CultureInfo.InvariantCulture) + (hours == 1 ? " hour" : " hours");
+    public static string hours_text(long hours) => boost_texts.hours(hours);
 
     bool m_bought;
     string? m_layout_text;
@@ -53,7 +53,7 @@ public class warps_controller : window_controller
             if (app.common.crystals < cfg.quick_warps_price)
             {
                 disasters_controller.on_shop_request.send(true);
-                disasters_controller.show_message("Not enough Gold. Free rewards and achievements bring more.");
+                disasters_controller.show_message(localization.localize("NOT_ENOUGH_MC_2"));
                 return;
             }
             disasters_controller? main = disasters_controller.instance;

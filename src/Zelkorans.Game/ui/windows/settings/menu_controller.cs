@@ -9,7 +9,6 @@ namespace Zelkorans.Game;
 /// </summary>
 public class menu_controller : component
 {
-    public const string coming_soon_text = "Worlds are coming soon! Please stay with us.";
 
     public readonly subscriptions m_subscriptions = new();
     public game_object? m_window;
@@ -126,13 +125,8 @@ public class menu_controller : component
             click_sound();
             start(hide_and_show_dark_energy());
         });
-        m_test_button?.on_click(m_subscriptions, () =>
-        {
-            close();
-            click_sound();
-            start(window_registry.window<common_congrats>(window_catalogue.message)
-                ?.show_and_wait(ui_builder.localize_or("WORLDS_COMING_SOON", coming_soon_text)));
-        });
+        // "More worlds" promised worlds to come; every world is in the game and the worlds button leads to them
+        show_row(m_test_button, false);
         m_game_over_reset_button?.on_click(m_subscriptions, () =>
         {
             close();
