@@ -120,7 +120,7 @@ public static class Program
         using var host = new headless_host();
         string first = register_scenes(host.m_engine.m_scenes, options);
         host.m_engine.m_scenes.load_now(first);
-        using var stop = new stop_signal();
+        using var stop = new stop_signal(save_now: save_now);
         int frame = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!stop.requested && (options.m_frames < 0 || frame < options.m_frames))
@@ -176,7 +176,7 @@ public static class Program
 
     static int run_host(desktop_host host, command_line options)
     {
-        using var stop = new stop_signal(host.request_close);
+        using var stop = new stop_signal(host.request_close, save_now);
         string first = register_scenes(host.m_engine.m_scenes, options);
         host.m_engine.m_scenes.load_now(first);
         if (options.m_screenshot == null || options.m_frames > 0)
@@ -221,6 +221,13 @@ public static class Program
             return window_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
+    }
+
+    // The game's records, written at once; the sample and the window previews have none to write.
+    static void save_now()
+    {
+        if (disasters_controller.instance is { m_game_initialized: true })
+            application.get_instance().save();
     }
 
     /// <summary>

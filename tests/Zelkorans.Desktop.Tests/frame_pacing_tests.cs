@@ -8,6 +8,7 @@ namespace Zelkorans.Desktop.Tests;
 /// frames must stay what a full redraw would draw. This checks the schedule, not speed: the bound is
 /// far above a frame, as the machine may be busy.
 /// </summary>
+[Collection(window_collection.name)]
 public sealed class frame_pacing_tests : IDisposable
 {
     const double bound_ms = 250;

@@ -4,31 +4,14 @@ using Zelkorans.Game;
 namespace Zelkorans.Desktop.Tests;
 
 /// <summary>The real game in a window: the main screen of each world, photographed once it is up.</summary>
+[Collection(window_collection.name)]
 public sealed class main_screen_shot_tests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("zk-main").FullName;
 
     public void Dispose() => Directory.Delete(m_folder, true);
 
-    /// <summary>A data folder whose player has accepted the terms and plays the given world.</summary>
-    static void prepare(string data, int world)
-    {
-        game_session.begin(new game_session(new platform_seams { m_data_folder = data }));
-        application app = application.get_instance();
-        try
-        {
-            app.system.policy_accepted = true;
-            app.common.world_index = world;
-            for (int w = 0; w <= world; w++)
-                app.common.unlocked_worlds.Add(w);
-            new key_value_record_store().save(app);
-        }
-        finally
-        {
-            app.set_key_value_store(null);
-            game_session.end();
-        }
-    }
+    static void prepare(string data, int world) => desktop_process.prepare_player(data, world);
 
     static (uint colours, Color top) inspect(string shot)
     {

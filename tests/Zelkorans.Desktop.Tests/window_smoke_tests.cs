@@ -2,6 +2,7 @@ using Raylib_cs;
 
 namespace Zelkorans.Desktop.Tests;
 
+[Collection(window_collection.name)]
 public sealed class window_smoke_tests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("zk-shot").FullName;
@@ -110,13 +111,22 @@ public sealed class window_smoke_tests : IDisposable
         foreach (string a in new[] { desktop_process.program, "--headless", "--sample", "--data-dir", Path.Combine(m_folder, "data") })
             start.ArgumentList.Add(a);
         using var game = System.Diagnostics.Process.Start(start)!;
-        Task<string> output = game.StandardError.ReadToEndAsync();
-        await Task.Delay(1500);
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            kill.WaitForExit();
-        Assert.True(game.WaitForExit(20_000), "the game did not stop");
-        string errors = await output;
-        // 0, not the 143 of a process killed by the signal: the quit callbacks ran
-        Assert.True(game.ExitCode == 0, errors);
+        try
+        {
+            Task<string> output = game.StandardError.ReadToEndAsync();
+            await Task.Delay(1500);
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            Assert.True(game.WaitForExit(20_000), "the game did not stop");
+            string errors = await output;
+            // 0, not the 143 of a process killed by the signal: the quit callbacks ran
+            Assert.True(game.ExitCode == 0, errors);
+        }
+        finally
+        {
+            // an endless child must not outlive a failed test
+            if (!game.HasExited)
+                game.Kill(true);
+        }
     }
 }

@@ -73,9 +73,17 @@ sealed class raylib_backend : i_backend, IDisposable
         take_events();
     }
 
+    /// <summary>
+    /// The window's close button was pressed. Remembered here because raylib clears its close flag at
+    /// every poll, and the window is polled many times between two frames.
+    /// </summary>
+    public bool m_close_requested;
+
     /// <summary>Collects what the latest poll brought; called once after every poll.</summary>
     void take_events()
     {
+        if (Raylib.WindowShouldClose())
+            m_close_requested = true;
         if (!m_sticky_tried)
         {
             m_sticky_tried = true;

@@ -148,7 +148,7 @@ sealed class desktop_host : IDisposable
         int frame = 0;
         while (true)
         {
-            if (Raylib.WindowShouldClose() || m_close_requested)
+            if (m_backend.m_close_requested || m_close_requested)
                 break;
             m_frame_intervals?.frame_started();
             double now = clock.Elapsed.TotalSeconds;

@@ -31,6 +31,9 @@ public sealed class engine
     internal bool m_has_destroyed;
     internal readonly List<canvas> m_canvases = [];
     internal readonly scheduler m_scheduler;
+
+    /// <summary>Frames a step routine was made to give back because it ran on without yielding.</summary>
+    public long routine_frames_cut_short => m_scheduler.m_frames_cut_short;
     internal readonly tween_runner m_tweens = new();
     internal readonly input_dispatcher m_dispatcher;
     internal readonly ui_pass m_ui_pass;

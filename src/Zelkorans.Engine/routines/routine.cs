@@ -20,6 +20,15 @@ public sealed class routine : i_wait
     internal int m_last_step_frame = -1;
     bool m_done;
 
+    /// <summary>
+    /// How many steps one frame may take before the routine is made to wait for the next one. A loop
+    /// that yields only nested routines which end at once would otherwise never give the frame back.
+    /// </summary>
+    public const int max_steps_per_frame = 100_000;
+
+    /// <summary>Frames on which the routine was made to wait because it would not yield.</summary>
+    public int m_frames_cut_short { get; private set; }
+
     internal routine(IEnumerator steps, component? owner)
     {
         m_stack[0] = steps;
@@ -55,12 +64,21 @@ public sealed class routine : i_wait
             return;
         }
         m_last_step_frame = clock.m_frame_count;
+        int steps = 0;
         while (!m_done)
         {
             if (m_wait != null && still_waiting(clock))
                 return;
             m_wait = null;
             IEnumerator top = m_stack[m_depth - 1];
+            if (++steps > max_steps_per_frame)
+            {
+                m_frames_cut_short++;
+                if (m_frames_cut_short == 1 || m_frames_cut_short % 1000 == 0)
+                    engine_log.error("step routine " + top.GetType().Name + ": " + max_steps_per_frame + " steps without yielding a frame ("
+                        + m_frames_cut_short + " frames so far); it waits for the next frame");
+                return;
+            }
             bool moved;
             try
             {

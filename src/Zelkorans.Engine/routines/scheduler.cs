@@ -17,8 +17,12 @@ public sealed class scheduler
         var r = new routine(steps, owner);
         m_routines.Add(r);
         r.step(m_clock);
+        m_frames_cut_short += r.m_frames_cut_short;
         return r;
     }
+
+    /// <summary>Frames that running routines were made to give back (see <see cref="routine.max_steps_per_frame"/>).</summary>
+    public long m_frames_cut_short { get; private set; }
 
     internal void advance(int frame)
     {
@@ -27,8 +31,11 @@ public sealed class scheduler
         for (int i = 0; i < n; i++)
         {
             routine r = m_routines[i];
-            if (!r.is_done && r.m_last_step_frame != frame)
-                r.step(clock);
+            if (r.is_done || r.m_last_step_frame == frame)
+                continue;
+            int before = r.m_frames_cut_short;
+            r.step(clock);
+            m_frames_cut_short += r.m_frames_cut_short - before;
         }
         int w = 0;
         for (int i = 0; i < m_routines.Count; i++)

@@ -26,9 +26,23 @@ public partial class application
 
     public static void set_instance(application? value) => game_session.current.m_application = value;
 
+    /// <summary>
+    /// A balance table of the current world cannot be used: the world stands still, and nothing is
+    /// written, so a world built from half its tables never replaces the progress stored before.
+    /// </summary>
+    public table_data_exception? m_unusable_table;
+
     /// <summary>Writes all three records and flushes: for changes that must survive a crash.</summary>
-    public void save() => m_store.save(this);
+    public void save()
+    {
+        if (m_unusable_table == null)
+            m_store.save(this);
+    }
 
     /// <summary>Writes all three records without flushing; the tick calls it every ten seconds.</summary>
-    public void backup() => m_store.backup(this);
+    public void backup()
+    {
+        if (m_unusable_table == null)
+            m_store.backup(this);
+    }
 }

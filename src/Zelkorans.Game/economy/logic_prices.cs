@@ -20,23 +20,49 @@ public partial class logic
         return helpers.clamp_big_number(sum);
     }
 
+    /// <summary>
+    /// The price of the next levels as the series gives it, before the ceiling: infinite when it passes
+    /// what a double holds. Affordability is judged on this one, since every price past the ceiling
+    /// clamps to the same 1e307 that a full purse holds.
+    /// </summary>
+    double get_unclamped_price_of_upgrade(double coefficient, double base_price, int disaster_index, double num_upgrades)
+    {
+        int levels = get_levels_count_for_cost_calculating(disaster_index);
+        double sum = coefficient == 1
+            ? base_price * num_upgrades
+            : base_price * Math.Pow(coefficient, levels) * (Math.Pow(coefficient, num_upgrades) - 1) / (coefficient - 1);
+        return double.IsNaN(sum) ? double.PositiveInfinity : sum;
+    }
+
     /// <summary>How many levels the current energy pays for (0 when not even one).</summary>
     public double get_max_upgrades_available(double coefficient, double base_price, int disaster_index)
     {
         int levels = get_levels_count_for_cost_calculating(disaster_index);
         double energy = world.energy;
-        double n = coefficient == 1
-            ? Math.Floor(energy / base_price)
-            : Math.Floor(Math.Log((coefficient - 1) * energy / (Math.Pow(coefficient, levels) * base_price) + 1) / Math.Log(coefficient));
-        n = helpers.clamp_big_number(n);
+        if (!(energy > 0) || !(base_price > 0))
+            return 0;
+        double n;
+        if (coefficient == 1)
+        {
+            n = Math.Floor(energy / base_price);
+        }
+        else
+        {
+            // In logarithms: near the ceiling (c - 1) × E and c ^ L overflow, and inf / inf is not a number.
+            double log_c = Math.Log(coefficient);
+            double r = Math.Log(coefficient - 1) + Math.Log(energy) - (levels * log_c + Math.Log(base_price));
+            double log_sum = r > 40 ? r : Math.Log(Math.Exp(r) + 1);
+            n = Math.Floor(log_sum / log_c);
+        }
         if (!(n >= 0))
             return 0;
+        n = helpers.clamp_big_number(n);
         // The logarithm can land a hair off a whole number: settle on the largest count the energy really covers.
         if (n < 1e15)
         {
-            if (n > 0 && get_price_of_upgrade(coefficient, base_price, disaster_index, n) > energy)
+            if (n > 0 && get_unclamped_price_of_upgrade(coefficient, base_price, disaster_index, n) > energy)
                 n--;
-            else if (get_price_of_upgrade(coefficient, base_price, disaster_index, n + 1) <= energy)
+            else if (get_unclamped_price_of_upgrade(coefficient, base_price, disaster_index, n + 1) <= energy)
                 n++;
         }
         return n;
@@ -86,7 +112,11 @@ public partial class logic
                 break;
         }
         n = Math.Floor(n);
-        double price = get_price_of_upgrade(d.coefficient, base_price, disaster_index, n);
+        // One level past the ceiling is held there and stays buyable with a full purse; several levels
+        // are judged on their whole price, or ten levels would cost one ceiling like one level does.
+        double price = n <= 1
+            ? get_price_of_upgrade(d.coefficient, base_price, disaster_index, n)
+            : get_unclamped_price_of_upgrade(d.coefficient, base_price, disaster_index, n);
         if (price > world.energy)
         {
             // Activating buys at least the first level when the selected quantity is out of reach.

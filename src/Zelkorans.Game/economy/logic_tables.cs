@@ -33,10 +33,10 @@ public partial class logic
         read_villains(folder + "/villains/discount", folder + "/villains/sprites", m_mega_discount_villains);
         read_dark_energy_villains(folder + "/villains/dark_energy", folder + "/villains/sprites");
         read_disasters(folder + "/disasters");
-        record_repair.fit_to_table(w, m_disasters.Count);
         read_equivalents(folder + "/equivalents/data", folder + "/equivalents/sprites");
         for (int i = 0; i < m_disasters.Count; i++)
             m_levels.Add(read_levels(folder + "/levels/" + i.ToString(CultureInfo.InvariantCulture), i));
+        record_repair.fit_to_table(w, this);
         ui.report_loading_progress(27);
         read_upgrades(folder + "/energy_upgrades", m_all_energy_upgrades, dark: false);
         read_upgrades(folder + "/dark_energy_upgrades", m_all_dark_energy_upgrades, dark: true);
@@ -91,7 +91,7 @@ public partial class logic
 
     void read_all_levels_rewards(string resource)
     {
-        foreach (csv_row row in CSVReader.Read(resource))
+        foreach (csv_row row in table(resource))
         {
             int level = int_cell(row, resource, "level");
             string reward_text = cell(row, resource, "reward");
@@ -119,6 +119,26 @@ public partial class logic
         }
     }
 
+    /// <summary>
+    /// The rows of a table the world needs. A world is shipped with every one of its tables, so a file
+    /// that is missing or cannot be read means a damaged install, not an empty table.
+    /// </summary>
+    static List<csv_row> table(string resource)
+    {
+        string? text;
+        try
+        {
+            text = resources.load_text(resource);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new table_data_exception(resource, "the file cannot be read: " + e.Message);
+        }
+        if (text == null)
+            throw new table_data_exception(resource, "the file is missing");
+        return CSVReader.ReadText(text);
+    }
+
     /// <summary>A trailing "s" marks a speed factor, anything else a profit factor.</summary>
     static multiplier_type read_multiplier_kind(ref string text)
     {
@@ -139,13 +159,13 @@ public partial class logic
 
     static void read_villains(string resource, string pictures, List<villain> into)
     {
-        foreach (csv_row row in CSVReader.Read(resource))
+        foreach (csv_row row in table(resource))
             into.Add(read_villain(row, resource, pictures));
     }
 
     void read_dark_energy_villains(string resource, string pictures)
     {
-        foreach (csv_row row in CSVReader.Read(resource))
+        foreach (csv_row row in table(resource))
         {
             string type = cell(row, resource, "type");
             if (type == "10p_cheaper")
@@ -159,7 +179,7 @@ public partial class logic
     {
         string resource = folder + "/data";
         double nerf = get_nerf_multiplier();
-        foreach (csv_row row in CSVReader.Read(resource))
+        foreach (csv_row row in table(resource))
         {
             var row_data = new disaster
             {
@@ -174,11 +194,13 @@ public partial class logic
             row_data.preview_icon = picture(folder + "/preview_sprites", sprite);
             m_disasters.Add(row_data);
         }
+        if (m_disasters.Count == 0)
+            throw new table_data_exception(resource, "the table has no disasters");
     }
 
     void read_equivalents(string resource, string pictures)
     {
-        foreach (csv_row row in CSVReader.Read(resource))
+        foreach (csv_row row in table(resource))
         {
             m_equivalents.Add(new equivalent
             {
@@ -193,7 +215,7 @@ public partial class logic
     static List<level_t> read_levels(string resource, int disaster_index)
     {
         var result = new List<level_t>();
-        foreach (csv_row row in CSVReader.Read(resource))
+        foreach (csv_row row in table(resource))
         {
             int level = int_cell(row, resource, "level");
             // Milestone searches assume rising levels; a table out of order would quietly misplace them.
@@ -216,12 +238,15 @@ public partial class logic
                 m_affected_disaster_index = affected,
             });
         }
+        // the last milestone is the disaster's maximum level: without one it could be bought for ever
+        if (result.Count == 0)
+            throw new table_data_exception(resource, "the table has no levels");
         return result;
     }
 
     void read_upgrades(string resource, List<upgrade_data> into, bool dark)
     {
-        foreach (csv_row row in CSVReader.Read(resource))
+        foreach (csv_row row in table(resource))
         {
             string name = cell(row, resource, "name");
             string profit = cell(row, resource, "profit");

@@ -58,13 +58,69 @@ public static class record_repair
         report("world", fixes);
     }
 
-    /// <summary>Drops disasters the world's table does not have; the economy calls it once the table is read (an empty table drops nothing).</summary>
-    public static void fit_to_table(world_data world, int disaster_count)
+    /// <summary>
+    /// Fits a stored world to the tables it is played with, which may be newer or older than the save:
+    /// disasters beyond the table are set aside untouched (and written back with the record), rows the
+    /// save lacks join with a new game's values, and prices and durations come from the table while
+    /// levels and progress stay the save's. An empty world is left for the new game to fill.
+    /// </summary>
+    public static void fit_to_table(world_data world, logic l)
     {
-        if (disaster_count <= 0 || world.disasters.Count <= disaster_count)
+        List<logic.disaster> table = l.m_disasters;
+        List<world_data.disaster_desc> stored = world.disasters;
+        if (table.Count == 0 || stored.Count == 0)
             return;
-        debug.warning("world: " + world.disasters.Count + " disasters stored, the table has " + disaster_count + "; the rest are dropped");
-        world.disasters.RemoveRange(disaster_count, world.disasters.Count - disaster_count);
+        if (stored.Count > table.Count)
+        {
+            debug.warning("world: " + stored.Count + " disasters stored, the table has " + table.Count + "; the rest are kept as they are and not played");
+            world.m_beyond_table.InsertRange(0, stored.GetRange(table.Count, stored.Count - table.Count));
+            stored.RemoveRange(table.Count, stored.Count - table.Count);
+        }
+        int changed_prices = 0;
+        for (int i = 0; i < stored.Count; i++)
+        {
+            world_data.disaster_desc d = stored[i];
+            logic.disaster row = table[i];
+            // a coefficient of 0 marks a record from before the price was stored: its milestones were announced
+            if (d.coefficient <= 0)
+                d.max_level_reached = d.level;
+            if (!d.initial_cost.Equals(row.cost) || !d.coefficient.Equals(row.coefficient) || !d.duration.Equals(row.duration))
+                changed_prices++;
+            d.initial_cost = row.cost;
+            d.coefficient = row.coefficient;
+            d.duration = row.duration;
+        }
+        if (changed_prices > 0)
+            debug.log("world: prices of " + changed_prices + " disasters taken from the table");
+        int added = 0;
+        while (stored.Count < table.Count)
+        {
+            int i = stored.Count;
+            logic.disaster row = table[i];
+            // one set aside earlier in this run comes back as it was
+            if (world.m_beyond_table.Count > 0)
+            {
+                world_data.disaster_desc back = world.m_beyond_table[0];
+                world.m_beyond_table.RemoveAt(0);
+                back.index = i;
+                back.initial_cost = row.cost;
+                back.coefficient = row.coefficient;
+                back.duration = row.duration;
+                stored.Add(back);
+                continue;
+            }
+            stored.Add(new world_data.disaster_desc
+            {
+                index = i,
+                production_in_sec = row.productivity,
+                initial_cost = row.cost,
+                coefficient = row.coefficient,
+                duration = row.duration,
+            });
+            added++;
+        }
+        if (added > 0)
+            debug.log("world: " + added + " disasters of the table were not in the save; they start as in a new game");
     }
 
     public static void repair(common_data common)

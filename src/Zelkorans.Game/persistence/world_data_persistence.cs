@@ -12,6 +12,22 @@ public partial class world_data
     public static string path(int world_index, bool prev) =>
         Path.Combine(data_folder.get_path(), "world_data_" + world_index.ToString(CultureInfo.InvariantCulture) + (prev ? "_backup" : "") + ".xml");
 
+    /// <summary>
+    /// Disasters of the stored record that the world's tables do not have (the tables were shortened):
+    /// not played, but written back with the record as they were read, so nothing stored is lost.
+    /// </summary>
+    internal readonly List<disaster_desc> m_beyond_table = [];
+
+    /// <summary>The text stored for <paramref name="record"/> (this record or a stamped copy of it).</summary>
+    string stored_json(world_data record)
+    {
+        if (m_beyond_table.Count == 0)
+            return serializer.to_string_json(record, false);
+        world_data whole = ReferenceEquals(record, this) ? ObjectCopier.Clone(this)! : record;
+        whole.disasters.AddRange(m_beyond_table);
+        return serializer.to_string_json(whole, false);
+    }
+
     /// <summary>The stored record of the world, else the save file of an earlier version at <paramref name="file_path"/>, else a new one.</summary>
     public static world_data load(string file_path, int world_index)
     {
@@ -46,10 +62,10 @@ public partial class world_data
         }
         world_data copy = ObjectCopier.Clone(this)!;
         copy.lost_focus_time = helpers.to_long_in_seconds(now);
-        application.get_instance().get_key_value_store().set_string(key(world_index), serializer.to_string_json(copy, false));
+        application.get_instance().get_key_value_store().set_string(key(world_index), stored_json(copy));
     }
 
     /// <summary>Writes the live record as it is, without copy or stamp.</summary>
     public void backup(int world_index) =>
-        application.get_instance().get_key_value_store().set_string(key(world_index), serializer.to_string_json(this, false));
+        application.get_instance().get_key_value_store().set_string(key(world_index), stored_json(this));
 }

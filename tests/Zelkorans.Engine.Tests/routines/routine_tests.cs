@@ -239,4 +239,36 @@ public sealed class routine_tests : IDisposable
         Assert.False(first.is_playing);
         Assert.Equal(0.75f, img.alpha, 3);
     }
+
+    static IEnumerator ends_at_once()
+    {
+        yield break;
+    }
+
+    // a loop waiting for something that needs frames, yielding only nested routines that end at once
+    IEnumerator never_yields_a_frame(Func<bool> done)
+    {
+        while (!done())
+            yield return ends_at_once();
+        m_log.Add("done");
+    }
+
+    [Fact]
+    public void a_routine_that_never_yields_a_frame_gives_it_back_and_goes_on_next_frame()
+    {
+        int frames_seen = 0;
+        var counter = new game_object("counter").add_component<frame_counter>();
+        counter.m_on_update = () => frames_seen++;
+        m_owner.start_routine(never_yields_a_frame(() => frames_seen >= 3));
+        m_host.frames(5);
+        Assert.Equal(5, frames_seen);
+        Assert.Equal(["done"], m_log);
+        Assert.True(m_host.m_engine.routine_frames_cut_short >= 3);
+    }
+
+    sealed class frame_counter : component
+    {
+        public Action? m_on_update;
+        protected override void update() => m_on_update?.Invoke();
+    }
 }

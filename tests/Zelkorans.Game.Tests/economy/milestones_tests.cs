@@ -71,17 +71,4 @@ public sealed class milestones_tests : IDisposable
         Assert.Equal(3, m_game.logic.get_accumulated_all_levels_multiplier(true, false));
         Assert.Equal(6, m_game.logic.get_accumulated_all_levels_multiplier(true, true));
     }
-
-    [Fact]
-    public void a_disaster_without_a_level_table_has_no_maximum_and_no_milestones()
-    {
-        m_game.remove("worlds/0/levels/2");
-        m_game.start();
-        Assert.Equal(int.MaxValue, m_game.logic.get_max_level(2));
-        Assert.Equal(7, m_game.logic.get_next(2, 7));
-        Assert.Equal(0, m_game.logic.get_prev(2, 7));
-        Assert.Equal(1, m_game.logic.get_unlock_multiplier(2, 7));
-        m_game.world.energy = 1e6;
-        Assert.True(m_game.logic.activate(2));
-    }
 }

@@ -133,15 +133,35 @@ public sealed class tables_tests : IDisposable
         Assert.Equal(0, m_game.logic.m_fast_activate_villain.price);
     }
 
-    [Fact]
-    public void a_world_without_tables_is_empty_but_usable()
+    public static TheoryData<string> world_tables => new()
     {
-        foreach (string table in new[] { "disasters/data", "levels/all", "villains/regular", "villains/discount", "villains/dark_energy", "energy_upgrades", "dark_energy_upgrades", "equivalents/data" })
-            m_game.remove("worlds/0/" + table);
-        m_game.start();
-        Assert.Empty(m_game.world.disasters);
-        m_game.tick(1);
-        Assert.Equal(0, m_game.world.energy);
+        "worlds/0/disasters/data", "worlds/0/levels/all", "worlds/0/levels/2", "worlds/0/villains/regular", "worlds/0/villains/discount",
+        "worlds/0/villains/dark_energy", "worlds/0/energy_upgrades", "worlds/0/dark_energy_upgrades", "worlds/0/equivalents/data",
+    };
+
+    // every world ships with all its tables: one that is missing is a damaged install, not an empty table
+    [Theory]
+    [MemberData(nameof(world_tables))]
+    public void a_missing_table_of_the_world_is_a_data_error_naming_the_file(string resource)
+    {
+        m_game.remove(resource);
+        var error = Assert.Throws<table_data_exception>(() => m_game.start());
+        Assert.Equal(resource, error.m_resource);
+        Assert.Contains("missing", error.Message);
+        Assert.Contains(resource + ".csv", error.player_message());
+        Assert.Contains("Reinstall", error.player_message());
+    }
+
+    [Theory]
+    [InlineData("worlds/0/disasters/data", "coefficient,duration,cost,productivity,name_localization_id,sprite\n", "no disasters")]
+    [InlineData("worlds/0/disasters/data", "", "no disasters")]
+    [InlineData("worlds/0/levels/1", "level,multiplier\n", "no levels")]
+    public void a_world_table_without_the_rows_the_game_needs_is_a_data_error(string resource, string text, string problem)
+    {
+        m_game.write(resource, text);
+        var error = Assert.Throws<table_data_exception>(() => m_game.start());
+        Assert.Equal(resource, error.m_resource);
+        Assert.Contains(problem, error.Message);
     }
 
     public static TheoryData<string, string, int, string> data_errors => new()

@@ -366,38 +366,6 @@ public sealed class save_load_tests : IDisposable
         Assert.False(app.m_prev_corrupted_common || app.m_prev_corrupted_world || app.m_prev_corrupted_system);
     }
 
-    [Theory]
-    [InlineData(4, 2, 2)]
-    [InlineData(4, 4, 4)]
-    [InlineData(2, 4, 2)]
-    [InlineData(4, 0, 4)]
-    public void a_disasters_list_longer_than_the_table_is_cut_to_the_table(int stored, int table, int expected)
-    {
-        var world = new world_data();
-        for (int i = 0; i < stored; i++)
-            world.disasters.Add(new world_data.disaster_desc { index = i });
-
-        record_repair.fit_to_table(world, table);
-
-        Assert.Equal(expected, world.disasters.Count);
-    }
-
-    [Fact]
-    public void a_stored_world_with_more_disasters_than_its_table_is_cut_when_the_economy_is_built()
-    {
-        application app = start();
-        for (int i = 0; i < 500; i++)
-            app.world.disasters.Add(new world_data.disaster_desc { index = i, level = 1 });
-        app.save();
-
-        app = start();
-        Zelkorans.Engine.resources.reset_roots();
-        app.logic = new logic();
-        app.logic.initialize();
-
-        Assert.InRange(app.logic.m_disasters.Count, 1, 499);
-        Assert.Equal(app.logic.m_disasters.Count, app.world.disasters.Count);
-    }
 
     void write(string path, legacy_state state, string xml)
     {

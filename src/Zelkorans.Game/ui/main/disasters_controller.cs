@@ -82,6 +82,14 @@ public class disasters_controller : component
 
     protected override void start()
     {
+        if (app.m_unusable_table is { } problem)
+        {
+            // the player sees why nothing plays, over everything else, and can only quit
+            startup_screen.hide();
+            loading_screen.hide();
+            table_problem_panel.show(problem);
+            return;
+        }
         start_routine(wait_for_trusted_clock());
         start_routine(m_opening.run());
     }
@@ -117,6 +125,9 @@ public class disasters_controller : component
         // were made cannot make the backdrops' report vanish before anyone reads it.
         m_backdrop_seen_last_frame = background_controller.s_any_active;
         background_controller.s_any_active = false;
+        // a world built from half its tables must not play
+        if (app.m_unusable_table != null)
+            return;
         update_ui();
         app.logic.core_tick(time.delta_time);
     }
@@ -139,13 +150,16 @@ public class disasters_controller : component
     {
         var l = new logic();
         app.logic = l;
+        app.m_unusable_table = null;
         try
         {
             l.initialize();
         }
         catch (table_data_exception e)
         {
-            debug.error("main screen: the balance tables cannot be used: " + e.Message);
+            debug.error("main screen: the balance tables cannot be used, the world stands still and nothing is saved: " + e.Message);
+            app.m_unusable_table = e;
+            return;
         }
         if (app.world.disasters.Count == 0)
             l.new_game();

@@ -38,15 +38,6 @@ public sealed class main_screen_opening(disasters_controller screen)
         report_progress(40);
 
         logic l = a.logic;
-        for (int i = 0; i < l.m_disasters.Count && i < a.world.disasters.Count; i++)
-        {
-            world_data.disaster_desc d = a.world.disasters[i];
-            if (d.coefficient > 0)
-                continue;
-            d.initial_cost = l.m_disasters[i].cost;
-            d.coefficient = l.m_disasters[i].coefficient;
-            d.max_level_reached = d.level;
-        }
         report_progress(41);
 
         w.m_old_numbers_format_holder?.set_active(!c.use_new_numbers_format);

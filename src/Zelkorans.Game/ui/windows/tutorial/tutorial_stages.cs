@@ -191,7 +191,11 @@ public partial class tutorial
     IEnumerator point_at(button? target, Func<bool>? done, string caption_key, string caption, Vector2 offset = default)
     {
         if (target == null)
+        {
+            // nothing to point at yet: a caller waiting in a loop must still give the frame back
+            yield return null;
             yield break;
+        }
         bool clicked = false;
         Action on_click = () => clicked = true;
         target.m_on_click.add_listener(on_click);

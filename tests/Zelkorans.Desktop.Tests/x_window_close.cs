@@ -1,0 +1,106 @@
+using System.Runtime.InteropServices;
+
+namespace Zelkorans.Desktop.Tests;
+
+/// <summary>
+/// Asks a window on an X display to close the way a window manager does when its close button is
+/// pressed: a WM_DELETE_WINDOW client message.
+/// </summary>
+static partial class x_window_close
+{
+    const string x11 = "libX11.so.6";
+
+    [LibraryImport(x11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport(x11)]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(x11)]
+    private static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport(x11)]
+    private static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
+
+    [LibraryImport(x11)]
+    private static partial int XFetchName(nint display, nint window, out nint name);
+
+    [LibraryImport(x11)]
+    private static partial int XFree(nint data);
+
+    [LibraryImport(x11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XInternAtom(nint display, string name, int only_if_exists);
+
+    [LibraryImport(x11)]
+    private static partial int XSendEvent(nint display, nint window, int propagate, nint mask, nint xevent);
+
+    [LibraryImport(x11)]
+    private static partial int XFlush(nint display);
+
+    /// <summary>Sends the close request to the first window called <paramref name="title"/>; false when there is none yet.</summary>
+    public static bool request(string display_name, string title)
+    {
+        nint display = XOpenDisplay(display_name);
+        if (display == 0)
+            return false;
+        try
+        {
+            nint window = find(display, XDefaultRootWindow(display), title, 0);
+            if (window == 0)
+                return false;
+            // XClientMessageEvent inside the 192-byte XEvent union (LP64 layout)
+            nint e = Marshal.AllocHGlobal(192);
+            try
+            {
+                for (int i = 0; i < 192; i += 8)
+                    Marshal.WriteInt64(e, i, 0);
+                Marshal.WriteInt32(e, 0, 33);                       // type: ClientMessage
+                Marshal.WriteInt32(e, 16, 1);                       // send_event
+                Marshal.WriteIntPtr(e, 24, display);
+                Marshal.WriteIntPtr(e, 32, window);
+                Marshal.WriteIntPtr(e, 40, XInternAtom(display, "WM_PROTOCOLS", 0));
+                Marshal.WriteInt32(e, 48, 32);                      // format
+                Marshal.WriteIntPtr(e, 56, XInternAtom(display, "WM_DELETE_WINDOW", 0));
+                XSendEvent(display, window, 0, 0, e);
+                XFlush(display);
+            }
+            finally
+            {
+                Marshal.FreeHGlobal(e);
+            }
+            return true;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    static nint find(nint display, nint window, string title, int depth)
+    {
+        if (XFetchName(display, window, out nint name) != 0 && name != 0)
+        {
+            string? text = Marshal.PtrToStringUTF8(name);
+            XFree(name);
+            if (text == title)
+                return window;
+        }
+        if (depth > 3 || XQueryTree(display, window, out _, out _, out nint children, out uint count) == 0)
+            return 0;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                nint found = find(display, Marshal.ReadIntPtr(children, i * IntPtr.Size), title, depth + 1);
+                if (found != 0)
+                    return found;
+            }
+        }
+        finally
+        {
+            if (children != 0)
+                XFree(children);
+        }
+        return 0;
+    }
+}
