@@ -33,7 +33,15 @@ internal static class record_loader
         {
             try
             {
-                T stored = serializer.from_string_json<T>(text);
+                var dropped = new List<string>();
+                T stored = lenient_json.read<T>(text, dropped);
+                if (dropped.Count > 0)
+                {
+                    // the whole text stays as it was, in case the defaults taken are not what the player had
+                    string kept_as = keep_aside(store, slot.m_key, text);
+                    debug.error(slot.m_name + ": members of the wrong type took their defaults: " + string.Join(", ", dropped)
+                        + " (the text is kept as " + kept_as + ")");
+                }
                 slot.m_repair(stored);
                 return new result<T>(stored, load_source.stored, false);
             }

@@ -32,7 +32,7 @@ public partial class network_time
         if (saved is { } s && !is_time_valid(s))
             saved = null;
 
-        if (saved is { } at_save && m_boot_clock is { } boot && common.clock_boot_id.Length != 0
+        if (saved is { } at_save && m_boot_clock is { } boot && !string.IsNullOrEmpty(common.clock_boot_id)
             && common.clock_boot_id == boot.boot_id && boot.since_boot() is { } since_boot)
         {
             TimeSpan away = since_boot - TimeSpan.FromMilliseconds(common.clock_boot_ms);

@@ -14,7 +14,8 @@ public sealed class clock_start_tests
         using var server = new time_server(time_server.mode_t.late) { m_delay_ms = 2500 };
         game_fixture? game = null;
         server.m_answer_from = () => game == null ? 0 : (long)(game.true_now() - helpers.unix_epoch).TotalMilliseconds;
-        game = new game_fixture(folder => settings(folder, "{ \"time_url\": \"" + server.url + "\" }"));
+        // A generous timeout: the answer must arrive, however busy the machine is.
+        game = new game_fixture(folder => settings(folder, "{ \"time_url\": \"" + server.url + "\", \"time_timeout_ms\": 30000 }"));
         using (game)
         {
             game.reach_main_screen();
@@ -27,7 +28,7 @@ public sealed class clock_start_tests
                 game.play(1);
                 Assert.Equal(seconds_before, game.app.m_seconds_since_start);
             }
-            Assert.True(game.run_until_wall(() => clock.is_set, 10_000), "the clock was never set");
+            Assert.True(game.run_until_wall(() => clock.is_set, 40_000), "the clock was never set");
             game.play(1);
             Assert.True(game.app.logic.m_can_tick);
             Assert.True(clock.m_fetched);

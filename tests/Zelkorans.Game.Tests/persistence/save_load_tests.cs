@@ -279,8 +279,7 @@ public sealed class save_load_tests : IDisposable
         { common_data.key, "{ \"crystals\": 12, " },
         { common_data.key, "null" },
         { common_data.key, "[1, 2]" },
-        { system_data.key, "{ \"sounds\": 7 }" },
-        { world_data.key(0), "{ \"energy\": \"much\" }" },
+        { system_data.key, "\"settings\"" },
         { world_data.key(0), "\u0000\u0001garbage" },
     };
 
@@ -366,6 +365,34 @@ public sealed class save_load_tests : IDisposable
         Assert.False(app.m_prev_corrupted_common || app.m_prev_corrupted_world || app.m_prev_corrupted_system);
     }
 
+
+    // one member of the wrong type takes its default; the members beside it are kept
+    public static TheoryData<string, string, Func<application, object>, object, string> wrong_types => new()
+    {
+        { world_data.key(0), "{ \"energy\": \"123\", \"dark_energy\": 7 }", app => app.world.energy + "/" + app.world.dark_energy, "0/7", "energy" },
+        { world_data.key(0), "{ \"dark_energy\": 7, \"disasters\": [ { \"level\": 3000000000, \"active\": true }, { \"level\": 4 } ] }",
+            app => app.world.dark_energy + "/" + app.world.disasters[0].level + "/" + app.world.disasters[0].active + "/" + app.world.disasters[1].level, "7/0/True/4", "disasters[0].level" },
+        { world_data.key(0), "{ \"dark_energy\": 7, \"actived_upgrades\": [ 1, \"two\", 3 ] }", app => app.world.dark_energy + "/" + string.Join(",", app.world.actived_upgrades), "7/1,3", "actived_upgrades[1]" },
+        { world_data.key(0), "{ \"dark_energy\": 7, \"disasters\": 5 }", app => app.world.dark_energy + "/" + app.world.disasters.Count, "7/0", "disasters" },
+        { common_data.key, "{ \"crystals\": 40, \"tutorial\": \"yes\", \"sessions_count\": 1.5 }", app => app.common.crystals + "/" + app.common.tutorial + "/" + app.common.sessions_count, "40/True/0", "tutorial, sessions_count" },
+        { system_data.key, "{ \"policy_accepted\": true, \"music\": { \"data\": 3 } }", app => app.system.policy_accepted + "/" + app.system.music.data, "True/True", "music.data" },
+    };
+
+    [Theory]
+    [MemberData(nameof(wrong_types))]
+    public void a_member_of_the_wrong_type_takes_its_default_and_the_rest_of_the_record_is_kept(string key, string text, Func<application, object> read, object expected, string members)
+    {
+        start();
+        m_fixture.store.set_string(key, text);
+
+        application app = start();
+
+        Assert.Equal(expected, read(app));
+        Assert.False(app.m_prev_corrupted_common || app.m_prev_corrupted_world || app.m_prev_corrupted_system);
+        Assert.True(m_fixture.logged("members of the wrong type took their defaults: " + members), string.Join("\n", debug.developer_log()));
+        string kept = Assert.Single(m_fixture.store.keys(), k => k.StartsWith(key + key_value_store.damaged_infix, StringComparison.Ordinal));
+        Assert.Equal(text, m_fixture.store.get_string(kept));
+    }
 
     void write(string path, legacy_state state, string xml)
     {
