@@ -64,7 +64,7 @@ public static class load_program
                 await wait_ready(address, servers[^1]);
             }
             int postgres_pid = o.m_postgres_pid_file.Length > 0 ? int.Parse(File.ReadLines(o.m_postgres_pid_file).First(), CultureInfo.InvariantCulture) : 0;
-            Console.WriteLine($"engine {o.m_engine}, {o.m_servers} server process(es), steps of {o.m_step_seconds} s, schedule speed x{o.m_speed}, save records {o.m_record_bytes} bytes, {Environment.ProcessorCount} cores");
+            Console.WriteLine($"engine {o.m_engine}, {o.m_servers} server process(es), steps of {o.m_step_seconds} s (arrivals over {(o.m_arrival_seconds > 0 ? o.m_arrival_seconds : o.m_step_seconds / 3)} s), schedule speed x{o.m_speed}, save records {o.m_record_bytes} bytes, {Environment.ProcessorCount} cores");
             Console.WriteLine("players  requests/s  p50 ms  p99 ms  max ms  errors  cpu% servers  cpu% database  cpu% load tool  cpu% machine  load avg");
             foreach (int players in o.m_steps)
             {
@@ -113,7 +113,7 @@ public static class load_program
         { BaseAddress = a, Timeout = TimeSpan.FromSeconds(10) })];
         using CancellationTokenSource stop = new(TimeSpan.FromSeconds(o.m_step_seconds));
         // players arrive over the first third of the step
-        TimeSpan arrival = TimeSpan.FromSeconds(o.m_step_seconds / 3.0);
+        TimeSpan arrival = TimeSpan.FromSeconds(o.m_arrival_seconds > 0 ? o.m_arrival_seconds : o.m_step_seconds / 3.0);
         double[] server_cpu = [.. servers.Select(p => cpu_meter.seconds(p.Id))];
         double db_cpu = postgres_pid > 0 ? cpu_meter.seconds_with_children(postgres_pid) : 0;
         double tool_cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;

@@ -31,7 +31,7 @@ public sealed class access_tests
             Assert.Equal(HttpStatusCode.Unauthorized, (await server.call(m, mine, "not-a-token-of-this-server", body)).status);
             Assert.Equal(HttpStatusCode.Forbidden, (await server.call(m, mine, other.token, body)).status);
             // a made-up player id is no way around the check
-            Assert.Equal(HttpStatusCode.Forbidden, (await server.call(m, path.Replace("{id}", "Z" + me.id[1..]), me.token, body)).status);
+            Assert.Equal(HttpStatusCode.Forbidden, (await server.call(m, path.Replace("{id}", (me.id[0] == 'Z' ? "Y" : "Z") + me.id[1..]), me.token, body)).status);
             var (status, _) = await server.call(m, mine, me.token, body);
             Assert.True(status is HttpStatusCode.OK or HttpStatusCode.NotFound, $"{method} {path} with its own token: {status}");
         }

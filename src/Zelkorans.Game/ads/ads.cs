@@ -64,12 +64,25 @@ public class ads
                 yield return message.hide();
             yield return network_time.get_instance().sync_time(true);
             m_last_time_ad_watched = trusted_now;
-            on_watched?.Invoke(true);
+            tell(on_watched, true);
             analytics.on_rewarded_without_ad_watched();
             yield break;
         }
 
         yield return show_video(message, on_watched);
+    }
+
+    // A window's reward handler that fails must not end the flow before the sound and the screen sleep are restored.
+    static void tell(Action<bool>? on_watched, bool rewarded)
+    {
+        try
+        {
+            on_watched?.Invoke(rewarded);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            debug.error("ads: the reward handler failed: " + e);
+        }
     }
 
     IEnumerator wait_for_video()
@@ -148,7 +161,7 @@ public class ads
         }
 
         m_last_time_ad_watched = trusted_now;
-        on_watched?.Invoke(do_reward);
+        tell(on_watched, do_reward);
         if (do_reward)
         {
             application.get_instance().common.ad_watched_count++;

@@ -20,12 +20,10 @@ public sealed class accounts_store(database db, TimeProvider clock)
             string token = secrets.new_token();
             try
             {
-                await db.write_async(async (c, t) =>
-                {
-                    await sql.execute(c, t, "INSERT INTO players (player_id, created_at) VALUES (@p, @t)", ("@p", player_id), ("@t", now));
-                    await sql.execute(c, t, "INSERT INTO tokens (token_hash, player_id, created_at) VALUES (@h, @p, @t)", ("@h", secrets.hash(token)), ("@p", player_id), ("@t", now));
-                    return 0;
-                }, cancel);
+                // both rows in one round trip
+                await db.write_async(async (c, t) => await sql.execute(c, t,
+                    "INSERT INTO players (player_id, created_at) VALUES (@p, @t); INSERT INTO tokens (token_hash, player_id, created_at) VALUES (@h, @p, @t)",
+                    ("@p", player_id), ("@t", now), ("@h", secrets.hash(token))), cancel);
                 return new signed_in(player_id, token);
             }
             catch (System.Data.Common.DbException e) when (attempt < 3 && db.is_unique_violation(e))

@@ -36,34 +36,27 @@ public sealed class grants_store(database db, TimeProvider clock)
                 sql.text_or_null(r, 4), sql.long_or_null(r, 5) is long at ? DateTimeOffset.FromUnixTimeMilliseconds(at) : null),
             ("@p", player_id)), cancel);
 
-    public async Task<claim> claim_async(string player_id, string claim_id, CancellationToken cancel)
-    {
-        for (int attempt = 0; ; attempt++)
+    public async Task<claim> claim_async(string player_id, string claim_id, CancellationToken cancel) =>
+        await db.write_async(async (c, t) =>
         {
-            try
-            {
-                return await db.write_async(async (c, t) =>
-                {
-                    claim? earlier = await find(c, t, player_id, claim_id);
-                    if (earlier != null)
-                        return earlier;
-                    // a racing claim of the same player that took the rows first makes this update skip them
-                    List<(string id, long amount)> taken = await sql.rows(c, t,
-                        "UPDATE grants SET claim_id = @c, claimed_at = @t WHERE player_id = @p AND claim_id IS NULL RETURNING grant_id, mind_crystals",
-                        r => (r.GetString(0), r.GetInt64(1)), ("@c", claim_id), ("@t", now), ("@p", player_id));
-                    taken.Sort((a, b) => string.CompareOrdinal(a.id, b.id));
-                    claim made = new(claim_id, taken.Sum(g => g.amount), [.. taken.Select(g => g.id)]);
-                    await sql.execute(c, t, "INSERT INTO claims (player_id, claim_id, mind_crystals, grant_ids, created_at) VALUES (@p, @c, @m, @g, @t)",
-                        ("@p", player_id), ("@c", claim_id), ("@m", made.mind_crystals), ("@g", JsonSerializer.Serialize(made.grant_ids)), ("@t", now));
-                    return made;
-                }, cancel);
-            }
-            catch (DbException e) when (attempt < 3 && db.is_unique_violation(e))
-            {
-                // the same claim id raced in from a second request and won: the next round reads its answer
-            }
-        }
-    }
+            // the claim's row first: a second request with the same id waits here for the first one's
+            // commit and then reads its answer; most claims find no grant and end after the next statement
+            int fresh = await sql.execute(c, t,
+                "INSERT INTO claims (player_id, claim_id, mind_crystals, grant_ids, created_at) VALUES (@p, @c, 0, '[]', @t) ON CONFLICT DO NOTHING",
+                ("@p", player_id), ("@c", claim_id), ("@t", now));
+            if (fresh == 0)
+                return await find(c, t, player_id, claim_id) ?? throw new InvalidOperationException("a claim vanished while it was read");
+            // a racing claim of the same player that took the rows first makes this update skip them
+            List<(string id, long amount)> taken = await sql.rows(c, t,
+                "UPDATE grants SET claim_id = @c, claimed_at = @t WHERE player_id = @p AND claim_id IS NULL RETURNING grant_id, mind_crystals",
+                r => (r.GetString(0), r.GetInt64(1)), ("@c", claim_id), ("@t", now), ("@p", player_id));
+            taken.Sort((a, b) => string.CompareOrdinal(a.id, b.id));
+            claim made = new(claim_id, taken.Sum(g => g.amount), [.. taken.Select(g => g.id)]);
+            if (taken.Count > 0)
+                await sql.execute(c, t, "UPDATE claims SET mind_crystals = @m, grant_ids = @g WHERE player_id = @p AND claim_id = @c",
+                    ("@m", made.mind_crystals), ("@g", JsonSerializer.Serialize(made.grant_ids)), ("@p", player_id), ("@c", claim_id));
+            return made;
+        }, cancel);
 
     static async Task<claim?> find(DbConnection c, DbTransaction t, string player_id, string claim_id)
     {

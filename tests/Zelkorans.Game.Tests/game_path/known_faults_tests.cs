@@ -30,17 +30,34 @@ public sealed class known_faults_tests : IDisposable
         return ended;
     }
 
-    [Fact]
-    public void the_sound_comes_back_after_a_video()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_sound_comes_back_after_a_video(bool handler_fails)
     {
         Assert.True(m_game.m_host.run_until(() => ads.get_instance().ads_available(false), 1200), "no video became ready");
         sounder2 sound = sounder2.instance!;
         Assert.Equal(1f, sound.m_global_volume);
-        Assert.True(watch(out bool rewarded), "the video flow did not end");
-        Assert.True(rewarded);
+        bool done = false;
+        bool muted_during = false;
+        ads.get_instance().watch_rewarded(rewarded =>
+        {
+            done = true;
+            Assert.True(rewarded);
+            if (handler_fails)
+                throw new InvalidOperationException("a window's reward handler that fails");
+        }, 0);
+        Assert.True(m_game.run_until_wall(() =>
+        {
+            muted_during |= sound.m_global_volume == 0f;
+            return done;
+        }, 20_000), "the video flow did not end");
         m_game.play(0.5);
+        Assert.True(muted_during, "the video was not muted");
         Assert.Equal(1f, sound.m_global_volume);
         Assert.False(ads.get_instance().is_watching());
+        string log = File.ReadAllText(Path.Combine(m_game.m_data, debug.log_file_name));
+        Assert.Equal(handler_fails, log.Contains("ads: the reward handler failed", StringComparison.Ordinal));
     }
 
     /// <summary>A mediation service whose video covers the game itself (no card, no backdrop): it says it was shown and closed at once and rewards late.</summary>
