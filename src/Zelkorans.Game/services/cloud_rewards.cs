@@ -104,28 +104,34 @@ public static class cloud_rewards
     static IEnumerator claim_grants(string player_id, cloud_grants grants)
     {
         key_value_store store = application.get_instance().get_key_value_store();
-        string claim_id = pending_claim(store, player_id);
-        Task<grant_claim> claim = grants.claim(claim_id);
-        yield return cloud_task_wait.wait(claim);
-        if (!claim.IsCompletedSuccessfully)
+        // An unfinished claim answers only what it took then: a fresh one follows for grants made since.
+        for (int turn = 0; turn < 2; turn++)
         {
-            if (claim.Exception?.GetBaseException() is server_exception { m_refused: true })
-                store_claim_id(store, "");
-            debug.warning("check_for_rewards: the claim did not succeed (tried again at the next start): " + cloud_task_wait.failure_text(claim));
-            yield break;
-        }
-        grant_claim paid = claim.Result;
-        debug.log("reward_exists:" + debug.to_text(paid.m_grant_ids.Count != 0 || paid.m_mind_crystals != 0));
-        common_data common = application.get_instance().common;
-        using (store.batch())
-        {
+            (string claim_id, bool repeated) = pending_claim(store, player_id);
+            Task<grant_claim> claim = grants.claim(claim_id);
+            yield return cloud_task_wait.wait(claim);
+            if (!claim.IsCompletedSuccessfully)
+            {
+                if (claim.Exception?.GetBaseException() is server_exception { m_refused: true })
+                    store_claim_id(store, "");
+                debug.warning("check_for_rewards: the claim did not succeed (tried again at the next start): " + cloud_task_wait.failure_text(claim));
+                yield break;
+            }
+            grant_claim paid = claim.Result;
+            debug.log("reward_exists:" + debug.to_text(paid.m_grant_ids.Count != 0 || paid.m_mind_crystals != 0));
+            common_data common = application.get_instance().common;
+            using (store.batch())
+            {
+                if (paid.m_mind_crystals != 0)
+                    common.crystals = add_crystals(common.crystals, paid.m_mind_crystals);
+                store.delete_key(pending_claim_key);
+                common.save();
+            }
             if (paid.m_mind_crystals != 0)
-                common.crystals = add_crystals(common.crystals, paid.m_mind_crystals);
-            store.delete_key(pending_claim_key);
-            common.save();
+                debug.error("reward.mind_crystals:" + debug.to_text(paid.m_mind_crystals));
+            if (!repeated)
+                break;
         }
-        if (paid.m_mind_crystals != 0)
-            debug.error("reward.mind_crystals:" + debug.to_text(paid.m_mind_crystals));
         yield return null;
     }
 
@@ -133,20 +139,20 @@ public static class cloud_rewards
     public const string pending_claim_key = "cloud_pending_claim";
 
     /// <summary>The claim id kept from an unfinished claim of this player, or a new one, stored and flushed before it is used.</summary>
-    static string pending_claim(key_value_store store, string player_id)
+    static (string id, bool repeated) pending_claim(key_value_store store, string player_id)
     {
         string kept = store.get_string(pending_claim_key);
         int separator = kept.IndexOf(':', StringComparison.Ordinal);
         if (separator > 0 && kept[..separator] == player_id && Guid.TryParse(kept[(separator + 1)..], out Guid id))
         {
             debug.log("check_for_rewards: repeating the unfinished claim " + id.ToString("D"));
-            return id.ToString("D");
+            return (id.ToString("D"), true);
         }
         if (kept.Length != 0)
             debug.warning("check_for_rewards: an unfinished claim of another account is dropped: " + kept);
         string fresh = Guid.NewGuid().ToString("D");
         store_claim_id(store, player_id + ":" + fresh);
-        return fresh;
+        return (fresh, false);
     }
 
     static void store_claim_id(key_value_store store, string value)

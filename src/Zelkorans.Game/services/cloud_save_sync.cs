@@ -14,6 +14,9 @@ public sealed class cloud_save_sync
     /// <summary>The version of the cloud save this computer's records follow: "player id:version".</summary>
     public const string version_key = "cloud_save_version";
 
+    /// <summary>Uploads not yet answered, one "player id:base version:digest of its records" a line (the latest few), cleared by an answer.</summary>
+    public const string upload_key = "cloud_save_upload";
+
     /// <summary>How often the save goes up while the game runs.</summary>
     public static readonly TimeSpan upload_interval = TimeSpan.FromSeconds(60);
 
@@ -76,8 +79,6 @@ public sealed class cloud_save_sync
         return new cloud_save(0, local_records(), app.world.energy, now);
     }
 
-    cloud_save_choice_dialog? m_dialog;
-
     /// <summary>
     /// The sync of a signed-in run: the start's comparison, then an upload every <see cref="upload_interval"/>,
     /// and, whenever the saves differ, the player's choice before anything else.
@@ -127,17 +128,9 @@ public sealed class cloud_save_sync
         yield return keep_local ? this.keep_local(player_id, saves) : keep_cloud(player_id, saves);
     }
 
-    // Built on first need over the game's popups; none while the game scene is not up.
-    cloud_save_choice_dialog? choice_dialog()
-    {
-        if (m_dialog != null && !m_dialog.is_destroyed)
-            return m_dialog;
-        popups2? popups = popups2.instance;
-        if (popups == null || popups.is_destroyed || popups.m_layer_1 == null || disasters_controller.instance == null)
-            return null;
-        m_dialog = cloud_save_choice_layout.build(popups.m_layer_1);
-        return m_dialog;
-    }
+    // The game scene's window; none while the game scene is not up.
+    static cloud_save_choice_dialog? choice_dialog() =>
+        disasters_controller.instance == null ? null : window_registry.window<cloud_save_choice_dialog>(window_catalogue.cloud_save_choice);
 
     /// <summary>At a signed-in start: compares with the cloud save, then uploads, takes nothing unasked.</summary>
     public IEnumerator start(string player_id, cloud_saves saves)
@@ -156,17 +149,10 @@ public sealed class cloud_save_sync
             }
             long known = known_version(player_id);
             cloud_save? cloud = fetch.Result;
-            if (cloud != null && cloud.m_version != known)
+            if (cloud != null && cloud.m_version != known && !is_own(player_id, known, cloud))
             {
-                if (same_records(cloud.m_records, local_records()))
-                {
-                    remember_version(player_id, cloud.m_version);
-                }
-                else
-                {
-                    conflict(cloud);
-                    yield break;
-                }
+                conflict(cloud);
+                yield break;
             }
             yield return upload_now(player_id, saves, cloud?.m_version ?? 0);
         }
@@ -252,6 +238,9 @@ public sealed class cloud_save_sync
         string text = records_text(save.m_records);
         if (text == m_last_uploaded && base_version == known_version(player_id))
             yield break;
+        // Kept before the request: when the answer is lost, the next look at the cloud save recognises it as this one.
+        string marker = player_id + ":" + base_version.ToString(CultureInfo.InvariantCulture) + ":" + digest(save.m_records);
+        store.set_string(upload_key, string.Join('\n', unanswered().Append(marker).Distinct().TakeLast(max_unanswered)));
         Task<cloud_save_upload> upload = saves.upload(base_version, save);
         yield return cloud_task_wait.wait(upload);
         if (!upload.IsCompletedSuccessfully)
@@ -259,15 +248,50 @@ public sealed class cloud_save_sync
             debug.warning("cloud save: upload failed (tried again later): " + cloud_task_wait.failure_text(upload));
             yield break;
         }
-        if (upload.Result.m_current is { } current)
+        if (upload.Result.m_current != null)
         {
-            conflict(current);
+            // The refusal names only the version: read the whole save to see whose it is.
+            Task<cloud_save?> fetch = saves.fetch();
+            yield return cloud_task_wait.wait(fetch);
+            if (!fetch.IsCompletedSuccessfully || fetch.Result is not { } cloud)
+            {
+                debug.warning("cloud save: the upload was refused and the cloud save cannot be read (tried again later)");
+                yield break;
+            }
+            if (is_own(player_id, base_version, cloud))
+                yield return upload_now(player_id, saves, cloud.m_version);
+            else
+                conflict(cloud);
             yield break;
         }
         remember_version(player_id, upload.Result.m_version);
+        store.delete_key(upload_key);
         m_last_uploaded = text;
         debug.log("cloud save: uploaded as version " + upload.Result.m_version.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>
+    /// The cloud save is this computer's: its records are the ones here, or the ones of this computer's
+    /// upload whose answer never came (the server stored it, then died or the network did). Its version is taken.
+    /// </summary>
+    bool is_own(string player_id, long known, cloud_save cloud)
+    {
+        bool own = same_records(cloud.m_records, local_records())
+            || unanswered().Contains(player_id + ":" + known.ToString(CultureInfo.InvariantCulture) + ":" + digest(cloud.m_records));
+        if (own)
+        {
+            remember_version(player_id, cloud.m_version);
+            debug.log("cloud save: version " + cloud.m_version.ToString(CultureInfo.InvariantCulture) + " is this computer's own upload");
+        }
+        return own;
+    }
+
+    const int max_unanswered = 8;
+
+    static string[] unanswered() => store.get_string(upload_key).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    static string digest(IReadOnlyDictionary<string, string> records) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(records_text(records))));
 
     void conflict(cloud_save cloud)
     {

@@ -187,4 +187,38 @@ public sealed class cloud_save_sync_tests : IDisposable
         Assert.Equal(local_before, store.get_string(world_data.key_prefix + "0"));
         Assert.Equal(7777, server_energy_of_world(0));
     }
+
+    [Fact]
+    public void an_upload_whose_answer_was_lost_is_recognised_as_this_computers_and_not_asked_about()
+    {
+        run(m_sync.start(m_player, m_backend.saves!));
+        app.world.energy = 600;
+        app.save();
+        m_server.m_lose_next_save_answer = true;
+        run(m_sync.upload(m_player, m_backend.saves!));
+        // The server stored version 2; this computer never heard of it.
+        Assert.Equal(2, server_version);
+        Assert.Equal(1, cloud_save_sync.known_version(m_player));
+
+        // The game plays on, then starts again: the cloud save is its own upload, not another computer's.
+        app.world.energy = 700;
+        app.save();
+        var next = new cloud_save_sync();
+        run(next.start(m_player, m_backend.saves!));
+        Assert.Null(next.m_conflict);
+        Assert.Equal(3, server_version);
+        Assert.Equal(700, server_energy_of_world(0));
+
+        // The same lost answer on a periodic turn, found through the refusal of the next upload.
+        app.world.energy = 800;
+        app.save();
+        m_server.m_lose_next_save_answer = true;
+        run(next.upload(m_player, m_backend.saves!));
+        app.world.energy = 900;
+        app.save();
+        run(next.upload(m_player, m_backend.saves!));
+        Assert.Null(next.m_conflict);
+        Assert.Equal(5, server_version);
+        Assert.Equal(900, server_energy_of_world(0));
+    }
 }

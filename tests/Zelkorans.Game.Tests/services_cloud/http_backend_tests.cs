@@ -158,15 +158,18 @@ public sealed class http_backend_tests : IDisposable
         string pending = store.get_string(cloud_rewards.pending_claim_key);
         Assert.StartsWith(player + ":", pending);
 
-        // The next start: a new process on the same save sends the same id and gets the same answer.
+        // The next start: a new process on the same save sends the same id and gets the same answer, then
+        // claims afresh what was granted since.
+        m_server.grant(player, 5);
         m_backend.Dispose();
         m_backend = connect(m_server.url);
         Assert.Equal(player, sign_in());
         check_rewards(player);
-        Assert.Equal(35, common.crystals);
-        Assert.Equal(35, saved_crystals());
-        Assert.Single(m_server.m_claims);
-        Assert.Equal(2, m_server.m_requests.Count(r => r.m_path.EndsWith("/grants/claim", StringComparison.Ordinal)));
+        Assert.Equal(40, common.crystals);
+        Assert.Equal(40, saved_crystals());
+        Assert.Equal(0, m_server.waiting(player));
+        Assert.Equal(2, m_server.m_claims.Count);
+        Assert.Equal(3, m_server.m_requests.Count(r => r.m_path.EndsWith("/grants/claim", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -40,6 +40,8 @@ public sealed class fake_game_server : IDisposable
     public readonly Dictionary<string, string> m_codes = [];             // transfer code → player
     /// <summary>Answer the next claim's request by paying it, then hang up before the answer is sent (a lost answer).</summary>
     public volatile bool m_lose_next_claim_answer;
+    /// <summary>Store the next save upload, then hang up before the answer is sent.</summary>
+    public volatile bool m_lose_next_save_answer;
 
     public fake_game_server()
     {
@@ -76,6 +78,31 @@ public sealed class fake_game_server : IDisposable
     {
         lock (m_lock)
             m_grants[player] = m_grants.GetValueOrDefault(player) + crystals;
+    }
+
+    /// <summary>A copy of the player's stored save, or null (taken under the server's lock).</summary>
+    public JsonObject? save_of(string player)
+    {
+        lock (m_lock)
+            return m_saves.TryGetValue(player, out JsonObject? save) ? (JsonObject)save.DeepClone() : null;
+    }
+
+    public void put_save(string player, JsonObject save)
+    {
+        lock (m_lock)
+            m_saves[player] = save;
+    }
+
+    public string[] players_with_saves()
+    {
+        lock (m_lock)
+            return [.. m_saves.Keys];
+    }
+
+    public int event_count()
+    {
+        lock (m_lock)
+            return m_events.Sum(b => ((JsonArray)b["events"]!).Count);
     }
 
     public long waiting(string player)
@@ -277,6 +304,11 @@ public sealed class fake_game_server : IDisposable
                         ["saved_at"] = body["saved_at"]!.DeepClone(),
                     };
                     m_saves[id] = saved;
+                    if (m_lose_next_save_answer)
+                    {
+                        m_lose_next_save_answer = false;
+                        return (-1, "", "");
+                    }
                     return (200, json, new JsonObject { ["version"] = stored_version + 1 }.ToJsonString());
                 }
             }

@@ -43,6 +43,7 @@ public static class window_catalogue
     public const string log = "log";
     public const string shop = "shop";
     public const string energy_message = "energy_message";
+    public const string cloud_save_choice = "cloud_save_choice";
     public const string after_offline = "after_offline";
     public const string free_reward = "free_reward";
     public const string warps = "warps";
@@ -106,6 +107,10 @@ public static class window_catalogue
         window_entry.of(reward_receive, window_kind.pop_up, offline_layout.build_reward_receive,
             w => w.show_and_wait(new reward_receive_controller.collection { mind_crystals = 5 }), layer: window_layer.screen),
         window_entry.of(ad_opening_message, window_kind.pop_up, ad_opening_message_controller.build, w => w.show(), layer: window_layer.screen),
+        // asks over everything else: nothing goes on until the player has chosen
+        window_entry.of(cloud_save_choice, window_kind.pop_up, cloud_save_choice_layout.build,
+            w => w.show_and_wait(cloud_save_sync.local_save(), cloud_save_choice_dialog.sample_cloud_save(), _ => { }),
+            preview: preview_state.progress, layer: window_layer.screen),
 
         // the shared dialogs of the popup holder, which makes their templates with itself
         window_entry.of(message, window_kind.shared, (Func<game_object, common_congrats>?)null, w => w.show_and_wait("")),

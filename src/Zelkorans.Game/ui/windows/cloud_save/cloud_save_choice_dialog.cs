@@ -60,6 +60,10 @@ public class cloud_save_choice_dialog : base_controller
             time.text = time_text(save.m_saved_at);
     }
 
+    /// <summary>A cloud save for the window preview: more energy than the sample game, made an hour ago.</summary>
+    public static cloud_save sample_cloud_save() =>
+        new(2, new Dictionary<string, string>(), application.get_instance().world.energy * 40 + 1e12, DateTime.UtcNow.AddHours(-1));
+
     /// <summary>When a save was made, in the player's own time zone; an unknown time says so.</summary>
     public static string time_text(DateTime saved_at)
     {

@@ -7,7 +7,7 @@ namespace Zelkorans.Game;
 public static class cloud_save_choice_layout
 {
     public const float width = 960;
-    public const float height = 980;
+    public const float height = 900;
     const float column_width = 420;
 
     public static cloud_save_choice_dialog build(game_object parent)

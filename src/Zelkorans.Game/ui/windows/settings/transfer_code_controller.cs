@@ -62,7 +62,7 @@ public class transfer_code_controller : base_controller
         string code = request.Result.m_code;
         bool copied = clipboard.set_text(code);
         show(ui_builder.localize_or(copied ? "SETTINGS_TRANSFER_COPIED_X" : "SETTINGS_TRANSFER_CODE_X",
-            copied ? "Code {0} copied: use it on the other computer within 15 minutes" : "Code {0}: use it on the other computer within 15 minutes")
+            copied ? "Code {0} copied (valid 15 min)" : "Code {0} (valid 15 min)")
             .Replace("{0}", code, StringComparison.Ordinal));
     }
 
@@ -97,7 +97,7 @@ public class transfer_code_controller : base_controller
         cloud_services.s_player_id = current.m_user_id.m_value;
         current.m_cloud_save_sync.account_changed();
         debug.log("transfer code: this computer now plays the account " + current.m_user_id.m_value);
-        show(ui_builder.localize_or("SETTINGS_TRANSFER_DONE", "This computer is now signed in to the other computer's account"));
+        show(ui_builder.localize_or("SETTINGS_TRANSFER_DONE", "Signed in to the other computer's account"));
     }
 
     void show(string text)
