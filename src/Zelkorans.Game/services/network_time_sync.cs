@@ -129,9 +129,13 @@ public partial class network_time
     {
         install_settings settings = install_settings.current;
         status("Edge: request");
-        edge_time_request request = edge_time_request.start(m_edge_url ?? settings.m_time_url, m_edge_timeout_ms ?? settings.m_time_timeout_ms);
+        string url = m_edge_url ?? settings.m_time_url;
+        edge_time_request request = edge_time_request.start(url, m_edge_timeout_ms ?? settings.m_time_timeout_ms);
         while (!request.is_done)
             yield return null;
+        // The game's own server answers the time too: whether it answered at all is a word on the network.
+        if (settings.m_server_url.Length != 0 && url.StartsWith(settings.m_server_url, StringComparison.Ordinal))
+            internet_connection.report_request(request.m_answered);
         if (request.m_time is { } time)
         {
             m_fetched = true;

@@ -87,3 +87,31 @@ public sealed class network_loss_tests : IDisposable
         Assert.True(internet_connection.valid());
     }
 }
+
+/// <summary>The game's server goes quiet while the game plays: the window asks it again now and then, and closes once it answers.</summary>
+public sealed class server_loss_tests
+{
+    [Fact]
+    public void the_wait_window_asks_the_quiet_server_again_and_closes_when_it_answers()
+    {
+        using var server = new time_server(time_server.mode_t.well);
+        string base_url = server.url[..server.url.LastIndexOf('/')];
+        using var game = new game_fixture(folder =>
+            File.WriteAllText(Path.Combine(folder, install_settings.file_name), "{ \"server_url\": \"" + base_url + "\" }"));
+        using var watcher = new network_reachability();
+        game_session.current.m_platform.m_network = watcher;
+        game.reach_main_screen();
+
+        server.m_mode = time_server.mode_t.hang_up;
+        internet_connection.report_request(false);
+        internet_connection.report_request(false);
+        Assert.True(game.m_host.run_until(() => game.is_shown("wait_internet_connection"), 120), "no window");
+        int asked = server.m_requests;
+        Assert.True(game.run_until_wall(() => server.m_requests > asked, 10_000), "the quiet server was not asked again");
+        Assert.True(game.is_shown("wait_internet_connection"));
+
+        server.m_mode = time_server.mode_t.well;
+        Assert.True(game.run_until_wall(() => !game.is_shown("wait_internet_connection"), 15_000), "the window stayed after the server answered");
+        Assert.True(internet_connection.valid());
+    }
+}

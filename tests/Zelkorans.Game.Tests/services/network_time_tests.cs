@@ -225,6 +225,34 @@ public sealed class network_time_tests
         Assert.Equal(helpers.unix_epoch.AddMilliseconds(1_800_000_000_000).AddSeconds(90), m_clock.get_time());
     }
 
+    [Fact]
+    public void the_game_servers_time_route_going_quiet_counts_as_a_lost_network_and_its_answer_brings_it_back()
+    {
+        using var server = new time_server(time_server.mode_t.hang_up, 1_800_000_000_000);
+        string base_url = server.url[..server.url.LastIndexOf('/')];
+        install_settings.current = new install_settings { m_server_url = base_url, m_time_url = base_url + "/v1/time" };
+        using var watcher = new network_reachability();
+        game_session.current.m_platform.m_network = watcher;
+        m_clock.m_edge_url = null;
+        try
+        {
+            sync(ask_cloud: false);
+            Assert.True(internet_connection.valid(), "one failure is a blip");
+            sync(ask_cloud: false);
+            Assert.False(internet_connection.valid());
+            Assert.True(internet_connection.server_unreachable());
+
+            server.m_mode = time_server.mode_t.well;
+            sync(ask_cloud: false);
+            Assert.True(m_clock.m_fetched);
+            Assert.True(internet_connection.valid());
+        }
+        finally
+        {
+            game_session.current.m_platform.m_network = null;
+        }
+    }
+
     static IEnumerator both(IEnumerator a, IEnumerator b)
     {
         var stack_a = new Stack<IEnumerator>([a]);

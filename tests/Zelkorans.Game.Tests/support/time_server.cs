@@ -11,7 +11,7 @@ namespace Zelkorans.Game.Tests;
 /// </summary>
 public sealed class time_server : IDisposable
 {
-    public enum mode_t { well, late, garbage, http_error, implausible }
+    public enum mode_t { well, late, garbage, http_error, implausible, hang_up }
 
     readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource m_stop = new();
@@ -75,6 +75,12 @@ public sealed class time_server : IDisposable
                 string request = Encoding.ASCII.GetString(buffer, 0, read);
                 m_last_method = request.Split(' ')[0];
                 Interlocked.Increment(ref m_requests);
+                // Down as a dead server looks: the connection closes without an answer.
+                if (m_mode == mode_t.hang_up)
+                {
+                    client.Client.LingerState = new LingerOption(true, 0);
+                    return;
+                }
 
                 string status = "200 OK";
                 string body = (m_answer_from?.Invoke() ?? m_answer_ms).ToString(CultureInfo.InvariantCulture);
