@@ -15,7 +15,8 @@ public sealed class http_cloud_backend : cloud_backend, IDisposable
     /// <param name="folder">Where the account is kept; null = the data folder, looked up at each use.</param>
     public http_cloud_backend(string server_url, string? folder = null, HttpMessageHandler? handler = null)
     {
-        m_connection = new server_connection(server_url, handler);
+        // Every request tells the network watcher whether the server answered (its session flows into the request's task).
+        m_connection = new server_connection(server_url, handler) { m_on_reached = internet_connection.report_request };
         Func<string> where = folder == null ? data_folder.get_path : () => folder;
         m_auth = new http_cloud_auth(m_connection, where);
         database = new http_cloud_database(m_connection);

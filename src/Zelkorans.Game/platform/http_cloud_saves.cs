@@ -11,7 +11,7 @@ public sealed class http_cloud_saves(server_connection connection) : cloud_saves
     {
         server_account account = connection.account ?? throw new InvalidOperationException("not signed in at the server");
         server_reply reply = await connection.get(server_connection.player_route(account.m_player_id, "save"), true).ConfigureAwait(false);
-        if (reply.is_status(HttpStatusCode.NotFound) && reply.m_status != 0)
+        if (reply.is_status(HttpStatusCode.NotFound))
             return null;
         if (!reply.ok)
             throw new server_exception(reply, "cloud save");

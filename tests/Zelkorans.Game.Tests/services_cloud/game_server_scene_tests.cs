@@ -68,4 +68,35 @@ public sealed class game_server_scene_tests : IDisposable
         Assert.True(m_game.run_until_wall(() => m_game.world.energy == 7.5e15 && m_game.screen_is_up, 10_000), "the cloud save was not loaded");
         Assert.False(m_game.is_shown("cloud_save_choice"));
     }
+
+    [Fact]
+    public void a_transfer_code_binds_this_computer_to_the_other_account_and_its_save_is_offered()
+    {
+        // The other computer's account, with a save of its own and a code it asked for.
+        string other = m_server.new_account();
+        JsonObject save = m_server.save_of(player)!;
+        var records = (JsonObject)save["records"]!;
+        var world = serializer.from_string_json<world_data>((string)records[world_data.key_prefix + "0"]!)!;
+        world.energy = 3.25e14;
+        records[world_data.key_prefix + "0"] = serializer.to_string_json(world, false);
+        save["energy"] = world.energy;
+        m_server.put_save(other, save);
+        m_server.m_codes["ABCD-EFGH-JKLM"] = other;
+
+        transfer_code_controller controls = new game_object("transfer_test").add_component<transfer_code_controller>();
+        routine_runner.instance.execute(controls.use_code(" abcd-efgh-jklm \n".ToUpperInvariant()));
+        Assert.True(m_game.run_until_wall(() => context.get_current().m_user_id.m_value == other, 10_000), "the code did not bind this computer");
+        Assert.Equal(other, cloud_services.s_player_id);
+
+        Assert.True(m_game.run_until_wall(() => m_game.is_shown("cloud_save_choice"), 10_000), "the other account's save was not offered");
+        game_object window = m_game.shown("cloud_save_choice");
+        m_game.m_host.click(window.find_descendant("cloud")!.find_descendant("keep")!);
+        Assert.True(m_game.run_until_wall(() => m_game.world.energy == 3.25e14 && m_game.screen_is_up, 10_000), "the other account's save was not loaded");
+
+        // The next start is the other account, without a new sign-in.
+        m_game.restart();
+        m_game.reach_main_screen();
+        Assert.Equal(other, context.get_current().m_user_id.m_value);
+        Assert.Single(m_server.m_requests, r => r.m_path == http_cloud_auth.anonymous_route);
+    }
 }

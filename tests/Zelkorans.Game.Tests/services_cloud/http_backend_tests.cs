@@ -345,6 +345,26 @@ public sealed class http_backend_tests : IDisposable
         Assert.Equal(first, second.auth!.current_user!.m_user_id);
     }
 
+    [Fact]
+    public void requests_tell_the_network_watcher_whether_the_server_answered()
+    {
+        var watcher = new network_reachability();
+        game_session.current.m_platform.m_network = watcher;
+        sign_in();
+        Assert.True(watcher.reachable);
+
+        m_server.m_fault = fake_game_server.fault_t.hang_up;
+        for (int i = 0; i < network_reachability.failures_for_unreachable; i++)
+            Assert.True(cloud_folder.fails(m_backend.saves!.fetch()));
+        Assert.False(watcher.reachable);
+        Assert.True(internet_connection.server_unreachable());
+
+        // An answer of any kind, even a refusal, is the server being there.
+        m_server.m_fault = fake_game_server.fault_t.http_500;
+        Assert.True(cloud_folder.fails(m_backend.saves!.fetch()));
+        Assert.True(watcher.reachable);
+    }
+
     sealed class temp_folder : IDisposable
     {
         public readonly string m_path = Directory.CreateTempSubdirectory("zelkorans_second_").FullName;

@@ -79,6 +79,16 @@ public class transfer_code_controller : base_controller
         }
         m_working = true;
         show(ui_builder.localize_or("LOADING_WITH_DOTS", "Loading..."));
+        // A claim of this account still waiting for its answer is finished first: after the switch its token is gone.
+        key_value_store store = application.get_instance().get_key_value_store();
+        if (store.has_key(cloud_rewards.pending_claim_key))
+            yield return cloud_rewards.check_for_rewards();
+        if (store.has_key(cloud_rewards.pending_claim_key))
+        {
+            m_working = false;
+            show(ui_builder.localize_or("SETTINGS_TRANSFER_FAILED", "The server did not answer. Try again later."));
+            yield break;
+        }
         Task<cloud_user> request = service.redeem(code);
         yield return cloud_task_wait.wait(request);
         m_working = false;
