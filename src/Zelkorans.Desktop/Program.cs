@@ -158,9 +158,20 @@ public static class Program
         host.m_frame_intervals = intervals_of(options);
         host.backend.m_check_redraw = options.m_check_redraw;
         x?.Dispose();
+        // reminders reach the desktop only when someone plays: runs for frames or a picture send none
+        using desktop_reminders? reminders = plays && options.m_frames < 0 ? make_reminders() : null;
+        if (reminders != null)
+        {
+            game_session.current.m_platform.m_reminders = reminders;
+            // the timers a closed game left for the player are not needed now the player is back
+            reminders.cancel_all();
+            host.m_on_behind = behind => notifications.get_instance().on_window_behind(behind);
+        }
         try
         {
-            return run_host(host, options);
+            int code = run_host(host, options);
+            reminders?.hand_over();
+            return code;
         }
         catch (Exception e)
         {
@@ -172,6 +183,14 @@ public static class Program
                 host.show_message(message);
             return exit_crash;
         }
+    }
+
+    static desktop_reminders make_reminders()
+    {
+        string icon = Path.Combine(AppContext.BaseDirectory, "generated", "ui", "app_icon.png");
+        if (!File.Exists(icon))
+            icon = "";
+        return new desktop_reminders(new notification_bus(null, icon), new systemd_reminders(data_folder.get_path(), icon));
     }
 
     static int run_host(desktop_host host, command_line options)

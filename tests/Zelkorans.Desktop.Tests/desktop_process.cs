@@ -8,10 +8,6 @@ static class desktop_process
 {
     public static string program => Path.Combine(AppContext.BaseDirectory, "Zelkorans.Desktop.dll");
 
-    // xvfb-run -a picks the first free display number without a lock: two started at once can share one,
-    // and the game on it dies when the other's server goes away
-    static readonly Lock s_virtual_display = new();
-
     /// <summary>
     /// xvfb-run's options for a display of our own. Other test runs on the machine (other checkouts)
     /// start servers too, and -a's first free number races with theirs; a random number rarely meets one.
@@ -54,14 +50,6 @@ static class desktop_process
     }
 
     public static (int code, string output) run(bool virtual_display, IDictionary<string, string?>? environment, params string[] args)
-    {
-        if (!virtual_display || has_display)
-            return run_now(virtual_display, environment, args);
-        lock (s_virtual_display)
-            return run_now(virtual_display, environment, args);
-    }
-
-    static (int code, string output) run_now(bool virtual_display, IDictionary<string, string?>? environment, string[] args)
     {
         var start = new ProcessStartInfo
         {

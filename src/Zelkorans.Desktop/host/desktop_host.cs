@@ -205,9 +205,20 @@ sealed class desktop_host : IDisposable
         }
     }
 
+    /// <summary>Told when the window goes behind others (true) or comes to the front (false) while not minimised.</summary>
+    public Action<bool>? m_on_behind;
+    bool m_behind;
+
     void track_minimised()
     {
         bool minimised = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        // raylib keeps the focus from the window's events, so asking costs nothing
+        bool behind = !minimised && !Raylib.IsWindowFocused();
+        if (behind != m_behind)
+        {
+            m_behind = behind;
+            m_on_behind?.Invoke(behind);
+        }
         if (minimised == m_minimised)
             return;
         m_minimised = minimised;

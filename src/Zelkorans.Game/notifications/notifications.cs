@@ -5,7 +5,8 @@ namespace Zelkorans.Game;
 
 /// <summary>
 /// The reminder hub: it asks the game for reminders when the player leaves (<see cref="on_gather"/>)
-/// and drops them when the player comes back. The desktop has no scheduler, so reminders are only logged.
+/// and drops them when the player comes back. Each one is logged and handed to the platform's reminder
+/// service, when there is one (the desktop's notifications).
 /// </summary>
 public class notifications
 {
@@ -29,9 +30,12 @@ public class notifications
         yield return null;
     }
 
+    static i_reminder_service? service => game_session.current.m_platform.m_reminders;
+
     public void clear()
     {
         m_pending.Clear();
+        service?.cancel_all();
         debug.log("NOTIFICATIONS CLEAR");
     }
 
@@ -40,7 +44,19 @@ public class notifications
         if (!application.get_instance().system.notifications.data)
             return;
         m_pending.Add((delay, body));
+        service?.schedule(delay, title, body);
         debug.log("PUSHED " + body + " in " + duration_text(delay));
+    }
+
+    /// <summary>
+    /// The window went behind others (true) or came to the front again (false) without the game losing
+    /// focus: it keeps playing, but the player is elsewhere, so reminders are gathered as when leaving.
+    /// </summary>
+    public void on_window_behind(bool behind)
+    {
+        clear();
+        if (behind && application.get_instance().system.notifications.data)
+            on_gather.send();
     }
 
     /// <summary>hh:mm:ss, preceded by the whole days and a point when there are any.</summary>

@@ -40,6 +40,9 @@ public sealed class platform_seams
     /// <summary>Writes a text to the system clipboard; null = there is no clipboard.</summary>
     public Action<string>? m_set_clipboard;
 
+    /// <summary>Where reminders are delivered; null = they are only logged.</summary>
+    public i_reminder_service? m_reminders;
+
     /// <summary>Reads the system clipboard's text; null = there is no clipboard.</summary>
     public Func<string?>? m_get_clipboard;
 }

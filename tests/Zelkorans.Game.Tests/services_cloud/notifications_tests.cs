@@ -96,4 +96,59 @@ public sealed class notifications_tests : IDisposable
         Assert.Empty(hub.m_pending);
         Assert.Contains(debug.developer_log(), l => l.Contains("NOTIFICATIONS CLEAR", StringComparison.Ordinal));
     }
+
+    sealed class recording_service : i_reminder_service
+    {
+        public readonly List<string> m_calls = [];
+
+        public void schedule(TimeSpan delay, string title, string body) => m_calls.Add("schedule " + notifications.duration_text(delay) + " " + body);
+
+        public void cancel_all() => m_calls.Add("cancel");
+    }
+
+    [Fact]
+    public void the_platforms_service_gets_each_reminder_and_every_clear_and_nothing_while_reminders_are_off()
+    {
+        var service = new recording_service();
+        game_session.current.m_platform.m_reminders = service;
+        try
+        {
+            trusted_now(22, 0, 0);
+            set_enabled(false);
+            hub.on_gather.send();
+            Assert.Empty(service.m_calls);
+
+            set_enabled(true);
+            hub.on_enabled_or_disabled();
+            Assert.Equal("cancel", service.m_calls[0]);
+            Assert.Contains("schedule 1.00:00:00 Annihilate the whole Universe!", service.m_calls);
+            Assert.Contains("schedule 01:59:59 New Free Reward is available!", service.m_calls);
+
+            service.m_calls.Clear();
+            hub.clear();
+            Assert.Equal(["cancel"], service.m_calls);
+        }
+        finally
+        {
+            game_session.current.m_platform.m_reminders = null;
+        }
+    }
+
+    [Fact]
+    public void a_window_behind_others_gathers_a_fresh_set_and_coming_to_the_front_clears_it()
+    {
+        trusted_now(10, 0, 0);
+        set_enabled(true);
+        hub.on_window_behind(true);
+        Assert.Equal(5, pending().Length);
+        hub.on_window_behind(true);
+        Assert.Equal(5, pending().Length);
+
+        hub.on_window_behind(false);
+        Assert.Empty(pending());
+
+        set_enabled(false);
+        hub.on_window_behind(true);
+        Assert.Empty(pending());
+    }
 }

@@ -27,6 +27,7 @@ public class settings_controller : base_controller
     public button? m_chat_server;
     public button? m_reset;
     public transfer_code_controller? m_transfer;
+    public save_file_controller? m_save_file;
     public button? m_copy_id;
     public label? m_user_id;
     public game_object? m_copied;
@@ -87,6 +88,7 @@ public class settings_controller : base_controller
             ask_to_reset();
         });
         m_transfer?.attach(m_subscriptions);
+        m_save_file?.attach(m_subscriptions);
         fit_to_rows();
         m_rate?.on_click(m_subscriptions, () =>
         {

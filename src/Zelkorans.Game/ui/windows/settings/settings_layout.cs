@@ -7,8 +7,9 @@ namespace Zelkorans.Game;
 public static class settings_layout
 {
     public const float width = 960;
-    public const float height = 1600 + transfer_row_height + row_gap;
+    public const float height = 1600 + transfer_row_height + row_gap + save_file_row_height + row_gap;
     public const float transfer_row_height = 150;
+    public const float save_file_row_height = 136;
     public const float row_height = 112;
     const float row_gap = 14;
     public const float row_step = row_height + row_gap;
@@ -29,6 +30,7 @@ public static class settings_layout
         List<toggle_button_controller> languages = language_row(content);
         (label id, button copy, game_object copied) = id_row(content);
         transfer_code_controller transfer = transfer_row(content);
+        save_file_controller save_file = save_file_row(content);
         button rate = button_row(content, "rate", "green", "MENU_RATE", "Rate the game");
         button support = button_row(content, "support", "blue", "SETTINGS_SUPPORT", "Support");
         button chat = button_row(content, "chat_server", "purple", "MENU_CHAT", "Join the chat");
@@ -47,6 +49,7 @@ public static class settings_layout
             c.m_copy_id = copy;
             c.m_copied = copied;
             c.m_transfer = transfer;
+            c.m_save_file = save_file;
             c.m_rate = rate;
             c.m_support = support;
             c.m_chat_server = chat;
@@ -153,6 +156,31 @@ public static class settings_layout
         {
             t.m_get_code = get;
             t.m_use_code = use;
+            t.m_status = status;
+        });
+    }
+
+    static save_file_controller save_file_row(game_object parent)
+    {
+        game_object r = row(parent, "save_file", save_file_row_height);
+        ui_builder.inset(r, "back");
+        label status = ui_builder.text(r, "status", "", 26, text_anchor.upper_left, ui_builder.muted_color);
+        status.game_object.set_rect(32, 6, width - 136, 40);
+        float button_width = (width - 72 - 64 - 2 * 20) / 3;
+        button export = ui_builder.button(r, "export", "blue", "Export save", 30);
+        export.game_object.set_rect(32, 50, button_width, 78);
+        ui_builder.localize(ui_builder.caption_of(export)!, "TRANSFER_EXPORT", "Export save");
+        button import = ui_builder.button(r, "import", "green", "Import copied", 30);
+        import.game_object.set_rect(32 + button_width + 20, 50, button_width, 78);
+        ui_builder.localize(ui_builder.caption_of(import)!, "TRANSFER_IMPORT", "Import copied");
+        button back = ui_builder.button(r, "bring_back", "orange", "Bring back", 30);
+        back.game_object.set_rect(32 + 2 * (button_width + 20), 50, button_width, 78);
+        ui_builder.localize(ui_builder.caption_of(back)!, "TRANSFER_BRING_BACK", "Bring back");
+        return r.add_component<save_file_controller>(t =>
+        {
+            t.m_export = export;
+            t.m_import = import;
+            t.m_bring_back = back;
             t.m_status = status;
         });
     }
