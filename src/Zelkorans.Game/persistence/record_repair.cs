@@ -204,6 +204,11 @@ public static class record_repair
             fixes.Add(nameof(system.language));
             system.language.data = localization.language_name.english;
         }
+        if (Array.IndexOf(system_data.frame_rates, system.frame_rate.data) < 0)
+        {
+            fixes.Add(nameof(system.frame_rate));
+            system.frame_rate.data = system_data.frame_rates[0];
+        }
         report("system", fixes);
     }
 
