@@ -14,6 +14,8 @@ Run: xvfb-run -a -s "-screen 0 1280x1024x24" python3 bench/window_cpu/measure.py
   --warm-up S      left out before measuring (6; the game's main screen gets 4 more)
   --cases a,b,...  among: bare, bare_one_thread, sample, rest, running, villains, large, start (all)
   --program DLL    measure this build of Zelkorans.Desktop.dll instead of building one in Release
+  --baseline DLL   also measure the game cases with this other build, interleaved in the same rounds
+                   (before and after a change, like against like)
 The bare window is measured on the renderer's default threads and on one thread (LP_NUM_THREADS=0,
 what the game asks for); ratios are given against both. The main-screen cases use saves made here
 with prepare_save.py, a fresh copy for every run (the game saves as it runs).
@@ -85,7 +87,8 @@ def pacing(path, since_ms):
         return None
     if not intervals:
         return None
-    return {"frames": len(intervals), "late": sum(1 for i in intervals if i > LATE_MS), "worst": max(intervals)}
+    return {"frames": len(intervals), "late": sum(1 for i in intervals if i > LATE_MS), "worst": max(intervals),
+            "median": statistics.median(intervals)}
 
 
 def run_window(program, args, seconds, warm_up, work, env=None):
@@ -153,6 +156,7 @@ def main():
     parser.add_argument("--warm-up", type=float, default=6)
     parser.add_argument("--cases", default="bare,bare_one_thread,sample,rest,running,villains,large,start")
     parser.add_argument("--program")
+    parser.add_argument("--baseline")
     options = parser.parse_args()
     if not os.environ.get("DISPLAY"):
         sys.exit("needs a display: run it under xvfb-run")
@@ -161,24 +165,31 @@ def main():
     work = tempfile.mkdtemp(prefix="zelkorans_measure_")
     try:
         saves = {}
-        for case, mode in (("rest", "accept"), ("running", "running"), ("large", "large"), ("start", "accept")):
+        for case, mode in (("rest", "rest"), ("running", "running"), ("large", "large"), ("start", "accept")):
             if case in cases and mode not in saves:
                 saves[mode] = make_save(program, work, mode)
         window_cases = {
             "bare": (["--bare-window"], {}, 0, None),
             "bare_one_thread": (["--bare-window"], {"LP_NUM_THREADS": "0"}, 0, None),
             "sample": (["--sample"], {}, 0, None),
-            "rest": ([], {}, 4, "accept"),
+            "rest": ([], {}, 4, "rest"),
             "running": ([], {}, 4, "running"),
             "villains": (["--window", "managers"], {}, 4, None),
             "large": ([], {}, 4, "large"),
         }
+        programs = {}
+        if options.baseline:
+            for case in list(window_cases):
+                if not case.startswith("bare") and case in cases:
+                    window_cases[case + " (baseline)"] = window_cases[case]
+                    programs[case + " (baseline)"] = os.path.abspath(options.baseline)
+                    cases.append(case + " (baseline)")
         measured = [c for c in cases if c in window_cases]
         rates = {c: [] for c in measured}
         ratios = {c: [] for c in measured}
         ratios_one = {c: [] for c in measured}
         paces = {c: [] for c in measured}
-        starts, bare_starts = [], []
+        starts, bare_starts, base_starts, base_bare_starts = [], [], [], []
         for r in range(options.rounds):
             order = measured[r % len(measured):] + measured[:r % len(measured)] if measured else []
             this_round = {}
@@ -187,14 +198,15 @@ def main():
                 args = list(args)
                 if save is not None:
                     args += ["--data-dir", fresh_copy(saves[save], work)]
-                elif case in ("sample", "villains"):
+                elif case.split(" ")[0] in ("sample", "villains"):
                     args += ["--data-dir", tempfile.mkdtemp(dir=work)]
-                rate, pace = run_window(program, args, options.seconds, options.warm_up + extra, work, env)
+                rate, pace = run_window(programs.get(case, program), args, options.seconds, options.warm_up + extra, work, env)
                 this_round[case] = rate
                 rates[case].append(rate)
                 paces[case].append(pace)
-                note = f", {pace['late']} of {pace['frames']} frames over {LATE_MS:.0f} ms, worst {pace['worst']:.1f} ms" if pace else ""
-                print(f"round {r + 1} {case:>16}: {rate:.3f} CPU s per s{note}", flush=True)
+                note = (f", {pace['late']} of {pace['frames']} frames over {LATE_MS:.0f} ms, worst {pace['worst']:.1f} ms,"
+                        f" median {pace['median']:.1f} ms") if pace else ""
+                print(f"round {r + 1} {case:>27}: {rate:.3f} CPU s per s{note}", flush=True)
             for case in measured:
                 if "bare" in this_round and this_round["bare"] > 0:
                     ratios[case].append(this_round[case] / this_round["bare"])
@@ -206,18 +218,31 @@ def main():
                 bare_starts.append(bare)
                 shown = f"{interactive:.3f}" if interactive is not None else "not seen"
                 print(f"round {r + 1}            start: interactive after {shown} s; bare window open-draw-close {bare:.3f} s", flush=True)
+                if options.baseline:
+                    interactive, bare = run_start(os.path.abspath(options.baseline), saves["accept"], work)
+                    base_starts.append(interactive)
+                    base_bare_starts.append(bare)
+                    shown = f"{interactive:.3f}" if interactive is not None else "not seen"
+                    print(f"round {r + 1} start (baseline): interactive after {shown} s; bare window open-draw-close {bare:.3f} s", flush=True)
         print()
         print(f"{options.rounds} rounds, {options.seconds:.0f} s measured after {options.warm_up:.0f} s warm-up; min / median / max")
-        print(f"{'case':>16} | {'CPU s per s':>21} | {'x bare':>21} | {'x bare, 1 thread':>21} | frames over {LATE_MS:.0f} ms (worst ms)")
+        print(f"{'case':>27} | {'CPU s per s':>21} | {'x bare':>21} | {'x bare, 1 thread':>21} | frames over {LATE_MS:.0f} ms (worst ms)")
+        print("(a median interval above 17 ms is the window's own lowered rate: text-only changes or no focus)")
         for case in measured:
             late = [p["late"] for p in paces[case] if p]
             worst = [p["worst"] for p in paces[case] if p]
             frames = [p["frames"] for p in paces[case] if p]
-            pace_text = f"{min(late)}-{max(late)} of ~{int(statistics.median(frames))} ({min(worst):.0f}-{max(worst):.0f})" if late else "-"
-            print(f"{case:>16} | {spread(rates[case]):>21} | {spread(ratios[case]):>21} | {spread(ratios_one[case]):>21} | {pace_text}")
+            medians = [p["median"] for p in paces[case] if p]
+            pace_text = (f"{min(late)}-{max(late)} of ~{int(statistics.median(frames))} ({min(worst):.0f}-{max(worst):.0f});"
+                         f" median interval {statistics.median(medians):.1f} ms") if late is not None and frames else "-"
+            print(f"{case:>27} | {spread(rates[case]):>21} | {spread(ratios[case]):>21} | {spread(ratios_one[case]):>21} | {pace_text}")
         if starts:
             print(f"{'start':>16} | interactive {spread(starts)} s, bare window {spread(bare_starts)} s")
             ratio = [s / b for s, b in zip(starts, bare_starts) if s is not None and b > 0]
+            print(f"{'':>16} | ratio {spread(ratio)}")
+        if base_starts:
+            print(f"{'start (baseline)':>16} | interactive {spread(base_starts)} s, bare window {spread(base_bare_starts)} s")
+            ratio = [s / b for s, b in zip(base_starts, base_bare_starts) if s is not None and b > 0]
             print(f"{'':>16} | ratio {spread(ratio)}")
     finally:
         shutil.rmtree(work, ignore_errors=True)

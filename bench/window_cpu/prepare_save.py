@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
 """Edits a data folder's saves.db (made by one run of the game) into a measuring scenario.
 
-Run: python3 bench/window_cpu/prepare_save.py DATA_FOLDER accept|running|large
+Run: python3 bench/window_cpu/prepare_save.py DATA_FOLDER accept|rest|running|large
   accept   the privacy terms accepted, so the next start goes straight to the game
+  rest     also: tutorial done, the first disaster bought and idle, no villains (nothing moves)
   running  also: tutorial done, the first five disasters levelled 5-9 with villains running them
            (rows' bars move every frame, the energy label changes)
   large    also: every disaster at level 600 with a villain, 400 upgrades bought, huge energy
@@ -16,7 +17,7 @@ import sys
 
 
 def main():
-    if len(sys.argv) != 3 or sys.argv[2] not in ("accept", "running", "large"):
+    if len(sys.argv) != 3 or sys.argv[2] not in ("accept", "rest", "running", "large"):
         sys.exit(__doc__)
     folder, mode = sys.argv[1], sys.argv[2]
     db = sqlite3.connect(os.path.join(folder, "saves.db"))
@@ -42,6 +43,9 @@ def main():
         if not world["disasters"]:
             sys.exit("the save has no disasters yet: accept, run the game once, then run this again")
         for i, d in enumerate(world["disasters"]):
+            if mode == "rest":
+                d["in_progress"] = d["has_manager"] = False
+                continue
             if mode == "running" and i >= 5:
                 break
             d["level"] = d["max_level_reached"] = 600 if mode == "large" else 5 + i

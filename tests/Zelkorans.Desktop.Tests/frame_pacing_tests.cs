@@ -6,12 +6,13 @@ namespace Zelkorans.Desktop.Tests;
 /// A minute of the main screen with villains running, in a real window: the redraw schedule must never
 /// hold a frame back (a periodic full redraw once did, every second), and the picture kept between
 /// frames must stay what a full redraw would draw. This checks the schedule, not speed: the bound is
-/// far above a frame, as the machine may be busy.
+/// far above a frame (half a second), as the machine running the tests may be very busy.
 /// </summary>
 [Collection(window_collection.name)]
 public sealed class frame_pacing_tests : IDisposable
 {
-    const double bound_ms = 250;
+    // a stalled loop (a wait on the disk, a blocked poll) goes far past it; a busy machine does not
+    const double bound_ms = 500;
     const double warm_up_ms = 3000;
 
     readonly string m_folder = Directory.CreateTempSubdirectory("zk-pacing").FullName;

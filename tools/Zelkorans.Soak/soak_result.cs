@@ -18,6 +18,7 @@ public sealed class soak_result
     public long m_absences;
     public long m_restarts;
     public long m_windfalls;
+    public long m_buy_outs;
     public long m_world_changes;
     public long m_time_travels;
     public long m_game_overs;
@@ -38,7 +39,7 @@ public sealed class soak_result
         var text = new StringBuilder();
         CultureInfo c = CultureInfo.InvariantCulture;
         text.AppendLine(c, $"seed {m_seed}: {simulated_days:F2} simulated days in {m_wall_time.TotalSeconds:F0} s");
-        text.AppendLine(c, $"steps {m_steps}, presses {m_presses} ({m_pressed.Count} different buttons), taps anywhere {m_taps} ({m_idle_steps} with no button to press), absences {m_absences}, restarts {m_restarts}, windfalls {m_windfalls}");
+        text.AppendLine(c, $"steps {m_steps}, presses {m_presses} ({m_pressed.Count} different buttons), taps anywhere {m_taps} ({m_idle_steps} with no button to press), absences {m_absences}, restarts {m_restarts}, windfalls {m_windfalls}, buy-outs {m_buy_outs}");
         text.AppendLine(c, $"worlds played {string.Join(",", m_worlds_played.Order())}, world changes {m_world_changes}, time travels {m_time_travels}, game overs {m_game_overs} (restarted from {m_game_over_restarts})");
         text.AppendLine(c, $"save reload checks {m_reload_checks}");
         text.AppendLine(c, $"managed memory after a collection: first {m_memory_first / 1024 / 1024.0:F1} MB, last {m_memory_last / 1024 / 1024.0:F1} MB, peak {m_memory_peak / 1024 / 1024.0:F1} MB");

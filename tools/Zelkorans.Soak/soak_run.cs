@@ -168,6 +168,10 @@ public sealed class soak_run
         {
             windfall(app);
         }
+        else if (roll < 0.075 && disasters_controller.instance is { m_game_initialized: true } && app.world.energy >= 1e300)
+        {
+            buy_out(app);
+        }
         else
         {
             press();
@@ -182,7 +186,7 @@ public sealed class soak_run
             m_result.m_world_changes++;
         if (app.world.num_time_travels > travels_before)
             m_result.m_time_travels++;
-        if (app.world.num_game_overs > overs_before)
+        if (app.common.world_index == world_before && app.world.num_game_overs > overs_before)
             m_result.m_game_over_restarts++;
         if (!over_before && disasters_controller.instance is { m_game_initialized: true } && app.logic.is_game_over())
             m_result.m_game_overs++;
@@ -217,6 +221,42 @@ public sealed class soak_run
             app.world.dark_energy = helpers.clamp_big_number(Math.Max(app.world.dark_energy, 1) * factor);
         m_last_action = "windfall x" + factor.ToString("E0", System.Globalization.CultureInfo.InvariantCulture);
         m_result.m_windfalls++;
+    }
+
+    /// <summary>
+    /// A rich player's round: Max selected, then every row's buy button pressed, scrolling the list to
+    /// reach it. With a full purse this ends a world, which random presses alone rarely manage.
+    /// </summary>
+    void buy_out(application app)
+    {
+        m_last_action = "buy out every row";
+        if (m_host.find("upgrade_type") is { } quantity)
+        {
+            for (int i = 0; i < 5 && app.world.upgrade_type != world_data.upgrade_type_t.Max && on_top(quantity); i++)
+            {
+                m_host.click(quantity);
+                m_host.frames(3);
+            }
+        }
+        for (int i = 0; i < app.world.disasters.Count; i++)
+        {
+            var row = m_host.find("row_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.get_component<disaster_item_controller>();
+            button? buy = row?.m_notactive_buy_button is { } first && first.game_object.active_in_hierarchy ? first : row?.m_upgrade_button;
+            if (buy == null)
+                continue;
+            for (int tries = 0; tries < 20 && buy.game_object.active_in_hierarchy && !on_top(buy.game_object); tries++)
+            {
+                Vector2 at = m_host.screen_point(buy.game_object);
+                m_host.wheel(new Vector2(270, 600), at.Y > 600 ? -1 : 1);
+                m_host.frames(2);
+            }
+            if (!on_top(buy.game_object))
+                continue;
+            m_host.click(buy.game_object);
+            m_host.frames(3);
+            m_result.m_presses++;
+        }
+        m_result.m_buy_outs++;
     }
 
     readonly List<(game_object target, string name)> m_pressable = [];
@@ -259,6 +299,8 @@ public sealed class soak_run
     // what a press at its centre reaches is the object itself or a part of it
     bool on_top(game_object o)
     {
+        if (!o.active_in_hierarchy)
+            return false;
         Vector2 point = m_host.screen_point(o);
         if (point.X < 0 || point.Y < 0 || point.X > 540 || point.Y > 960)
             return false;

@@ -60,6 +60,21 @@ sealed class raylib_backend : i_backend, IDisposable
     readonly List<key> m_keys = [];
     float m_wheel;
     bool m_reported_down;
+    Vector2 m_last_pointer;
+    bool m_input_arrived;
+
+    /// <summary>Whether the last drawn frame changed anything but text (a bar, a picture, a window moving).</summary>
+    public bool m_picture_moved;
+
+    /// <summary>Whether the player moved, pressed, scrolled or typed since the last call; clears the mark.</summary>
+    public bool take_input_arrived()
+    {
+        bool arrived = m_input_arrived;
+        m_input_arrived = false;
+        return arrived;
+    }
+
+    public bool peek_input_arrived() => m_input_arrived;
     sticky_mouse_button? m_sticky;
     bool m_sticky_tried;
 
@@ -102,11 +117,17 @@ sealed class raylib_backend : i_backend, IDisposable
             m_edges.Enqueue((true, Raylib.GetMousePosition()));
             m_edges.Enqueue((false, Raylib.GetMousePosition()));
         }
-        m_wheel += Raylib.GetMouseWheelMove();
+        float wheel = Raylib.GetMouseWheelMove();
+        m_wheel += wheel;
+        Vector2 pointer = Raylib.GetMousePosition();
+        if (pressed || released || went_down || wheel != 0 || pointer != m_last_pointer || Raylib.IsMouseButtonDown(MouseButton.Left))
+            m_input_arrived = true;
+        m_last_pointer = pointer;
         // raylib queues every press of a poll, so a key pressed and released inside one poll still counts;
         // the key states alone would show it as never down
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            m_input_arrived = true;
             if (ours_of((KeyboardKey)code) is { } ours)
                 m_keys.Add(ours);
         }
@@ -172,6 +193,7 @@ sealed class raylib_backend : i_backend, IDisposable
         {
             // nobody sees a minimised window; draw it whole when it comes back
             m_force_redraw = true;
+            m_picture_moved = false;
             poll_between_frames();
             return;
         }
@@ -196,6 +218,7 @@ sealed class raylib_backend : i_backend, IDisposable
         bool full = m_full_redraws.full_this_frame(needed);
         var screen_rect = new rect_f(0, 0, size.X, size.Y);
         m_damage.begin(list.count, screen_rect, full);
+        m_picture_moved = full;
         Span<rect_f> parts = stackalloc rect_f[2];
         for (int i = 0; i < list.count; i++)
         {
@@ -207,6 +230,8 @@ sealed class raylib_backend : i_backend, IDisposable
                 continue;
             }
             ref readonly draw_command before = ref list.previous(i);
+            if (c.m_kind != draw_kind.text)
+                m_picture_moved = true;
             int count = changed_parts(before, c, uniform_middle(c.m_sprite), parts);
             // a bar that fills or empties: only the strip between its old and new ends changed
             m_damage.command(i, bounds, count == 0);

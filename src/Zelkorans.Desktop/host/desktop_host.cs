@@ -187,21 +187,33 @@ sealed class desktop_host : IDisposable
         return 0;
     }
 
+    readonly frame_pacing m_pacing = new();
+
     void pace(Stopwatch clock, double frame_start)
     {
-        int fps = screen.s_target_frame_rate > 0 ? screen.s_target_frame_rate : 59;
-        // a minimised game draws nothing and checks back a few times a second
-        double period = m_minimised ? 0.1 : 1.0 / fps;
+        int target = screen.s_target_frame_rate;
+        double period = m_pacing.next_period(target, m_minimised, Raylib.IsWindowFocused(), m_backend.m_picture_moved,
+            m_backend.take_input_arrived());
+        double full_period = 1.0 / frame_pacing.full_rate(target);
         // the window is polled every few milliseconds while waiting, so short clicks are not lost
         const double poll_period = 0.004;
         while (true)
         {
-            double remaining = frame_start + period - clock.Elapsed.TotalSeconds;
+            double elapsed = clock.Elapsed.TotalSeconds - frame_start;
+            double remaining = period - elapsed;
             if (remaining <= 0)
                 return;
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(remaining, poll_period)));
             if (remaining > poll_period)
                 m_backend.poll_between_frames();
+            // a lowered rate gives way to the player at once
+            if (period > full_period && !m_minimised && m_backend.peek_input_arrived())
+            {
+                m_pacing.input_arrived();
+                if (clock.Elapsed.TotalSeconds - frame_start >= full_period)
+                    return;
+                period = full_period;
+            }
         }
     }
 

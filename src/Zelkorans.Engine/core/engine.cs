@@ -116,7 +116,30 @@ public sealed class engine
     {
         layout();
         m_backend.render(m_draw_list);
+        if (m_after_drawn.Count == 0)
+            return;
+        // the backend has shown the frame: what waited for it runs now, once
+        m_after_drawn_running.AddRange(m_after_drawn);
+        m_after_drawn.Clear();
+        foreach (Action a in m_after_drawn_running)
+        {
+            try
+            {
+                a();
+            }
+            catch (Exception e)
+            {
+                engine_log.exception("after the frame was drawn", e);
+            }
+        }
+        m_after_drawn_running.Clear();
     }
+
+    readonly List<Action> m_after_drawn = [];
+    readonly List<Action> m_after_drawn_running = [];
+
+    /// <summary>Runs <paramref name="action"/> once, after the current frame has been drawn and shown.</summary>
+    public void after_frame_drawn(Action action) => m_after_drawn.Add(action);
 
     /// <summary>Lays out every canvas and rebuilds the draw list and the hit list, without drawing.</summary>
     public void layout() => m_ui_pass.run(m_backend.screen_size, m_draw_list);

@@ -56,7 +56,9 @@ public class main : component
     {
         analytics.log_event("game_loaded");
         common_data common = application.get_instance().common;
-        common.sessions_count += 1;
+        // a counter at its top stays there rather than wrapping negative
+        if (common.sessions_count < long.MaxValue)
+            common.sessions_count += 1;
         common.save();
         if (context.get_current().m_config.iap_only_test_started)
             analytics.log_event("iap_only_test_started");

@@ -445,6 +445,12 @@ public partial class logic
     {
         world_data w = world;
         long time_diff = time - w.lost_focus_time;
+        // an absence cannot have begun before the game was first opened (a stored stamp of 1 paid 57 years)
+        if (common.first_open_time > 0 && time_diff > time - common.first_open_time)
+        {
+            debug.warning("absence of " + time_diff + " s is longer than the time since the first opening; " + (time - common.first_open_time) + " s are credited");
+            time_diff = Math.Max(0, time - common.first_open_time);
+        }
         w.lost_focus_time = 0;
         debug.log("time difference is " + time_diff);
         debug.log("time_with_profit_boost " + profit_boost_time);

@@ -1,3 +1,5 @@
+using Zelkorans.Engine;
+
 namespace Zelkorans.Game;
 
 /// <summary>The player's settings. Public fields are the save format, in declaration order.</summary>
@@ -12,6 +14,11 @@ public partial class system_data
     public bool policy_accepted;
     public string platform = "android";
     public variable<localization.language_name> language = new(localization.language_name.english);
+    /// <summary>Frames per second the window aims for: one of <see cref="frame_rates"/>.</summary>
+    public variable<int> frame_rate = new(frame_rates[0]);
+
+    /// <summary>The frame rates the settings offer: smooth (the default), 30, and a battery saver.</summary>
+    public static readonly int[] frame_rates = [59, 30, 15];
 
     /// <summary>Turns the music player on or off; the sound manager plugs itself in here.</summary>
     public static Action<bool>? on_music_switched
@@ -29,6 +36,7 @@ public partial class system_data
         m_subscriptions.cancel();
         language.subscribe(m_subscriptions, apply_language);
         music.subscribe(m_subscriptions, value => on_music_switched?.Invoke(value));
+        frame_rate.subscribe(m_subscriptions, value => screen.s_target_frame_rate = value);
         m_subscriptions.start();
     }
 

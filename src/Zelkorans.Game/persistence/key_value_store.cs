@@ -278,6 +278,8 @@ public sealed class key_value_store : IDisposable
         SqliteConnection? connection = null;
         try
         {
+            // SQLite gives its -wal and -shm files the mode of the database file
+            owner_only_file.create_if_missing(path);
             connection = new SqliteConnection(connection_string(path, SqliteOpenMode.ReadWriteCreate));
             connection.Open();
             execute(connection, "PRAGMA journal_mode = WAL");

@@ -10,6 +10,14 @@ namespace Zelkorans.Game;
 public static class record_repair
 {
     const int world_count = logic.world_count;
+
+    /// <summary>More bought upgrades than any table has are not a save, they are damage (a million made every frame 37 times slower).</summary>
+    public const int max_bought_upgrades = 1024;
+
+    /// <summary>The trusted clock answers within 2000–2100; a stored time past that is damage (it made the reminders throw).</summary>
+    public const long latest_time = 4102444800;
+
+    public const int max_platform_chars = 64;
     public const long max_power_crystal_upgrades = 3;
 
     public static void repair(world_data world)
@@ -45,6 +53,9 @@ public static class record_repair
         }
         unique_indices(world.actived_upgrades, nameof(world.actived_upgrades), fixes);
         unique_indices(world.actived_dark_upgrades, nameof(world.actived_dark_upgrades), fixes);
+        world.lost_focus_time = within(world.lost_focus_time, 0, latest_time, nameof(world.lost_focus_time), fixes);
+        world.profit_multipliers_end_time = within(world.profit_multipliers_end_time, 0, latest_time, nameof(world.profit_multipliers_end_time), fixes);
+        world.speed_multipliers_end_time = within(world.speed_multipliers_end_time, 0, latest_time, nameof(world.speed_multipliers_end_time), fixes);
         for (int i = 0; i < world.disasters.Count; i++)
         {
             if (world.disasters[i] == null)
@@ -143,6 +154,16 @@ public static class record_repair
         common.sessions_count = count(common.sessions_count, nameof(common.sessions_count), fixes);
         common.ad_watched_count = count(common.ad_watched_count, nameof(common.ad_watched_count), fixes);
         common.num_time_travels = count(common.num_time_travels, nameof(common.num_time_travels), fixes);
+        common.first_open_time = within(common.first_open_time, 0, latest_time, nameof(common.first_open_time), fixes);
+        common.free_speed_boost_time = within(common.free_speed_boost_time, 0, latest_time, nameof(common.free_speed_boost_time), fixes);
+        common.free_profit_boost_time = within(common.free_profit_boost_time, 0, latest_time, nameof(common.free_profit_boost_time), fixes);
+        common.free_reward_end_time = within(common.free_reward_end_time, 0, latest_time, nameof(common.free_reward_end_time), fixes);
+        // one entry per kind of reward is all the game keeps
+        if (common.free_rewards.Count > 3)
+        {
+            fixes.Add(nameof(common.free_rewards));
+            common.free_rewards.RemoveRange(3, common.free_rewards.Count - 3);
+        }
         for (int i = 0; i < common.free_rewards.Count; i++)
         {
             common_data.free_reward? reward = common.free_rewards[i];
@@ -160,6 +181,12 @@ public static class record_repair
         common.unlocked_worlds.RemoveAll(world => world < 0 || world >= world_count || !seen.Add(world));
         if (common.unlocked_worlds.Count != before)
             fixes.Add(nameof(common.unlocked_worlds));
+        // the current world is one the player has opened (world 0 always is)
+        if (common.world_index != 0 && !common.unlocked_worlds.Contains(common.world_index))
+        {
+            fixes.Add(nameof(common.world_index));
+            common.world_index = 0;
+        }
         report("common", fixes);
     }
 
@@ -167,10 +194,20 @@ public static class record_repair
     {
         var fixes = new List<string>();
         restore_nulls(system, new system_data(), fixes);
+        if (system.platform.Length > max_platform_chars)
+        {
+            fixes.Add(nameof(system.platform));
+            system.platform = system.platform[..max_platform_chars];
+        }
         if (!Enum.IsDefined(system.language.data))
         {
             fixes.Add(nameof(system.language));
             system.language.data = localization.language_name.english;
+        }
+        if (Array.IndexOf(system_data.frame_rates, system.frame_rate.data) < 0)
+        {
+            fixes.Add(nameof(system.frame_rate));
+            system.frame_rate.data = system_data.frame_rates[0];
         }
         report("system", fixes);
     }
@@ -226,6 +263,8 @@ public static class record_repair
         int before = list.Count;
         var seen = new HashSet<int>();
         list.RemoveAll(index => index < 0 || !seen.Add(index));
+        if (list.Count > max_bought_upgrades)
+            list.RemoveRange(max_bought_upgrades, list.Count - max_bought_upgrades);
         if (list.Count != before)
             fixes.Add(name);
     }

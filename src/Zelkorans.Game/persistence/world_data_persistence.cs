@@ -49,7 +49,7 @@ public partial class world_data
     }
 
     /// <summary>
-    /// Writes a copy stamped with now as the time focus was lost; the live record keeps its own.
+    /// Writes the record stamped with now as the time focus was lost; the live record keeps its own.
     /// Before the trusted clock is first set there is no now to stamp, and the record is written as it is.
     /// </summary>
     public void save(int world_index)
@@ -60,9 +60,20 @@ public partial class world_data
             backup(world_index);
             return;
         }
-        world_data copy = ObjectCopier.Clone(this)!;
-        copy.lost_focus_time = helpers.to_long_in_seconds(now);
-        application.get_instance().get_key_value_store().set_string(key(world_index), stored_json(copy));
+        // stamped for the write only, and serialised once: a copy of the whole record to stamp cost two
+        // more passes over it (serialise and parse back) on every save
+        long kept = lost_focus_time;
+        string text;
+        lost_focus_time = helpers.to_long_in_seconds(now);
+        try
+        {
+            text = stored_json(this);
+        }
+        finally
+        {
+            lost_focus_time = kept;
+        }
+        application.get_instance().get_key_value_store().set_string(key(world_index), text);
     }
 
     /// <summary>Writes the live record as it is, without copy or stamp.</summary>

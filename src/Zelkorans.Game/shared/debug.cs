@@ -116,9 +116,14 @@ public static class debug
         _ => message.ToString() ?? "",
     };
 
+    /// <summary>A longer line is cut (a damaged record quoted whole once made a 10 MB line at every start).</summary>
+    public const int max_line_chars = 2000;
+
     static void write(level_t level, object? message)
     {
         string text = to_text(message);
+        if (text.Length > max_line_chars)
+            text = text[..max_line_chars] + "… (" + text.Length.ToString(CultureInfo.InvariantCulture) + " characters, cut)";
         string line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level_tag(level) + text;
         lock (s_lock)
         {
@@ -159,7 +164,7 @@ public static class debug
 
     static void open_file()
     {
-        var stream = new FileStream(s_file_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        FileStream stream = owner_only_file.open(s_file_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         s_file = new StreamWriter(stream) { AutoFlush = true };
     }
 }

@@ -155,3 +155,27 @@ public sealed class frame_callers_tests : IDisposable
         protected override void update() => m_target!.set_active(true);
     }
 }
+
+public sealed class after_frame_drawn_tests : IDisposable
+{
+    readonly headless_host m_host = new();
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void an_action_runs_once_after_the_frame_was_handed_to_the_backend_and_one_added_then_waits_a_frame()
+    {
+        var seen = new List<string>();
+        engine e = m_host.m_engine;
+        e.after_frame_drawn(() =>
+        {
+            seen.Add("first after " + m_host.m_backend.m_frames_drawn);
+            e.after_frame_drawn(() => seen.Add("second after " + m_host.m_backend.m_frames_drawn));
+        });
+        e.after_frame_drawn(() => throw new InvalidOperationException("a faulty action must not stop the others"));
+        m_host.frame();
+        m_host.frame();
+        m_host.frame();
+        Assert.Equal(["first after 1", "second after 2"], seen);
+    }
+}

@@ -39,6 +39,17 @@ public sealed class offline_tests : IDisposable
         Assert.Equal(0, m_game.world.lost_focus_time);
     }
 
+    // a stored stamp of 1 (1970) once paid 57 years of production
+    [Fact]
+    public void an_absence_is_never_longer_than_the_time_since_the_first_opening()
+    {
+        make_continuous(0);
+        m_game.common.first_open_time = m_game.now - 3600;
+        m_game.world.lost_focus_time = 1;
+        m_game.tick(0);
+        Assert.Equal(m_game.disaster(0).production_in_sec * 3600, m_game.world.energy, 6);
+    }
+
     [Fact]
     public void a_speed_boost_that_ended_while_away_pays_its_seconds_once_more()
     {

@@ -37,7 +37,7 @@ public class records_tests
             public_fields(typeof(common_data)));
         Assert.Equal(["amount", "day", "type", "day_rewarded"], public_fields(typeof(common_data.free_reward)));
         Assert.Equal(
-            ["version", "sounds", "music", "notifications", "scientific_notation", "app_version", "policy_accepted", "platform", "language"],
+            ["version", "sounds", "music", "notifications", "scientific_notation", "app_version", "policy_accepted", "platform", "language", "frame_rate"],
             public_fields(typeof(system_data)));
     }
 

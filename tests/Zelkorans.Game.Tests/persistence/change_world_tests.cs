@@ -92,6 +92,8 @@ public sealed class change_world_tests : IDisposable
     public void nothing_changes_until_the_loading_scene_is_up()
     {
         application app = m_fixture.start();
+        // the worlds window enters only worlds the player has opened
+        app.common.unlocked_worlds.AddRange([1, 2]);
         var host = new recording_host { m_loading_frames = 5 };
         app.m_world_change_host = host;
         IEnumerator routine = app.change_world(2);
@@ -109,6 +111,8 @@ public sealed class change_world_tests : IDisposable
     public void the_one_second_wait_ends_even_when_frames_carry_no_time()
     {
         application app = m_fixture.start();
+        // the worlds window enters only worlds the player has opened
+        app.common.unlocked_worlds.AddRange([1, 2]);
         engine.current.m_time.m_delta_time = 0;
 
         int frames = run(app.change_world(1));
@@ -130,6 +134,7 @@ public sealed class change_world_tests : IDisposable
         });
         host.m_engine.m_scenes.load_now(game_scenes.game);
         application app = m_fixture.start();
+        app.common.unlocked_worlds.Add(2);
         app.world.energy = 8;
         app.m_world_change_host = new scene_world_change_host();
 

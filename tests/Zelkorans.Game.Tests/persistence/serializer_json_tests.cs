@@ -12,9 +12,9 @@ public class serializer_json_tests
         using JsonDocument document = JsonDocument.Parse(serializer.to_string_json(new system_data(), false));
         JsonElement root = document.RootElement;
 
-        Assert.Equal(["version", "sounds", "music", "notifications", "scientific_notation", "app_version", "policy_accepted", "platform", "language"],
+        Assert.Equal(["version", "sounds", "music", "notifications", "scientific_notation", "app_version", "policy_accepted", "platform", "language", "frame_rate"],
             root.EnumerateObject().Select(member => member.Name));
-        foreach (string observable in new[] { "version", "sounds", "music", "notifications", "scientific_notation", "language" })
+        foreach (string observable in new[] { "version", "sounds", "music", "notifications", "scientific_notation", "language", "frame_rate" })
             Assert.Equal(["data"], root.GetProperty(observable).EnumerateObject().Select(member => member.Name));
         Assert.True(root.GetProperty("sounds").GetProperty("data").GetBoolean());
         Assert.Equal(0, root.GetProperty("language").GetProperty("data").GetInt32());

@@ -241,4 +241,45 @@ public sealed class settings_window_tests : IDisposable
         m_f.settle();
         Assert.False(m_window.game_object.active_self);
     }
+
+    [Theory]
+    [InlineData(1, 30)]
+    [InlineData(2, 15)]
+    [InlineData(0, 59)]
+    public void a_frame_rate_button_sets_the_window_rate_at_once_and_is_stored(int button, int rate)
+    {
+        settings.initialize();
+        settings.frame_rate.data = button == 0 ? 30 : 59;
+        open();
+        m_f.click(m_window.m_frame_rates[button]);
+
+        Assert.Equal(rate, settings.frame_rate.data);
+        Assert.Equal(rate, screen.s_target_frame_rate);
+        for (int i = 0; i < m_window.m_frame_rates.Count; i++)
+            Assert.Equal(i == button, m_window.m_frame_rates[i].m_state);
+        system_data stored = system_data.load(Path.Combine(Path.GetTempPath(), "no_such_zelkorans_settings.xml"));
+        Assert.Equal(rate, stored.frame_rate.data);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1000)]
+    [InlineData(-59)]
+    public void a_frame_rate_the_settings_do_not_offer_is_repaired_to_smooth(int stored)
+    {
+        var record = new system_data();
+        record.frame_rate.data = stored;
+        record_repair.repair(record);
+        Assert.Equal(59, record.frame_rate.data);
+    }
+
+    [Fact]
+    public void a_settings_record_from_before_the_frame_rate_reads_as_smooth()
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(serializer.to_string_json(new system_data(), false))!.AsObject();
+        Assert.True(node.Remove("frame_rate"));
+        system_data older = serializer.from_string_json<system_data>(node.ToJsonString());
+        record_repair.repair(older);
+        Assert.Equal(59, older.frame_rate.data);
+    }
 }

@@ -73,7 +73,9 @@ public sealed class main_screen_opening(disasters_controller screen)
         m_screen.m_game_initialized = true;
         m_screen.update_ui();
         report_progress(94);
-        debug.log("main screen: interactive " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
+        // interactive once the frame that shows it has been drawn, not when it is built
+        m_screen.game_object.owner_engine.after_frame_drawn(() =>
+            debug.log("main screen: interactive " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started"));
 
         notifications.get_instance().on_gather.subscribe(m_screen.m_subscriptions, m_screen.push_reminders);
 

@@ -22,6 +22,8 @@ public class settings_controller : base_controller
     public toggle_button_controller? m_scientific_notation;
     /// <summary>The language buttons, in the order of <see cref="localization.language_name"/>.</summary>
     public List<toggle_button_controller> m_languages = [];
+    /// <summary>The frame-rate buttons, in the order of <see cref="system_data.frame_rates"/>.</summary>
+    public List<toggle_button_controller> m_frame_rates = [];
     public button? m_rate;
     public button? m_support;
     public button? m_chat_server;
@@ -73,6 +75,7 @@ public class settings_controller : base_controller
         }
         attach_switches(settings);
         attach_languages(settings);
+        attach_frame_rates(settings);
 
         m_chat_server?.game_object.parent?.set_active(cfg.use_chat_server && app.common.sessions_count > cfg.sessions_for_chat_server);
         m_chat_server?.on_click(m_subscriptions, () =>
@@ -184,6 +187,28 @@ public class settings_controller : base_controller
                 if (settings.language.data == language)
                     return;
                 settings.language.data = language;
+                save_settings();
+            });
+        }
+    }
+
+    /// <summary>Each frame-rate button sets the rate the window aims for at once.</summary>
+    void attach_frame_rates(system_data settings)
+    {
+        settings.frame_rate.subscribe(m_subscriptions, chosen =>
+        {
+            for (int i = 0; i < m_frame_rates.Count; i++)
+                m_frame_rates[i].set_state(i < system_data.frame_rates.Length && system_data.frame_rates[i] == chosen);
+        });
+        for (int i = 0; i < m_frame_rates.Count && i < system_data.frame_rates.Length; i++)
+        {
+            int rate = system_data.frame_rates[i];
+            m_frame_rates[i].subscribe(m_subscriptions, () =>
+            {
+                click_sound();
+                if (settings.frame_rate.data == rate)
+                    return;
+                settings.frame_rate.data = rate;
                 save_settings();
             });
         }

@@ -7,7 +7,7 @@ namespace Zelkorans.Game;
 public static class settings_layout
 {
     public const float width = 960;
-    public const float height = 1600 + transfer_row_height + row_gap + save_file_row_height + row_gap;
+    public const float height = 1600 + transfer_row_height + row_gap + save_file_row_height + row_gap + row_height + row_gap;
     public const float transfer_row_height = 150;
     public const float save_file_row_height = 136;
     public const float row_height = 112;
@@ -28,6 +28,7 @@ public static class settings_layout
         toggle_button_controller reminders = switch_row(content, "notifications", "SETTINGS_NOTIFICATIONS", "Notifications");
         toggle_button_controller scientific = switch_row(content, "scientific_notation", "SETTINGS_SCIENTIFIC", "Scientific notation");
         List<toggle_button_controller> languages = language_row(content);
+        List<toggle_button_controller> frame_rates = frame_rate_row(content);
         (label id, button copy, game_object copied) = id_row(content);
         transfer_code_controller transfer = transfer_row(content);
         save_file_controller save_file = save_file_row(content);
@@ -45,6 +46,7 @@ public static class settings_layout
             c.m_notifications = reminders;
             c.m_scientific_notation = scientific;
             c.m_languages = languages;
+            c.m_frame_rates = frame_rates;
             c.m_user_id = id;
             c.m_copy_id = copy;
             c.m_copied = copied;
@@ -116,6 +118,29 @@ public static class settings_layout
         {
             toggle_button_controller t = toggle(r, "language_" + names[i].name, button_width, row_height, names[i].caption);
             t.game_object.set_rect(i * (button_width + 24), 0, button_width, row_height);
+            result.Add(t);
+        }
+        return result;
+    }
+
+    /// <summary>One row: the caption, then a choice button per rate of <see cref="system_data.frame_rates"/>.</summary>
+    static List<toggle_button_controller> frame_rate_row(game_object parent)
+    {
+        game_object r = row(parent, "frame_rate");
+        ui_builder.inset(r, "back");
+        ui_builder.localized(r, "label", "SETTINGS_FRAME_RATE", "Frame rate", 36, text_anchor.middle_left).game_object.set_rect(24, 8, 220, row_height - 16);
+        var result = new List<toggle_button_controller>();
+        (string name, string key, string fallback)[] choices = [("smooth", "FRAME_RATE_SMOOTH", "Smooth"), ("30", "FRAME_RATE_30", "30 fps"), ("saver", "FRAME_RATE_SAVER", "Battery saver")];
+        const float left = 250, gap = 12;
+        float button_width = (width - 72 - left - 12 - 2 * gap) / choices.Length;
+        for (int i = 0; i < choices.Length; i++)
+        {
+            toggle_button_controller t = toggle(r, "frame_rate_" + choices[i].name, button_width, row_height - 16, choices[i].fallback);
+            t.game_object.set_rect(left + i * (button_width + gap), 8, button_width, row_height - 16);
+            label caption = t.game_object.get_component_in_children<label>()!;
+            caption.m_best_fit = true;
+            caption.m_min_size = 20;
+            ui_builder.localize(caption, choices[i].key, choices[i].fallback);
             result.Add(t);
         }
         return result;
