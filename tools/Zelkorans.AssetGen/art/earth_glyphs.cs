@@ -232,7 +232,7 @@ public static class earth_glyphs
             using var star = paint.fill(paint.with_alpha(SKColors.White, r.range(0.4f, 0.9f)));
             canvas.DrawCircle(r.range(36, 220), r.range(36, 220), r.range(0.8f, 1.8f), star);
         }
-        (float x, float y, float radius, float length)[] meteors = [(176, 72, 11, 64), (86, 100, 13, 78), (146, 164, 22, 112), (212, 134, 8, 46)];
+        (float x, float y, float radius, float length)[] meteors = [(178, 76, 14, 70), (82, 108, 15, 80), (148, 166, 25, 116), (214, 140, 9, 50)];
         float dx = 0.72f, dy = -0.69f;
         foreach ((float x, float y, float radius, float length) in meteors)
         {
@@ -420,27 +420,43 @@ public static class earth_glyphs
     static void sun_flare(SKCanvas canvas)
     {
         SKColor gold = new(0xFF, 0xC8, 0x30), orange = new(0xFF, 0x70, 0x10), hot = new(0xFF, 0xF6, 0xC0);
-        paint.glow(canvas, c, c + 12, 100, paint.with_alpha(orange, 0.6f));
-        using var corona = paint.star(c, c + 12, 14, 86, 58, -90);
-        using var corona_fill = paint.shaded(paint.radial(c, c + 12, 86, hot, gold, paint.with_alpha(orange, 0.1f)));
-        canvas.DrawPath(corona, corona_fill);
-        // the flare: a loop of plasma thrown off the limb
-        using var loop = new SKPath();
-        loop.MoveTo(140, 82);
-        loop.CubicTo(150, 20, 230, 24, 206, 96);
-        using var loop_glow = paint.stroke(paint.with_alpha(orange, 0.8f), 18);
-        loop_glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
-        loop_glow.BlendMode = SKBlendMode.Plus;
-        canvas.DrawPath(loop, loop_glow);
-        glyphs.neon(canvas, loop, new SKColor(0xFF, 0xB0, 0x30), 7f);
-        using var sun = paint.shaded(paint.radial(c - 16, c - 4, 70, SKColors.White, hot, gold, orange));
-        canvas.DrawCircle(c, c + 12, 56, sun);
+        const float sx = c - 10, sy = c + 16, radius = 52;
+        paint.glow(canvas, sx, sy, 100, paint.with_alpha(orange, 0.6f));
+        for (int i = 0; i < 16; i++)
+        {
+            float angle = i * MathF.Tau / 16f;
+            float length = i % 2 == 0 ? 88 : 72;
+            using var ray = new SKPath();
+            ray.MoveTo(sx + radius * 0.8f * MathF.Cos(angle - 0.16f), sy + radius * 0.8f * MathF.Sin(angle - 0.16f));
+            ray.LineTo(sx + length * MathF.Cos(angle), sy + length * MathF.Sin(angle));
+            ray.LineTo(sx + radius * 0.8f * MathF.Cos(angle + 0.16f), sy + radius * 0.8f * MathF.Sin(angle + 0.16f));
+            ray.Close();
+            using var ray_fill = paint.shaded(paint.radial(sx, sy, length, hot, gold, paint.with_alpha(orange, 0.2f)));
+            canvas.DrawPath(ray, ray_fill);
+        }
+        using var sun = paint.shaded(paint.radial(sx - 16, sy - 16, 72, SKColors.White, hot, gold, orange));
+        canvas.DrawCircle(sx, sy, radius, sun);
         using var limb = paint.stroke(paint.with_alpha(orange, 0.8f), 3);
-        canvas.DrawCircle(c, c + 12, 55, limb);
-        using var granules = paint.stroke(paint.with_alpha(orange, 0.35f), 2);
-        canvas.DrawArc(new SKRect(c - 40, c - 28, c + 40, c + 52), 10, 120, false, granules);
-        canvas.DrawArc(new SKRect(c - 24, c - 12, c + 24, c + 36), 30, 100, false, granules);
-        gloss_spot(canvas, 106, 100, 22, 12, 0.7f);
+        canvas.DrawCircle(sx, sy, radius - 1, limb);
+        // the flare: a loop of plasma rooted in the sun at both ends, bursting from the limb
+        SKPoint foot(float degrees) => new(sx + (radius - 4) * MathF.Cos(degrees * MathF.PI / 180f), sy + (radius - 4) * MathF.Sin(degrees * MathF.PI / 180f));
+        // a thick arch of fire rising from the limb, rooted at both ends
+        const float from = -100f, to = -18f;
+        float mid = (from + to) / 2 * MathF.PI / 180f;
+        SKPoint around(float reach, float offset) => new(sx + radius * reach * MathF.Cos(mid + offset), sy + radius * reach * MathF.Sin(mid + offset));
+        using var arch = new SKPath();
+        arch.MoveTo(foot(from - 8));
+        arch.CubicTo(around(3.0f, -0.6f), around(3.0f, 0.6f), foot(to + 8));
+        arch.LineTo(foot(to - 6));
+        arch.CubicTo(around(2.1f, 0.4f), around(2.1f, -0.4f), foot(from + 6));
+        arch.Close();
+        using var arch_glow = paint.blurred(paint.with_alpha(orange, 0.9f), 9, SKBlendMode.Plus);
+        canvas.DrawPath(arch, arch_glow);
+        using var arch_fill = paint.shaded(paint.radial(sx, sy, radius * 2.2f, hot, hot, gold, new SKColor(0xFF, 0x40, 0x10)));
+        canvas.DrawPath(arch, arch_fill);
+        using var arch_edge = paint.stroke(paint.with_alpha(new SKColor(0xFF, 0xF0, 0xA0), 0.8f), 2);
+        canvas.DrawPath(arch, arch_edge);
+        gloss_spot(canvas, sx - 20, sy - 24, 22, 12, 0.7f);
     }
 
     static void pole_flip(SKCanvas canvas)
