@@ -54,7 +54,9 @@ public sealed class key_value_store : IDisposable
         m_upsert_key = m_upsert.Parameters.Add("$key", SqliteType.Text);
         m_upsert_value = m_upsert.Parameters.Add("$value", SqliteType.Text);
         m_select = connection.CreateCommand();
-        m_select.CommandText = "SELECT value FROM kv WHERE key = $key";
+        // as bytes: a text holding a NUL would come back cut at it, and a value stored as a BLOB (as
+        // sqlite3's readfile() writes one when a save is restored by hand) would not come back at all
+        m_select.CommandText = "SELECT CAST(value AS BLOB) FROM kv WHERE key = $key";
         m_select_key = m_select.Parameters.Add("$key", SqliteType.Text);
     }
 
@@ -112,7 +114,33 @@ public sealed class key_value_store : IDisposable
         if (m_pending.TryGetValue(key, out string? pending))
             return pending ?? "";
         m_select_key.Value = key;
-        return m_select.ExecuteScalar() as string ?? "";
+        return m_select.ExecuteScalar() is byte[] bytes ? System.Text.Encoding.UTF8.GetString(bytes) : "";
+    }
+
+    /// <summary>
+    /// Copies the value stored under <paramref name="from"/> to <paramref name="to"/> byte for byte (its
+    /// type too), so damaged text is kept exactly as it was before anything is written over it.
+    /// </summary>
+    public void copy_value(string from, string to)
+    {
+        if (m_pending.TryGetValue(from, out string? pending))
+        {
+            if (pending != null)
+                set_string(to, pending);
+            return;
+        }
+        try
+        {
+            using SqliteCommand copy = m_connection.CreateCommand();
+            copy.CommandText = "INSERT INTO kv(key, value) SELECT $to, value FROM kv WHERE key = $from ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+            copy.Parameters.AddWithValue("$to", to);
+            copy.Parameters.AddWithValue("$from", from);
+            copy.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            debug.error("save store: cannot keep " + from + " as " + to + ": " + e.Message);
+        }
     }
 
     public bool has_key(string key)
