@@ -100,11 +100,19 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"zelkorans: cannot use the data folder '{folder}': {e.Message}");
+            Console.Error.WriteLine("zelkorans: " + (data_folder_lock.can_write(folder) is { } cause
+                ? data_folder_lock.read_only_message(folder, cause)
+                : $"cannot use the data folder '{folder}': {e.Message}"));
             return exit_usage;
         }
         if (taken != null)
             return null;
+        // a folder that cannot be written is not a sign of another copy
+        if (data_folder_lock.can_write(folder) is { } read_only)
+        {
+            Console.Error.WriteLine("zelkorans: " + data_folder_lock.read_only_message(folder, read_only));
+            return exit_usage;
+        }
         string message = data_folder_lock.already_running_message(folder);
         Console.Error.WriteLine("zelkorans: " + message);
         // the running copy's log says it too, so a player who reads only the log sees why nothing opened

@@ -96,6 +96,8 @@ public static class window_preview
         app.world.atoms = 3e7;
         app.world.maximum_atoms_achieved = 3e7;
         app.world.dark_energy = 1.5e-3;
+        DateTime now = network_time.get_instance().get_time();
+        production_history.fill_sample(app.world, helpers.to_long(network_time.is_time_valid(now) ? now : device_clock.utc_now()));
     }
 
     static IEnumerator open(string name)
