@@ -26,6 +26,9 @@ public partial class application
     // Set while loading after the combined file failed: a record missing then was lost with it.
     internal bool m_loading_after_loss;
 
+    /// <summary>The save store if it has been opened; null before (window previews never open one).</summary>
+    public key_value_store? opened_key_value_store => m_key_value_store;
+
     /// <summary>The save store, opened in the data folder on first use.</summary>
     public key_value_store get_key_value_store() => m_key_value_store ??= key_value_store.open(data_folder.get_path());
 
