@@ -219,18 +219,23 @@ public sealed class analytics_upload : IDisposable
     void write_in_flight() => disk(() =>
     {
         if (m_in_flight is { } batch)
-            File.WriteAllText(m_in_flight_path, new JsonObject { ["first"] = batch.first, ["last"] = batch.last, ["id"] = batch.id }.ToJsonString());
+            owner_only_file.write_all_text(m_in_flight_path, new JsonObject { ["first"] = batch.first, ["last"] = batch.last, ["id"] = batch.id }.ToJsonString());
         else
             File.Delete(m_in_flight_path);
     });
 
-    void append(JsonObject line) => disk(() => File.AppendAllText(m_path, line.ToJsonString() + "\n"));
+    // What the player did: the outbox files are their owner's only, like the saves and the log.
+    void append(JsonObject line) => disk(() =>
+    {
+        using FileStream stream = owner_only_file.open(m_path, FileMode.Append, FileAccess.Write);
+        stream.Write(System.Text.Encoding.UTF8.GetBytes(line.ToJsonString() + "\n"));
+    });
 
     // A torn last line (a crash while appending) is skipped at the next load; the rest is whole.
     void rewrite() => disk(() =>
     {
         string temporary = m_path + ".tmp";
-        using (var writer = new StreamWriter(temporary, false))
+        using (var writer = new StreamWriter(owner_only_file.open(temporary, FileMode.Create, FileAccess.Write)))
         {
             foreach ((long _, JsonObject line) in m_lines)
                 writer.Write(line.ToJsonString() + "\n");

@@ -50,6 +50,8 @@ public partial class world_data
     public long num_game_overs;
     public long power_crystal_upgrades;
     public long num_time_travels;
+    /// <summary>The villains' production per second every ten minutes of play, for the statistics chart (a week at most).</summary>
+    public List<production_sample_t> production_samples = [];
 
     /// <summary>Called after loading; a loaded record needs no preparation.</summary>
     public void initialize()

@@ -26,6 +26,9 @@ public partial class application
     // Set while loading after the combined file failed: a record missing then was lost with it.
     internal bool m_loading_after_loss;
 
+    /// <summary>The save store if it has been opened; null before (window previews never open one).</summary>
+    public key_value_store? opened_key_value_store => m_key_value_store;
+
     /// <summary>The save store, opened in the data folder on first use.</summary>
     public key_value_store get_key_value_store() => m_key_value_store ??= key_value_store.open(data_folder.get_path());
 
@@ -54,7 +57,7 @@ public partial class application
     {
         debug.log("initialize");
         m_store = new key_value_record_store();
-        if (File.Exists(combined_path()))
+        if (File.Exists(combined_path()) && !combined_file_migrated_before())
         {
             migrate_combined_file();
         }
@@ -120,9 +123,36 @@ public partial class application
     static double frame_seconds() => Zelkorans.Engine.time.delta_time > 0 ? Zelkorans.Engine.time.delta_time : 1.0 / 59;
 
     // The combined document is read three times, once per record type, by renaming its document element.
+    /// <summary>Set to the fingerprint of a combined file that was migrated but could not be removed.</summary>
+    public const string combined_migrated_key = "application_data_migrated";
+
+    // A combined file that could not be removed is not migrated again: that would put its old records
+    // over the progress made since.
+    bool combined_file_migrated_before()
+    {
+        string done = get_key_value_store().get_string(combined_migrated_key);
+        if (done.Length == 0 || done != combined_fingerprint(combined_path()))
+            return false;
+        debug.warning("application_data: " + combined_path() + " was migrated before and could not be removed; it is left as it is");
+        return true;
+    }
+
+    static string combined_fingerprint(string path)
+    {
+        try
+        {
+            return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+
     void migrate_combined_file()
     {
         string path = combined_path();
+        string fingerprint = combined_fingerprint(path);
         string? text = null;
         try
         {
@@ -157,6 +187,9 @@ public partial class application
         {
             world.save(common.world_index);
             system.save();
+            // with the records, so a file that cannot be removed afterwards is known as migrated
+            if (fingerprint.Length > 0)
+                get_key_value_store().set_string(combined_migrated_key, fingerprint);
             common.save();
         }
         try

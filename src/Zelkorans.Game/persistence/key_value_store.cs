@@ -45,6 +45,16 @@ public sealed class key_value_store : IDisposable
 
     public string? m_damaged_path { get; private set; }
 
+    /// <summary>Why the last write failed (a full disk, a file that refuses writes), or null once writes go through again.</summary>
+    public string? m_write_problem { get; private set; }
+
+    /// <summary>Writes again what a failed write left pending; nothing to do when nothing is.</summary>
+    public void retry()
+    {
+        if (m_batch_depth == 0 && m_requested != durability.none)
+            write(m_requested);
+    }
+
     key_value_store(SqliteConnection connection, string? path)
     {
         m_connection = connection;
@@ -54,7 +64,9 @@ public sealed class key_value_store : IDisposable
         m_upsert_key = m_upsert.Parameters.Add("$key", SqliteType.Text);
         m_upsert_value = m_upsert.Parameters.Add("$value", SqliteType.Text);
         m_select = connection.CreateCommand();
-        m_select.CommandText = "SELECT value FROM kv WHERE key = $key";
+        // as bytes: a text holding a NUL would come back cut at it, and a value stored as a BLOB (as
+        // sqlite3's readfile() writes one when a save is restored by hand) would not come back at all
+        m_select.CommandText = "SELECT CAST(value AS BLOB) FROM kv WHERE key = $key";
         m_select_key = m_select.Parameters.Add("$key", SqliteType.Text);
     }
 
@@ -69,6 +81,7 @@ public sealed class key_value_store : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            keep_log_aside(path);
             if (try_open_file(path, out key_value_store? store, out string problem))
                 return store!;
 
@@ -94,7 +107,9 @@ public sealed class key_value_store : IDisposable
             debug.error("save store unavailable: " + e.Message);
         }
         debug.error("progress is kept in memory only and will be lost at exit");
-        return open_in_memory();
+        key_value_store memory = open_in_memory();
+        memory.m_write_problem = "the save file " + path + " cannot be opened";
+        return memory;
     }
 
     /// <summary>A store without a file (tests, and the last resort when the folder cannot be written).</summary>
@@ -112,7 +127,33 @@ public sealed class key_value_store : IDisposable
         if (m_pending.TryGetValue(key, out string? pending))
             return pending ?? "";
         m_select_key.Value = key;
-        return m_select.ExecuteScalar() as string ?? "";
+        return m_select.ExecuteScalar() is byte[] bytes ? System.Text.Encoding.UTF8.GetString(bytes) : "";
+    }
+
+    /// <summary>
+    /// Copies the value stored under <paramref name="from"/> to <paramref name="to"/> byte for byte (its
+    /// type too), so damaged text is kept exactly as it was before anything is written over it.
+    /// </summary>
+    public void copy_value(string from, string to)
+    {
+        if (m_pending.TryGetValue(from, out string? pending))
+        {
+            if (pending != null)
+                set_string(to, pending);
+            return;
+        }
+        try
+        {
+            using SqliteCommand copy = m_connection.CreateCommand();
+            copy.CommandText = "INSERT INTO kv(key, value) SELECT $to, value FROM kv WHERE key = $from ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+            copy.Parameters.AddWithValue("$to", to);
+            copy.Parameters.AddWithValue("$from", from);
+            copy.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            debug.error("save store: cannot keep " + from + " as " + to + ": " + e.Message);
+        }
     }
 
     public bool has_key(string key)
@@ -227,12 +268,17 @@ public sealed class key_value_store : IDisposable
             bool unsynced = full && !committed && m_commits_since_checkpoint > 0;
             if (m_path != null && (due || unsynced))
                 checkpoint();
+            if (m_write_problem != null)
+                debug.log("save store: writes go through again");
+            m_write_problem = null;
         }
         catch (SqliteException e)
         {
             // A full disk or a locked file must not stop the game: the values stay pending and go with the next write.
             m_requested = level;
-            debug.error("save store write failed: " + e.Message);
+            if (m_write_problem != e.Message)
+                debug.error("save store write failed: " + e.Message);
+            m_write_problem = e.Message;
         }
     }
 
@@ -332,6 +378,32 @@ public sealed class key_value_store : IDisposable
             // The rows read before the damage was met are kept.
         }
         return rows;
+    }
+
+    /// <summary>Where the write-ahead log of a store that was not closed is copied before it is replayed.</summary>
+    public const string recovered_suffix = ".recovered";
+
+    // A store closed in order leaves no log behind. One that is left was not (a crash, a kill, a power
+    // cut): opening replays it, and a truncated or foreign log rolls the world back without a word, so
+    // the log and its index are copied aside first (the latest only, so they cannot pile up).
+    static void keep_log_aside(string path)
+    {
+        try
+        {
+            var log = new FileInfo(path + "-wal");
+            if (!log.Exists || log.Length == 0)
+                return;
+            foreach (string suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + suffix))
+                    File.Copy(path + suffix, path + suffix + recovered_suffix, overwrite: true);
+            }
+            debug.warning("save store was not closed in order; its log (" + log.Length.ToString(CultureInfo.InvariantCulture) + " bytes) is kept as " + path + "-wal" + recovered_suffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            debug.warning("save store: cannot keep its log aside: " + e.Message);
+        }
     }
 
     static string move_aside(string path)

@@ -84,7 +84,10 @@ internal static class record_loader
         string kept_as = key + key_value_store.damaged_infix + stamp;
         for (int i = 1; store.has_key(kept_as); i++)
             kept_as = key + key_value_store.damaged_infix + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
-        store.set_string(kept_as, text);
+        if (store.has_key(key))
+            store.copy_value(key, kept_as);
+        else
+            store.set_string(kept_as, text);
         return kept_as;
     }
 

@@ -72,10 +72,7 @@ public sealed record server_account(string m_player_id, string m_token)
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         string temporary = path + ".tmp";
         File.Delete(temporary);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(temporary, options))
+        using (FileStream stream = owner_only_file.open(temporary, FileMode.CreateNew, FileAccess.Write))
         {
             byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text);
             stream.Write(bytes);
@@ -83,6 +80,6 @@ public sealed record server_account(string m_player_id, string m_token)
         }
         File.Move(temporary, path, overwrite: true);
         if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            File.SetUnixFileMode(path, owner_only_file.mode);
     }
 }

@@ -18,7 +18,7 @@ public class records_tests
              "profit_multipliers_available", "profit_multipliers_day", "speed_multipliers", "speed_multipliers_end_time",
              "speed_multipliers_available", "speed_multipliers_day", "max_reward_level_reached", "lost_focus_time",
              "upgrade_type", "maximum_atoms_achieved", "black_hole_energy", "power_crystals_created", "fast_upgrade",
-             "is_game_over", "num_game_overs", "power_crystal_upgrades", "num_time_travels"],
+             "is_game_over", "num_game_overs", "power_crystal_upgrades", "num_time_travels", "production_samples"],
             public_fields(typeof(world_data)));
         Assert.Equal(
             ["level", "index", "max_level_reached", "production_in_sec", "initial_cost", "coefficient", "timer", "duration",

@@ -241,6 +241,33 @@ public sealed class save_load_tests : IDisposable
         Assert.False(app.m_prev_corrupted_common);
     }
 
+    // a combined file whose removal failed once replaced the progress made since at every start
+    [Fact]
+    public void a_combined_file_migrated_before_is_not_migrated_again()
+    {
+        var common = new common_data { crystals = 300 };
+        m_fixture.write_legacy(application.combined_path(), legacy_xml.combined(new system_data(), common, new world_data()));
+        application app = start();
+        Assert.Equal(300, app.common.crystals);
+        string fingerprint = m_fixture.store.get_string(application.combined_migrated_key);
+        Assert.Equal(64, fingerprint.Length);
+
+        // as if the removal had failed: the same file is still there, and the player went on
+        m_fixture.write_legacy(application.combined_path(), legacy_xml.combined(new system_data(), common, new world_data()));
+        Assert.Equal(fingerprint, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(application.combined_path()))));
+        app.common.crystals = 301;
+        app.save();
+
+        app = start();
+        Assert.Equal(301, app.common.crystals);
+        Assert.True(File.Exists(application.combined_path()));
+
+        // another combined file is another migration
+        m_fixture.write_legacy(application.combined_path(), legacy_xml.combined(new system_data(), new common_data { crystals = 7 }, new world_data()));
+        app = start();
+        Assert.Equal(7, app.common.crystals);
+    }
+
     [Theory]
     [InlineData("not base64 at all")]
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]

@@ -26,4 +26,34 @@ public sealed class data_folder_lock_tests : IDisposable
         using data_folder_lock? again = data_folder_lock.try_take(Path.Combine(m_folder, "data"));
         Assert.NotNull(again);
     }
+
+    // a lock on the file alone was undone by renaming it: the second copy made a new one and ran
+    [Theory]
+    [InlineData("renamed")]
+    [InlineData("deleted")]
+    public void the_lock_holds_when_its_file_is_renamed_or_deleted(string what)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string data = Path.Combine(m_folder, "data");
+        using data_folder_lock? first = data_folder_lock.try_take(data);
+        Assert.NotNull(first);
+        string file = Path.Combine(data, data_folder_lock.file_name);
+        if (what == "renamed")
+            File.Move(file, file + ".old");
+        else
+            File.Delete(file);
+
+        Assert.Null(data_folder_lock.try_take(data));
+    }
+
+    [Fact]
+    public void a_folder_that_can_be_written_has_no_write_problem()
+    {
+        Assert.Null(data_folder_lock.can_write(Path.Combine(m_folder, "data")));
+        Assert.Empty(Directory.GetFiles(Path.Combine(m_folder, "data")));
+        // a folder that is a file cannot take a file
+        File.WriteAllText(Path.Combine(m_folder, "plain"), "");
+        Assert.NotNull(data_folder_lock.can_write(Path.Combine(m_folder, "plain")));
+    }
 }

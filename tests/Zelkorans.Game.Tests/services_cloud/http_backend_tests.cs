@@ -289,6 +289,8 @@ public sealed class http_backend_tests : IDisposable
         // Two processes, two sessions: a batch never mixes them.
         Assert.Equal(2, m_server.m_events.Select(b => (string?)b["session"]).Distinct().Count());
         Assert.Equal(0, new analytics_upload(m_backend.m_connection, m_folder.m_path).pending);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(owner_only_file.mode, File.GetUnixFileMode(Path.Combine(m_folder.m_path, analytics_upload.file_name)));
         Assert.NotEmpty(player);
     }
 

@@ -183,6 +183,7 @@ public static class base_texts
         new("TIME_TRAVEL_BONUS_TITLE", "Bonus Dark Energy", "Бонус тёмной энергии", "Bonus Dunkle Energie"),
         new("TIME_TRAVEL_BONUS_X", "Watch a video for +{0}% Dark Energy", "Посмотри видео: +{0}% тёмной энергии", "Video ansehen: +{0}% Dunkle Energie"),
 
+        new("TIME_TRAVEL_NEEDS_X", "Not enough dark energy yet: time travel opens at {0}. Keep playing and try later.", "Пока мало тёмной энергии: путешествие откроется при {0}. Играй дальше и попробуй позже.", "Noch zu wenig Dunkle Energie: Die Zeitreise öffnet bei {0}. Spiel weiter und versuch es später."),
         // ---- crystals
         new("CRYSTALS_TITLE", "Crystals", "Кристаллы", "Kristalle"),
         new("CRYSTALS_CREATE_PC", "Create Power Crystals", "Создать кристаллы силы", "Kraftkristalle erschaffen"),
@@ -370,6 +371,14 @@ public static class base_texts
         new("TRANSFER_FOREIGN", "This is not a Zelkorans save. Nothing was changed.", "Это не сохранение Зелькоранов. Ничего не изменено.", "Das ist kein Zelkorans-Spielstand. Nichts wurde geändert."),
         new("TRANSFER_OTHER_VERSION", "This save comes from another version of the game. Nothing was changed.", "Это сохранение другой версии игры. Ничего не изменено.", "Dieser Spielstand stammt aus einer anderen Spielversion. Nichts wurde geändert."),
         new("TRANSFER_DAMAGED", "This save is damaged (it may be cut short). Nothing was changed.", "Сохранение повреждено (возможно, обрезано). Ничего не изменено.", "Dieser Spielstand ist beschädigt (vielleicht abgeschnitten). Nichts wurde geändert."),
+        new("CHART_TITLE", "Production per second", "Добыча в секунду", "Produktion pro Sekunde"),
+        new("CHART_DAY", "Day", "День", "Tag"),
+        new("CHART_WEEK", "Week", "Неделя", "Woche"),
+        new("CHART_NOW", "now", "сейчас", "jetzt"),
+        new("CHART_DAY_AGO", "24 h ago", "24 ч назад", "vor 24 Std"),
+        new("CHART_WEEK_AGO", "7 days ago", "7 дней назад", "vor 7 Tagen"),
+        new("CHART_AWAY", "grey: away from the game", "серым: вне игры", "grau: nicht im Spiel"),
+        new("CHART_EMPTY", "The chart fills as you play: a point every ten minutes", "График заполняется во время игры: точка каждые десять минут", "Das Diagramm füllt sich beim Spielen: alle zehn Minuten ein Punkt"),
         new("KEYS_TITLE", "Keys", "Клавиши", "Tasten"),
         new("KEYS_RUN", "Run disaster 1 to 10", "Запустить бедствие 1–10", "Katastrophe 1 bis 10 starten"),
         new("KEYS_QUANTITY", "How many levels a purchase buys", "Сколько уровней за покупку", "Wie viele Stufen ein Kauf bringt"),

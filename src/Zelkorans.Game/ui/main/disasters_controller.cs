@@ -130,6 +130,39 @@ public class disasters_controller : component
             return;
         update_ui();
         app.logic.core_tick(time.delta_time);
+        watch_saves();
+    }
+
+    /// <summary>How often a save that failed is tried again, in seconds of wall time.</summary>
+    public const float save_retry_seconds = 2;
+
+    readonly save_problem_banner m_save_problem = new();
+    float m_save_retry_in;
+
+    /// <summary>The strip that says the saves cannot be written, for tests and the soak.</summary>
+    public bool save_problem_shown => m_save_problem.is_shown;
+
+    // A store that cannot be written is said on screen and tried again every few seconds; what
+    // waited is written as soon as a try goes through.
+    void watch_saves()
+    {
+        key_value_store? store = app.opened_key_value_store;
+        if (store?.m_write_problem == null)
+        {
+            if (m_save_problem.is_shown)
+                m_save_problem.hide();
+            return;
+        }
+        m_save_retry_in -= time.unscaled_delta_time;
+        if (m_save_retry_in <= 0)
+        {
+            m_save_retry_in = save_retry_seconds;
+            store.retry();
+        }
+        if (store.m_write_problem is { } cause)
+            m_save_problem.show(store.m_path is { } file ? Path.GetDirectoryName(file) ?? file : data_folder.get_path(), cause);
+        else
+            m_save_problem.hide();
     }
 
     protected override void on_application_focus(bool has_focus) => on_focus(has_focus, false);
@@ -138,6 +171,7 @@ public class disasters_controller : component
 
     protected override void on_destroy()
     {
+        m_save_problem.destroy();
         m_subscriptions.cancel();
         m_ad_subscriptions.cancel();
         if (instance == this)

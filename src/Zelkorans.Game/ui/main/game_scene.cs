@@ -39,6 +39,7 @@ public static class game_scene
             c.m_reality_crystal_upgrade = reality;
             c.m_power_crystal_upgrade = power;
         });
+        screen.game_object.add_component<production_sampler>();
         key_help_overlay help = key_help_overlay.build();
         screen.game_object.add_component<keyboard_shortcuts>(k =>
         {

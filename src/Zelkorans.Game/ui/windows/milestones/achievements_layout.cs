@@ -113,9 +113,13 @@ public static class achievements_layout
         });
     }
 
+    public const float chart_height = 560;
+
     static statistics_tab build_statistics_tab(game_object page)
     {
+        production_chart chart = production_chart.build(page, chart_height);
         scroll_list list = ui_builder.list(page, "list", 12);
+        list.game_object.stretch(0, chart_height + 16, 0, 0);
         image row = ui_builder.inset(list.m_content!, "row").row(110);
         label title = ui_builder.text(row.game_object, "title", "", 38, text_anchor.middle_left, ui_builder.muted_color);
         title.game_object.stretch(28, 10, 480, 10);
@@ -127,7 +131,11 @@ public static class achievements_layout
             s.m_title = title;
             s.m_text = value;
         });
-        return page.add_component<statistics_tab>(t => t.m_statistics_item_template = item);
+        return page.add_component<statistics_tab>(t =>
+        {
+            t.m_statistics_item_template = item;
+            t.m_chart = chart;
+        });
     }
 
     /// <summary>The grid window of every milestone of a disaster or of the group milestones.</summary>

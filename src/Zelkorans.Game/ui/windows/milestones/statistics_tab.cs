@@ -8,11 +8,13 @@ public class statistics_tab : base_controller
 {
     public statistics_item? m_statistics_item_template;
     [not_cloned] public List<statistics_item> m_items = [];
+    public production_chart? m_chart;
 
     static application app => application.get_instance();
 
     public void fill()
     {
+        m_chart?.refresh();
         for (int i = 0; i < m_items.Count; i++)
             m_items[i].game_object.destroy();
         m_items.Clear();

@@ -1,0 +1,79 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Zelkorans.Game;
+
+namespace Zelkorans.Tests.Shared;
+
+/// <summary>
+/// Finds the mutable statics of an assembly: assignable static fields, static auto-properties with a
+/// setter, and read-only static collections and streams whose contents change. State of a run lives
+/// on its session (or its engine); a static shared by two sessions side by side is a fault waiting to happen.
+/// </summary>
+public static class mutable_statics
+{
+    /// <summary>The true process-wide ones, each with the reason it may stay.</summary>
+    public static readonly IReadOnlyDictionary<string, string> allowed = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["Zelkorans.Engine.cloner.s_fields"] =
+            "the fields of each type, found by reflection: they never change, and the table is locked",
+    };
+
+    // Collections and streams whose contents can change even behind a read-only field.
+    static readonly Type[] s_mutable_containers =
+    [
+        typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>),
+        typeof(SortedDictionary<,>), typeof(SortedSet<>), typeof(LinkedList<>),
+        typeof(stream<>), typeof(empty_stream), typeof(variable<>),
+    ];
+
+    /// <summary>Each mutable static outside the allow-list, by full name, with what makes it mutable.</summary>
+    public static List<string> find(params Assembly[] assemblies)
+    {
+        var found = new List<string>();
+        foreach (Assembly assembly in assemblies)
+        {
+            foreach (Type type in assembly.GetTypes())
+            {
+                // Lambda caches and state machines the compiler makes hold nothing of ours.
+                if (type.IsDefined(typeof(CompilerGeneratedAttribute), false) || type.Name.StartsWith('<'))
+                    continue;
+                foreach (FieldInfo field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (field.IsLiteral)
+                        continue;
+                    string name = type.FullName + "." + display_name(field);
+                    if (allowed.ContainsKey(name))
+                        continue;
+                    if (!field.IsInitOnly)
+                        found.Add(name + " (assignable)");
+                    else if (is_mutable_container(field.FieldType))
+                        found.Add(name + " (a " + field.FieldType.Name + " whose contents change)");
+                }
+            }
+        }
+        return found;
+    }
+
+    public static string report(List<string> found) =>
+        "mutable statics (move them onto game_session or the engine, or allow one with its reason):\n" + string.Join("\n", found);
+
+    // An auto-property's backing field is named <name>k__BackingField: report the property.
+    static string display_name(FieldInfo field)
+    {
+        string name = field.Name;
+        if (name.StartsWith('<') && name.EndsWith(">k__BackingField", StringComparison.Ordinal))
+            return name[1..name.IndexOf('>')] + " { set; }";
+        return name;
+    }
+
+    static bool is_mutable_container(Type type)
+    {
+        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            Type definition = t.IsGenericType ? t.GetGenericTypeDefinition() : t;
+            if (Array.IndexOf(s_mutable_containers, definition) >= 0)
+                return true;
+        }
+        return false;
+    }
+}
