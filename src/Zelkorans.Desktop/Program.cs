@@ -9,6 +9,7 @@ public static class Program
     public const int exit_no_display = 3;
     public const int exit_already_running = 4;
     public const int exit_crash = 5;
+    public const int exit_text_overflow = 6;
 
     public static int Main(string[] args)
     {
@@ -32,6 +33,12 @@ public static class Program
         if (options.m_help)
         {
             Console.WriteLine(command_line.usage);
+            return 0;
+        }
+        if (options.m_list_windows)
+        {
+            foreach (string name in window_preview.all_names())
+                Console.WriteLine(name);
             return 0;
         }
         if (options.m_error != null)
@@ -206,6 +213,8 @@ public static class Program
         using var stop = new stop_signal(host.request_close, save_now);
         string first = register_scenes(host.m_engine.m_scenes, options);
         host.m_engine.m_scenes.load_now(first);
+        if (options.m_check_text)
+            return check_text(host, options);
         if (options.m_screenshot == null || options.m_frames > 0)
             return host.run(options.m_frames, options.m_screenshot);
         // a screenshot without a frame count waits for the main screen (the sample and a window preview: one second)
@@ -234,6 +243,45 @@ public static class Program
         return shown_at >= 0 && frame - shown_at >= 30 || consent_at >= 0 && frame - consent_at >= 30;
     }
 
+    /// <summary>
+    /// Opens each window asked for (all of them without --window) in each language asked for (all three
+    /// without --language), lets it settle, and lists every label whose text does not fit; exit 6 when any.
+    /// </summary>
+    static int check_text(desktop_host host, command_line options)
+    {
+        string[] names = options.m_window is { } one ? [one] : window_preview.all_names();
+        localization.language_name[] languages = options.m_language is { } l ? [Enum.Parse<localization.language_name>(l)] : Enum.GetValues<localization.language_name>();
+        var cases = (from language in languages from name in names select (language, name)).ToList();
+        var overflowing = new List<string>();
+        int next = 0, loaded_frame = 0;
+        var since_load = System.Diagnostics.Stopwatch.StartNew();
+        // a window has opened once its slide or pop is over: most of a second, and a few frames drawn
+        const double settle_seconds = 0.8;
+        int code = host.run(int.MaxValue, cases.Count == 1 ? options.m_screenshot : null, () =>
+        {
+            if (next > 0 && (since_load.Elapsed.TotalSeconds < settle_seconds || host.m_engine.frame_count - loaded_frame < 5))
+                return false;
+            if (next > 0)
+            {
+                (localization.language_name language, string name) = cases[next - 1];
+                foreach (string line in text_fit_check.overflowing_labels(host.m_engine))
+                    overflowing.Add(language + " " + name + ": " + line);
+            }
+            if (next == cases.Count)
+                return true;
+            (localization.language_name lang, string window) = cases[next++];
+            window_preview.register(host.m_engine.m_scenes, window, lang);
+            host.m_engine.m_scenes.load(window_preview.scene_name);
+            loaded_frame = host.m_engine.frame_count;
+            since_load.Restart();
+            return false;
+        });
+        foreach (string line in overflowing)
+            Console.WriteLine("text does not fit: " + line);
+        Console.WriteLine("checked " + cases.Count + " windows: " + overflowing.Count + " labels do not fit");
+        return code != 0 ? code : overflowing.Count > 0 ? exit_text_overflow : 0;
+    }
+
     static frame_interval_log? intervals_of(command_line options) =>
         options.m_frame_times == null ? null : new frame_interval_log(Path.GetFullPath(options.m_frame_times));
 
@@ -244,7 +292,7 @@ public static class Program
             return sample_screen.scene_name;
         if (options.m_window is { } window)
         {
-            window_preview.register(scenes, window);
+            window_preview.register(scenes, window, options.m_language is { } language ? Enum.Parse<localization.language_name>(language) : null);
             return window_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;

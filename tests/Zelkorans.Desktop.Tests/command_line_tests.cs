@@ -34,6 +34,8 @@ public sealed class command_line_tests
     [InlineData("--bare-window", "--sample")]
     [InlineData("--bare-window", "--screenshot", "x.png")]
     [InlineData("--bare-window", "--data-dir=/tmp/zk")]
+    [InlineData("--language", "klingon", "--check-text")]
+    [InlineData("--language", "russian")]
     public void bad_options_are_refused_with_a_message(params string[] args)
     {
         command_line c = command_line.parse(args);

@@ -17,6 +17,9 @@ sealed class command_line
     public string? m_window;
     public string? m_frame_times;
     public bool m_check_redraw;
+    public bool m_check_text;
+    public bool m_list_windows;
+    public string? m_language;
     public string? m_error;
 
     /// <summary>The help text; the window names come from the game's own list, so none is missing.</summary>
@@ -38,6 +41,10 @@ sealed class command_line
 
     const string usage_tail = """
 
+          --list-windows      print the names --window takes, one a line
+          --language NAME     (with --window) show the window in english, russian or german
+          --check-text        open every window (or the --window given) in every language (or the --language
+                              given) and list each label whose text does not fit its box; exit 6 if any
           --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
           --local-ads         offer the local rewarded videos (tip cards) outside a store install
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against;
@@ -163,6 +170,17 @@ sealed class command_line
                     if (result.m_window != null && !Zelkorans.Game.window_preview.is_known(result.m_window))
                         result.m_error = $"--window wants one of: {string.Join(", ", Zelkorans.Game.window_preview.all_names())}";
                     break;
+                case "--list-windows":
+                    result.m_list_windows = true;
+                    break;
+                case "--check-text":
+                    result.m_check_text = true;
+                    break;
+                case "--language":
+                    result.m_language = next();
+                    if (result.m_language != null && !Enum.TryParse<Zelkorans.Game.localization.language_name>(result.m_language, out _))
+                        result.m_error = "--language wants english, russian or german";
+                    break;
                 default:
                     result.m_error = $"unknown option '{args[i]}'";
                     break;
@@ -170,6 +188,8 @@ sealed class command_line
         }
         if (result.m_error == null && result.m_screenshot != null && result.m_headless)
             result.m_error = "--screenshot needs a window; leave out --headless";
+        if (result.m_error == null && result.m_language != null && result.m_window == null && !result.m_check_text)
+            result.m_error = "--language goes with --window or --check-text";
         if (result.m_error == null && result.m_bare_window)
         {
             foreach (string a in args)

@@ -90,6 +90,13 @@ public sealed class label : graphic
     /// <summary>Width and height of the laid-out text, as of the last layout.</summary>
     public Vector2 text_size => m_text_size;
 
+    /// <summary>
+    /// As of the last layout, the text does not fit its rect even at the smallest size allowed: it runs
+    /// past an edge or a word had to be cut. A rect without a size (laid out by its text) never overflows.
+    /// </summary>
+    public bool overflows => m_glyph_count > 0 && m_key.m_width > 0 && m_key.m_height > 0
+        && ((m_broke_word && m_wrap) || m_text_size.X > m_key.m_width + 1f || m_text_size.Y > m_key.m_height + 1f);
+
     /// <summary>The text with its tags removed, as of the last layout.</summary>
     public string plain_text()
     {

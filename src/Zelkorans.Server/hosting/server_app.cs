@@ -95,7 +95,7 @@ public static class server_app
             PartitionedRateLimiter.Create<HttpContext, string>(c => bucket("a:" + address(c), limits.PerAddressPerMinute)),
             // per player by its token, not by the id in the route: a stranger sending a player's id
             // with no or a false token must not use up that player's requests
-            PartitionedRateLimiter.Create<HttpContext, string>(c => c.Request.RouteValues.ContainsKey("id") && player_key(c) is string key
+            PartitionedRateLimiter.Create<HttpContext, string>(c => limits.PerPlayerPerMinute > 0 && c.Request.RouteValues.ContainsKey("id") && player_key(c) is string key
                 ? bucket("p:" + key, limits.PerPlayerPerMinute)
                 : RateLimitPartition.GetNoLimiter("")));
         o.AddPolicy(sign_in_policy, c => bucket("s:" + address(c), limits.SignInsPerAddressPerMinute));

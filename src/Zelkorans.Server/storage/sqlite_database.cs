@@ -12,8 +12,10 @@ public sealed class sqlite_database : database
     readonly string m_connection_string;
     // SQLite takes one writer at a time; waiting here is cheaper than spinning on the file lock.
     readonly SemaphoreSlim m_writer = new(1, 1);
-    // SQLite's "async" calls run synchronously: a few threads at a time, the other requests wait without one
-    readonly SemaphoreSlim m_readers = new(Math.Max(4, Environment.ProcessorCount), Math.Max(4, Environment.ProcessorCount));
+    // SQLite's "async" calls run synchronously: half the cores at a time, the other requests wait without
+    // a thread, so the thread pool always has threads left for the requests that need no database
+    static readonly int s_readers = Math.Max(2, Environment.ProcessorCount / 2);
+    readonly SemaphoreSlim m_readers = new(s_readers, s_readers);
 
     public sqlite_database(string file_path)
     {

@@ -87,6 +87,22 @@ public sealed class label_tests
     }
 
     [Theory]
+    [InlineData("ab cd", 100, 100, 10, false)]          // fits as it is
+    [InlineData("Freischalten", 100, 100, 16, false)]   // fits once shrunk to 16
+    [InlineData("Freischalten", 100, 100, 18, true)]    // the smallest size allowed still cuts the word
+    [InlineData("aa bb cc dd ee", 40, 30, 18, true)]    // too many lines for the height
+    [InlineData("", 10, 10, 18, false)]                 // nothing to show
+    public void a_text_that_cannot_fit_even_at_its_smallest_size_overflows(string text, float width, float height, float min_size, bool overflows)
+    {
+        label l = make(text, 20);
+        l.m_best_fit = true;
+        l.m_min_size = min_size;
+        l.layout(new Vector2(width, height), s_metrics);
+
+        Assert.Equal(overflows, l.overflows);
+    }
+
+    [Theory]
     // 10 px per glyph at size 20; the box is tall enough for many lines, so only the word width binds
     [InlineData("Freischalten", 100, 16)]          // one 12-glyph word: shrinks until it fits one line
     [InlineData("Neue Quantenkosmos", 100, 20)]     // "Quantenkosmos" (13 glyphs) needs 13 × size/2 ≤ 100

@@ -16,9 +16,11 @@ public static class window_preview
 
     public static bool is_known(string name) => window_catalogue.find(name) is { m_preview: not preview_state.none };
 
-    public static void register(scene_manager scenes, string name) => scenes.register(scene_name, () => build(name));
+    public static void register(scene_manager scenes, string name, localization.language_name? language = null) =>
+        scenes.register(scene_name, () => build(name, language));
 
-    public static void build(string window_name)
+    /// <summary>Builds the preview of <paramref name="window_name"/>, in <paramref name="language"/> when one is given.</summary>
+    public static void build(string window_name, localization.language_name? language = null)
     {
         window_entry? entry = window_catalogue.find(window_name);
         if (entry == null || entry.m_preview == preview_state.none)
@@ -56,6 +58,8 @@ public static class window_preview
             screen = ui.canvas("main_screen");
             ui.image(screen.game_object, "background", "worlds/0/background").fill();
         }
+        if (language is { } chosen)
+            localization.set_language(chosen, true);
         main_screen_windows.clear();
         canvas windows = ui.canvas("main_screen_windows", game_scene.windows_sort_order);
         feature_windows.build(ui.panel(windows.game_object, "feature_windows"));

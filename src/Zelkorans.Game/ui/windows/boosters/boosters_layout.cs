@@ -87,9 +87,11 @@ public static class boosters_layout
         label small = ui_builder.text(picture.game_object, "small_amount", "", 44, text_anchor.middle_center, color.white);
         small.m_bold = true;
         small.game_object.stretch(0, 40, 0, 40);
-        label amount = ui_builder.text(card.game_object, "amount", "", 34, text_anchor.middle_center, ui_builder.title_color).at(12, 160, card_width - 24, 56);
+        // room for a name on two lines (the longer languages), never smaller than the description under it
+        label amount = ui_builder.text(card.game_object, "amount", "", 34, text_anchor.middle_center, ui_builder.title_color).at(12, 150, card_width - 24, 80);
         amount.m_bold = true;
-        label desc = ui_builder.text(card.game_object, "desc", "", 26, text_anchor.upper_center).at(12, 220, card_width - 24, 110);
+        amount.m_min_size = 26;
+        label desc = ui_builder.text(card.game_object, "desc", "", 26, text_anchor.upper_center).at(12, 234, card_width - 24, 100);
         button buy = ui_builder.button(card.game_object, "buy", "purple", "", 40).at(28, 344, card_width - 56, 100);
         ui_builder.caption_of(buy)?.game_object.destroy();
         ui_builder.picture(buy.game_object, "gold", "ui/icons/gold").at(18, 18, 64, 64);

@@ -150,8 +150,8 @@ public static class side_windows_layout
     {
         window_parts w = ui_builder.popup_window(parent, "log_window", 1000, 1700, new text_key("MENU_LOG", "Developer log"));
         scroll_list list = ui_builder.list(w.m_content, "list", 4);
-        label line = ui_builder.text(list.m_content!, "line", "", 26, text_anchor.middle_left).row(56);
-        line.m_best_fit = false;
+        // two lines of the log's size fit a row; a longer line shrinks rather than spill into the next
+        label line = ui_builder.text(list.m_content!, "line", "", 26, text_anchor.middle_left).row(66);
         return w.m_root.add_component<log_controller>(c =>
         {
             c.m_window = w.m_window;
