@@ -37,7 +37,14 @@ public abstract class window_controller : base_controller
     /// <summary>Closing animations still running.</summary>
     int m_closing;
 
+    /// <summary>The showing whose routine waits to close it (<see cref="open_and_wait"/>); a close then asks that routine.</summary>
+    int m_waited_showing = -1;
+    bool m_close_requested;
+
     public bool is_open => m_is_open;
+
+    /// <summary>How many times the window has been opened: a late answer checks it still belongs to the showing that asked.</summary>
+    protected int m_showing_count => m_showing;
 
     protected virtual window_motion motion => window_motion.pop_up;
 
@@ -122,10 +129,21 @@ public abstract class window_controller : base_controller
     {
         if (m_is_open)
             yield break;
+        // the showing about to begin: a close asks this routine, which closes in its own steps, so
+        // what the caller does after the window is gone follows in the same frame
+        int showing = m_showing + 1;
+        m_waited_showing = showing;
+        m_close_requested = false;
         yield return open_window();
-        int showing = m_showing;
-        while (m_is_open && m_showing == showing)
+        while (m_is_open && m_showing == showing && !m_close_requested)
             yield return null;
+        if (m_waited_showing == showing)
+            m_waited_showing = -1;
+        if (m_is_open && m_showing == showing)
+        {
+            yield return close_window();
+            yield break;
+        }
         while (m_closing > 0 && !m_is_open)
             yield return null;
     }
@@ -155,7 +173,11 @@ public abstract class window_controller : base_controller
     /// <summary>Starts closing the window (a button handler's way).</summary>
     public void close()
     {
-        if (m_is_open)
+        if (!m_is_open)
+            return;
+        if (m_waited_showing == m_showing)
+            m_close_requested = true;
+        else
             routine_runner.instance.execute(close_window());
     }
 

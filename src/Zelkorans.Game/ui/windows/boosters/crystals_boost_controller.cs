@@ -57,6 +57,7 @@ public abstract class crystals_boost_controller : window_controller<crystals_boo
 
     protected override void on_open()
     {
+        game_object.set_active(true);
         refresh(force: true);
         m_use_crystals_button?.on_click(m_subscriptions, use_crystals);
         m_free_boost_button?.on_click(m_subscriptions, use_free);

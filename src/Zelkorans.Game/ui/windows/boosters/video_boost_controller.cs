@@ -53,6 +53,7 @@ public abstract class video_boost_controller<T> : window_controller<T> where T :
 
     protected override void on_open()
     {
+        game_object.set_active(true);
         m_ad_subscriptions.cancel();
         refresh(force: true);
         attach_extra();

@@ -7,12 +7,10 @@ namespace Zelkorans.Game;
 /// A short effect over a dimmed screen (a creation, the black hole): it pops in, plays its sound and
 /// its "show" clip, waits for the clip's length and pops out again.
 /// </summary>
-public abstract class clip_animation_controller : base_controller
+public abstract class clip_animation_controller : window_controller
 {
     public const string clip_name = "show";
 
-    public game_object? m_window;
-    public background_controller? m_background;
     public animation_player? m_animator;
 
     /// <summary>The animation resource loaded into the player on first use.</summary>
@@ -20,11 +18,11 @@ public abstract class clip_animation_controller : base_controller
 
     protected abstract audio_clip? sound(sounder2 manager);
 
+    protected override bool backdrop_closes => false;
+
     public IEnumerator show_and_wait()
     {
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+        yield return open_window();
         sounder2? manager = sounder2.instance;
         if (manager != null)
             manager.play(sound(manager));
@@ -37,7 +35,6 @@ public abstract class clip_animation_controller : base_controller
             length = m_animator.clip_length(clip_name);
         }
         yield return new wait_for_seconds(length);
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
+        yield return close_window();
     }
 }

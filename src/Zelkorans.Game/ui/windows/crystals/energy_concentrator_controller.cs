@@ -8,42 +8,33 @@ namespace Zelkorans.Game;
 /// Turns energy into power crystals. The price of a batch is that of its last crystal, so the
 /// player picks how many to make at once; the count starts at 1 on every opening and after every creation.
 /// </summary>
-public class energy_concentrator_controller : base_controller
+public class energy_concentrator_controller : window_controller
 {
     static readonly color short_color = new(1, 0, 0);
 
     public int m_power_crystals_to_create_value = 1;
-    public button? m_close_button;
     public button? m_increase_button;
     public button? m_decrease_button;
     public button? m_create_power_crystals_button;
     public label? m_power_crystals_to_create;
     public number_line_ui_controller? m_energy_required_for_power_crystals;
-    public game_object? m_window;
-    public background_controller? m_background;
     public create_power_crystals_animation? m_animation;
-
-    [not_cloned] public bool m_is_open;
 
     int m_shown_count = -1;
 
     static application app => application.get_instance();
 
-    public bool is_open => m_is_open;
-
     static double price(long count) => app.logic.get_price_of_power_crystals_to_create(count);
 
-    public IEnumerator show()
+    protected override bool takes_input_while_appearing => true;
+
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
     {
         m_power_crystals_to_create_value = 1;
-        m_subscriptions.cancel();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            start_hide();
-        });
-        m_background?.subscribe(m_subscriptions, start_hide);
-        m_subscriptions.start();
         m_create_power_crystals_button?.on_click(m_subscriptions, create);
         m_increase_button?.on_click(m_subscriptions, () =>
         {
@@ -57,23 +48,8 @@ public class energy_concentrator_controller : base_controller
             m_power_crystals_to_create_value = Math.Max(1, m_power_crystals_to_create_value - 1);
             update_energy_concentrator_ui();
         });
-        m_is_open = true;
         update_energy_concentrator_ui();
-        game_object.set_active(true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
     }
-
-    public IEnumerator hide()
-    {
-        if (!m_is_open)
-            yield break;
-        m_is_open = false;
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
-    }
-
-    void start_hide() => routine_runner.instance.execute(hide());
 
     void create()
     {
@@ -98,11 +74,9 @@ public class energy_concentrator_controller : base_controller
     }
 
     // The energy keeps growing while the window is open, so the buttons follow it every frame.
-    protected override void update()
-    {
-        if (m_is_open)
-            update_energy_concentrator_ui();
-    }
+    protected override float refresh_seconds => 0;
+
+    public override void refresh() => update_energy_concentrator_ui();
 
     public void update_energy_concentrator_ui()
     {

@@ -7,36 +7,28 @@ namespace Zelkorans.Game;
 /// Buys reality crystals with power crystals, or with Gold after the player confirms. While one
 /// creation runs (prompt, animation, reward window) the four creation buttons are inert.
 /// </summary>
-public class reality_crystals_creator_controller : base_controller
+public class reality_crystals_creator_controller : window_controller
 {
     public readonly subscriptions m_buttons_subscriptions = new();
-    public button? m_close_button;
     public button? m_buy_1rc_using_pc_button;
     public button? m_buy_10rc_using_pc_button;
     public button? m_buy_1rc_using_mc_button;
     public button? m_buy_10rc_using_mc_button;
     public button? m_get_more_mind_crystals_button;
     public button? m_get_more_power_crystals_button;
-    public game_object? m_window;
-    public background_controller? m_background;
     public create_reality_crystals_animation? m_animation;
-
-    [not_cloned] public bool m_is_open;
 
     static application app => application.get_instance();
 
-    public bool is_open => m_is_open;
+    protected override bool takes_input_while_appearing => true;
 
-    public IEnumerator show()
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
     {
-        m_subscriptions.cancel();
         m_buttons_subscriptions.cancel();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            start_hide();
-        });
-        m_background?.subscribe(m_subscriptions, start_hide);
         m_get_more_mind_crystals_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
@@ -45,31 +37,15 @@ public class reality_crystals_creator_controller : base_controller
         m_get_more_power_crystals_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
-            popups2.instance?.m_windows.start(window_catalogue.energy_concentrator);
+            window_registry.current?.start(window_catalogue.energy_concentrator);
         });
-        m_subscriptions.start();
-        m_buttons_subscriptions.start();
         attach_offer(m_buy_1rc_using_pc_button, logic.reality_crystal_offers[0]);
         attach_offer(m_buy_10rc_using_pc_button, logic.reality_crystal_offers[1]);
         attach_offer(m_buy_1rc_using_mc_button, logic.reality_crystal_offers[2]);
         attach_offer(m_buy_10rc_using_mc_button, logic.reality_crystal_offers[3]);
-        m_is_open = true;
-        game_object.set_active(true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
     }
 
-    public IEnumerator hide()
-    {
-        if (!m_is_open)
-            yield break;
-        m_is_open = false;
-        m_subscriptions.cancel();
-        m_buttons_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
-    }
-
-    void start_hide() => routine_runner.instance.execute(hide());
+    protected override void on_close() => m_buttons_subscriptions.cancel();
 
     void attach_offer(button? b, (long reality_crystals, long power_crystals, long mind_crystals) offer) =>
         b?.on_click(m_buttons_subscriptions, () =>

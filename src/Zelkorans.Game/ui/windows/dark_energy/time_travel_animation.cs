@@ -5,12 +5,10 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The world's time machine at work, played between the decision and the result.</summary>
-public class time_travel_animation : base_controller
+public class time_travel_animation : window_controller
 {
     public const string clip_name = "show";
 
-    public game_object? m_window;
-    public background_controller? m_background;
     /// <summary>The area the animation is played in.</summary>
     public game_object? m_stage;
     [not_cloned] public animation_player? m_animator;
@@ -25,19 +23,18 @@ public class time_travel_animation : base_controller
         m_animator.load(path, null);
     }
 
+    protected override bool backdrop_closes => false;
+
     public IEnumerator show_and_wait()
     {
         load();
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+        yield return open_window();
         sounder2? sound = sounder2.instance;
         sound?.play(sound.m_time_travel);
         float length = 0;
         if (m_animator != null && m_animator.play(clip_name))
             length = m_animator.clip_length(clip_name);
         yield return new wait_for_seconds(length);
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
+        yield return close_window();
     }
 }

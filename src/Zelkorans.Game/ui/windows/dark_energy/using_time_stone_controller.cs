@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Asks how to travel in time: plainly, or keeping the progress for mind crystals.</summary>
-public class using_time_stone_controller : base_controller
+public class using_time_stone_controller : window_controller
 {
     public enum result_type
     {
@@ -14,9 +14,6 @@ public class using_time_stone_controller : base_controller
         use_and_keep_progress = 3,
     }
 
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
     public button? m_use_button;
     public button? m_use_crystals_button;
     public button? m_shop_button;
@@ -27,28 +24,49 @@ public class using_time_stone_controller : base_controller
 
     long m_shown_crystals = -1;
 
+    double m_energy;
+    long m_crystals_to_keep_progress;
+    Action<result_type>? m_on_result;
+
+    protected override bool takes_input_while_appearing => true;
+
+    protected override float refresh_seconds => 0;
+
     /// <summary>
     /// Shows <paramref name="energy"/> (a display amount) and waits for the answer, which
     /// <paramref name="on_result"/> hears the moment a button is pressed.
     /// </summary>
     public IEnumerator show_and_wait(double energy, long crystals_to_keep_progress, Action<result_type> on_result)
     {
-        m_subscriptions.cancel();
-        m_subscriptions.start();
-        if (m_crystals_to_use != null)
-            m_crystals_to_use.text = ui_text.plain(crystals_to_keep_progress);
-        var call = new window_call();
-        void answer(result_type result)
-        {
-            on_result(result);
-            call.close();
-        }
+        m_energy = energy;
+        m_crystals_to_keep_progress = crystals_to_keep_progress;
+        m_on_result = on_result;
+        return open_and_wait();
+    }
+
+    void answer(result_type result)
+    {
+        if (!m_is_open)
+            return;
+        m_on_result?.Invoke(result);
+        close();
+    }
+
+    protected override void attach_close_handlers()
+    {
         m_close_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             answer(result_type.close);
         });
         m_background?.subscribe(m_subscriptions, () => answer(result_type.close));
+    }
+
+    protected override void on_open()
+    {
+        long crystals_to_keep_progress = m_crystals_to_keep_progress;
+        if (m_crystals_to_use != null)
+            m_crystals_to_use.text = ui_text.plain(crystals_to_keep_progress);
         m_use_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
@@ -65,10 +83,11 @@ public class using_time_stone_controller : base_controller
             disasters_controller? main = disasters_controller.instance;
             if (main == null)
                 return;
-            // the answer may come after the window was closed another way; only a live call takes it
+            // the answer may come after the window was closed another way; only the showing that asked takes it
+            int showing = m_showing_count;
             routine_runner.instance.execute(main.show_prompt_spending_mind_crystals_and_wait(crystals_to_keep_progress, yes =>
             {
-                if (yes && call.m_waiting)
+                if (yes && m_showing_count == showing)
                     answer(result_type.use_and_keep_progress);
             }));
         });
@@ -77,21 +96,11 @@ public class using_time_stone_controller : base_controller
             sounder2.instance?.play_button_click();
             disasters_controller.on_shop_request.send(true);
         });
-        dark_energy_amount.fill(m_dark_energy_old, m_dark_energy_new, energy);
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
+        dark_energy_amount.fill(m_dark_energy_old, m_dark_energy_new, m_energy);
         refresh();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        while (call.m_waiting)
-            yield return null;
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
     }
 
-    protected override void update() => refresh();
-
-    void refresh()
+    public override void refresh()
     {
         long crystals = application.get_instance().common.crystals;
         if (m_your_crystals == null || crystals == m_shown_crystals)

@@ -8,11 +8,10 @@ namespace Zelkorans.Game;
 /// The return after an absence: shows what the villains earned meanwhile (already credited by the
 /// tick) and offers to double it with a video or triple it for Gold.
 /// </summary>
-public class after_offline_controller : base_controller
+public class after_offline_controller : window_controller
 {
     public readonly subscriptions m_ad_subscriptions = new();
 
-    public button? m_close_button;
     public button? m_watch_button;
     public button? m_use_crystals_button;
     public button? m_continue_button;
@@ -22,44 +21,51 @@ public class after_offline_controller : base_controller
     public label? m_available_ads;
     public label? m_watch_text;
     public label? m_crystals_text;
-    public game_object? m_window;
-    public background_controller? m_background;
 
     public int m_button_pressed = -1;
     public int m_state;
-    bool m_open;
 
     static application app => application.get_instance();
 
     static config cfg => context.get_current().m_config;
 
-    public IEnumerator show_and_wait()
+    protected override bool takes_input_while_appearing => true;
+
+    protected override float refresh_seconds => 0;
+
+    /// <summary>The player's choice: 0 go on, 1 watch, 2 pay Gold; it closes the window.</summary>
+    void answer(int button)
+    {
+        m_button_pressed = button;
+        close();
+    }
+
+    protected override void attach_close_handlers() =>
+        m_close_button?.on_click(m_subscriptions, () =>
+        {
+            sounder2.instance?.play_button_click();
+            answer(0);
+        });
+
+    protected override void on_open()
     {
         debug.log("after_offline_controller show");
         if (m_available_ads != null)
             m_available_ads.text = window_texts.format(localization.localize("AVAILABLE_FOR_TODAY_X"), "Available for today: {0}", app.common.after_offline_ads_available);
-        m_subscriptions.cancel();
         m_ad_subscriptions.cancel();
         if (m_crystals_text != null)
             m_crystals_text.text = cfg.after_offline_crystals.ToString(CultureInfo.InvariantCulture);
-        m_button_pressed = -1;
-
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            m_button_pressed = 0;
-        });
         m_continue_button?.on_click(m_ad_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
-            m_button_pressed = 0;
             m_ad_subscriptions.pause();
+            answer(0);
         });
         m_watch_button?.on_click(m_ad_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
-            m_button_pressed = 1;
             m_ad_subscriptions.pause();
+            answer(1);
         });
         m_use_crystals_button?.on_click(m_ad_subscriptions, () =>
         {
@@ -74,17 +80,13 @@ public class after_offline_controller : base_controller
             }
             routine_runner.instance.execute(ask_to_spend());
         });
-
-        m_subscriptions.start();
-        m_ad_subscriptions.start();
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
-        m_open = true;
         refresh();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        while (m_button_pressed == -1)
-            yield return null;
-        yield return hide();
+    }
+
+    public IEnumerator show_and_wait()
+    {
+        m_button_pressed = -1;
+        yield return open_and_wait();
         debug.log("after_offline_controller hide");
 
         double p = app.world.pending_offline_energy;
@@ -136,7 +138,7 @@ public class after_offline_controller : base_controller
         yield return main.show_prompt_spending_mind_crystals_and_wait(cfg.after_offline_crystals, yes =>
         {
             if (yes)
-                m_button_pressed = 2;
+                answer(2);
             else
                 m_ad_subscriptions.start();
         });
@@ -153,21 +155,9 @@ public class after_offline_controller : base_controller
         app.logic.add_black_hole_energy(amount);
     }
 
-    public IEnumerator hide()
-    {
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
-        m_open = false;
-    }
+    public IEnumerator hide() => close_window();
 
-    protected override void update()
-    {
-        if (m_open)
-            refresh();
-    }
-
-    void refresh()
+    public override void refresh()
     {
         config c = cfg;
         bool ads_left = app.common.after_offline_ads_available > 0;

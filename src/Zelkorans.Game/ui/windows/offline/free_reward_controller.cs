@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>A small gift of Gold, quick time warps or Power Crystals for watching a video, combined or one per kind per day.</summary>
-public class free_reward_controller : base_controller
+public class free_reward_controller : window_controller
 {
     /// <summary>The window is in use: the economy must not renew the free reward under it.</summary>
     public static bool s_block_renew
@@ -13,7 +13,6 @@ public class free_reward_controller : base_controller
         set => game_session.current.m_free_reward_renew_blocked = value;
     }
 
-    public button? m_close_button;
     public button? m_watch_button;
     public label? m_name;
     public image? m_reward_image;
@@ -21,13 +20,10 @@ public class free_reward_controller : base_controller
     public sprite? m_power_crystal_sprite;
     public sprite? m_warps_sprite;
     public label? m_time_remain;
-    public game_object? m_window;
-    public background_controller? m_background;
 
-    bool m_need_wait;
     bool m_show_ad;
     int m_state;
-    bool m_open;
+    bool m_in_use;
     long m_shown_left = long.MinValue;
 
     static application app => application.get_instance();
@@ -43,16 +39,10 @@ public class free_reward_controller : base_controller
 
     public IEnumerator show_and_wait_combined()
     {
-        m_subscriptions.cancel();
-        s_block_renew = true;
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
+        begin();
         common_data common = app.common;
         show_kind(common.free_reward_type, common.free_reward_amount);
-        open();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        yield return wait_for_choice();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
+        yield return open_and_wait();
 
         m_state = 0;
         if (m_show_ad && ads.get_instance().ads_available(false))
@@ -87,7 +77,7 @@ public class free_reward_controller : base_controller
             app.save();
             yield return window_registry.window<reward_receive_controller>(window_catalogue.reward_receive)?.show_and_wait(collection);
         }
-        close();
+        finish();
     }
 
     public IEnumerator show_and_wait_separated(int reward_index)
@@ -96,16 +86,10 @@ public class free_reward_controller : base_controller
         if (reward_index >= common.free_rewards.Count)
             yield break;
         common_data.free_reward r = common.free_rewards[reward_index];
-        m_subscriptions.cancel();
-        s_block_renew = true;
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
+        begin();
         show_kind(r.type, r.amount);
         long day = network_time.get_instance().get_time().DayOfYear;
-        open();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        yield return wait_for_choice();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
+        yield return open_and_wait();
 
         m_state = 0;
         if (m_show_ad && ads.get_instance().ads_available(false))
@@ -143,29 +127,23 @@ public class free_reward_controller : base_controller
                 collection.power_crystals = (int)r.amount;
             yield return window_registry.window<reward_receive_controller>(window_catalogue.reward_receive)?.show_and_wait(collection);
         }
-        close();
+        finish();
     }
 
-    IEnumerator wait_for_choice()
+    protected override float refresh_seconds => 0;
+
+    protected override void on_open()
     {
-        m_subscriptions.start();
-        m_need_wait = true;
+        game_object.set_active(true);
         m_show_ad = false;
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            m_need_wait = false;
-        });
-        m_background?.subscribe(m_subscriptions, () => m_need_wait = false);
+        m_shown_left = long.MinValue;
+        refresh();
         m_watch_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
-            m_need_wait = false;
             m_show_ad = true;
+            close();
         });
-        while (m_need_wait)
-            yield return null;
-        m_subscriptions.cancel();
     }
 
     void show_kind(long type, long amount)
@@ -198,27 +176,20 @@ public class free_reward_controller : base_controller
             m_reward_image.m_sprite = picture;
     }
 
-    void open()
+    // the economy must not renew the reward from the opening to the end of the reward it gives
+    void begin()
     {
-        m_open = true;
-        m_shown_left = long.MinValue;
-        refresh();
+        m_in_use = true;
+        s_block_renew = true;
     }
 
-    void close()
+    void finish()
     {
-        m_open = false;
-        game_object.set_active(false);
+        m_in_use = false;
         s_block_renew = false;
     }
 
-    protected override void update()
-    {
-        if (m_open)
-            refresh();
-    }
-
-    void refresh()
+    public override void refresh()
     {
         if (m_watch_button != null)
             m_watch_button.interactable = ads.get_instance().ads_available(false);
@@ -233,7 +204,7 @@ public class free_reward_controller : base_controller
     protected override void on_destroy()
     {
         base.on_destroy();
-        if (m_open)
+        if (m_in_use)
             s_block_renew = false;
     }
 }

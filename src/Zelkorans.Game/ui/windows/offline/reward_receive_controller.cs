@@ -5,7 +5,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Presents received rewards one item at a time; the caller has already added them to the records.</summary>
-public class reward_receive_controller : base_controller
+public class reward_receive_controller : window_controller
 {
     public class collection
     {
@@ -32,8 +32,6 @@ public class reward_receive_controller : base_controller
     public label? m_time_warps_days_lable;
     public label? m_name;
     public button? m_ok;
-    public game_object? m_window;
-    public background_controller? m_background;
 
     public static string plural(long n, string word) => n.ToString(CultureInfo.InvariantCulture) + word + (n >= 2 ? "s" : "");
 
@@ -50,7 +48,6 @@ public class reward_receive_controller : base_controller
         while (in_collection.has_any_reward())
         {
             game_object.set_active(true);
-            game_object.set_as_last_sibling();
             m_crystals?.set_active(false);
             m_warp?.set_active(false);
             m_multiplier?.set_active(false);
@@ -59,13 +56,15 @@ public class reward_receive_controller : base_controller
             m_time_warps_days?.set_active(false);
             take_next(in_collection);
 
-            yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+            yield return open_window();
             if (m_ok != null)
                 yield return new wait_button(m_ok);
-            yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-            game_object.set_active(false);
+            yield return close_window();
         }
     }
+
+    // only its button closes it
+    protected override void attach_close_handlers() { }
 
     void take_next(collection c)
     {

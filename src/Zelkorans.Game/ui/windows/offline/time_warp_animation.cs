@@ -4,20 +4,18 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The tunnel played before a quick time warp pays out.</summary>
-public class time_warp_animation : base_controller
+public class time_warp_animation : window_controller
 {
     public const string animation_path = "animations/warp";
     public const string clip_name = "show";
 
-    public game_object? m_window;
-    public background_controller? m_background;
     public animation_player? m_player;
+
+    protected override bool backdrop_closes => false;
 
     public IEnumerator show_and_wait()
     {
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+        yield return open_window();
         sounder2.instance?.play(sounder2.instance.m_warp);
         float length = 0;
         if (m_player != null)
@@ -28,7 +26,6 @@ public class time_warp_animation : base_controller
             length = m_player.clip_length(clip_name);
         }
         yield return new wait_for_seconds(length);
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
+        yield return close_window();
     }
 }

@@ -5,16 +5,13 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Sells a pack of quick time warps for Gold.</summary>
-public class warps_controller : base_controller
+public class warps_controller : window_controller
 {
     public const string message_format = "Get {0} Quick Time Warps: each skips {1} of production at once!";
 
     public button? m_buy_button;
-    public button? m_close_button;
     public label? m_message;
     public label? m_price;
-    public game_object? m_window;
-    public background_controller? m_background;
 
     static application app => application.get_instance();
 
@@ -22,22 +19,34 @@ public class warps_controller : base_controller
 
     public static string hours_text(long hours) => boost_texts.hours(hours);
 
+    bool m_bought;
+    string? m_layout_text;
+
     public IEnumerator show_and_wait()
     {
         config c = cfg;
-        m_subscriptions.cancel();
-        m_subscriptions.start();
-        var call = new window_call();
+        m_bought = false;
+        yield return open_and_wait();
+        if (m_bought && app.common.crystals >= c.quick_warps_price)
+        {
+            analytics.log_event("quick_warps_bought");
+            app.common.crystals -= c.quick_warps_price;
+            app.common.quick_warps_available += c.quick_warps_pack_count;
+            app.common.save();
+            var collection = new reward_receive_controller.collection { quick_time_warps = (int)Math.Min(int.MaxValue, c.quick_warps_pack_count) };
+            yield return window_registry.window<reward_receive_controller>(window_catalogue.reward_receive)?.show_and_wait(collection);
+        }
+    }
+
+    protected override void on_open()
+    {
         game_object.set_active(true);
-        game_object.set_as_last_sibling();
-        string layout_text = m_message?.text ?? message_format;
+        config c = cfg;
+        m_layout_text ??= m_message?.text ?? message_format;
         if (m_message != null)
-            m_message.text = window_texts.format2(layout_text, message_format, c.quick_warps_pack_count, hours_text(c.quick_warps_hours));
+            m_message.text = window_texts.format2(m_layout_text, message_format, c.quick_warps_pack_count, hours_text(c.quick_warps_hours));
         if (m_price != null)
             m_price.text = c.quick_warps_price.ToString(CultureInfo.InvariantCulture);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-
-        bool bought = false;
         m_buy_button?.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
@@ -50,36 +59,20 @@ public class warps_controller : base_controller
             disasters_controller? main = disasters_controller.instance;
             if (main == null)
                 return;
+            int showing = m_showing_count;
             routine_runner.instance.execute(main.show_prompt_spending_mind_crystals_and_wait(cfg.quick_warps_price, yes =>
             {
-                if (!yes)
+                if (!yes || !m_is_open || m_showing_count != showing)
                     return;
-                bought = true;
-                call.close();
+                m_bought = true;
+                close();
             }));
         });
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            call.close();
-        });
-        m_background?.subscribe(m_subscriptions, call.close);
-        while (call.m_waiting)
-            yield return null;
+    }
 
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        if (bought && app.common.crystals >= c.quick_warps_price)
-        {
-            analytics.log_event("quick_warps_bought");
-            app.common.crystals -= c.quick_warps_price;
-            app.common.quick_warps_available += c.quick_warps_pack_count;
-            app.common.save();
-            var collection = new reward_receive_controller.collection { quick_time_warps = (int)Math.Min(int.MaxValue, c.quick_warps_pack_count) };
-            yield return window_registry.window<reward_receive_controller>(window_catalogue.reward_receive)?.show_and_wait(collection);
-        }
-        if (m_message != null)
-            m_message.text = layout_text;
-        game_object.set_active(false);
+    protected override void on_hidden()
+    {
+        if (m_message != null && m_layout_text != null)
+            m_message.text = m_layout_text;
     }
 }
