@@ -81,6 +81,7 @@ public sealed class key_value_store : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            keep_log_aside(path);
             if (try_open_file(path, out key_value_store? store, out string problem))
                 return store!;
 
@@ -377,6 +378,32 @@ public sealed class key_value_store : IDisposable
             // The rows read before the damage was met are kept.
         }
         return rows;
+    }
+
+    /// <summary>Where the write-ahead log of a store that was not closed is copied before it is replayed.</summary>
+    public const string recovered_suffix = ".recovered";
+
+    // A store closed in order leaves no log behind. One that is left was not (a crash, a kill, a power
+    // cut): opening replays it, and a truncated or foreign log rolls the world back without a word, so
+    // the log and its index are copied aside first (the latest only, so they cannot pile up).
+    static void keep_log_aside(string path)
+    {
+        try
+        {
+            var log = new FileInfo(path + "-wal");
+            if (!log.Exists || log.Length == 0)
+                return;
+            foreach (string suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + suffix))
+                    File.Copy(path + suffix, path + suffix + recovered_suffix, overwrite: true);
+            }
+            debug.warning("save store was not closed in order; its log (" + log.Length.ToString(CultureInfo.InvariantCulture) + " bytes) is kept as " + path + "-wal" + recovered_suffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            debug.warning("save store: cannot keep its log aside: " + e.Message);
+        }
     }
 
     static string move_aside(string path)

@@ -32,6 +32,31 @@ public sealed class key_value_store_tests : IDisposable
         Assert.False(reopened.m_recovered_from_damage);
     }
 
+    // a truncated or foreign log rolled the world back without a word; now what was there is kept
+    [Fact]
+    public void the_log_of_a_store_that_was_not_closed_is_kept_aside_before_it_is_replayed()
+    {
+        string crashed = Path.Combine(folder, "crashed");
+        Directory.CreateDirectory(crashed);
+        using (key_value_store store = key_value_store.open(folder))
+        {
+            store.set_string("a", "in the log");
+            // a copy while the store is open is what a kill leaves behind
+            foreach (string suffix in new[] { "", "-wal", "-shm" })
+                File.Copy(database + suffix, Path.Combine(crashed, key_value_store.file_name + suffix));
+        }
+        byte[] log = File.ReadAllBytes(Path.Combine(crashed, key_value_store.file_name + "-wal"));
+        Assert.NotEmpty(log);
+
+        using (key_value_store reopened = key_value_store.open(crashed))
+            Assert.Equal("in the log", reopened.get_string("a"));
+
+        Assert.Equal(log, File.ReadAllBytes(Path.Combine(crashed, key_value_store.file_name + "-wal" + key_value_store.recovered_suffix)));
+        Assert.True(File.Exists(Path.Combine(crashed, key_value_store.file_name + "-shm" + key_value_store.recovered_suffix)));
+        // a store closed in order leaves no log, and nothing is kept for it
+        Assert.False(File.Exists(database + "-wal" + key_value_store.recovered_suffix));
+    }
+
     [Fact]
     public void a_write_outside_a_batch_is_committed_at_once()
     {
