@@ -66,6 +66,8 @@ public sealed class dark_energy_window_tests : IDisposable
         host.frame();
         Assert.False(m_window.m_reset_button.interactable);
         Assert.True(m_window.m_try_later.active_self);
+        // the note names what is enough: one unit, shown as a billion
+        Assert.Contains("1 billion", m_window.m_try_later.get_component<label>()!.text);
     }
 
     [Fact]
@@ -127,6 +129,29 @@ public sealed class dark_energy_window_tests : IDisposable
         Assert.Equal(3, common.crystals);
         Assert.Equal(1000, world.energy);
         Assert.Equal(2, world.dark_energy, 6);
+    }
+
+    [Fact]
+    public void gold_spent_elsewhere_behind_the_prompt_is_not_taken_again_and_the_travel_does_not_start()
+    {
+        long price = context.get_current().m_config.crystals_to_keep_progress;
+        common.crystals = price;
+        var requests = new List<bool>();
+        var group = new subscriptions();
+        disasters_controller.on_shop_request.subscribe(group, requests.Add);
+        start_travel();
+        host.click(time_stone.m_use_crystals_button!.game_object);
+        host.seconds(0.25);
+        yes_no_dialog prompt = m_f.m_game.popup<yes_no_dialog>();
+        common.crystals = price - 1;  // spent while the question was open
+        host.click(prompt.m_yes_button!.game_object);
+        host.seconds(1);
+
+        Assert.Equal(price - 1, common.crystals);
+        Assert.Equal(1000, world.energy);
+        Assert.Equal([true], requests);
+        Assert.DoesNotContain("time_travel", analytics.m_events);
+        group.cancel();
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public class dark_energy_controller : window_controller<dark_energy_widgets>, i_
     public watch_before_dark_energy_controller m_watch_before_dark_energy_controller => m_widgets.m_watch_before_dark_energy_controller;
     public using_time_stone_controller m_using_time_stone_controller => m_widgets.m_using_time_stone_controller;
     long m_shown_percent = long.MinValue;
+    int m_shown_try_later_version = -1;
     double m_shown_amount = double.NaN;
     bool m_travelling;
 
@@ -31,7 +32,15 @@ public class dark_energy_controller : window_controller<dark_energy_widgets>, i_
 
     static logic economy => app.logic;
 
-    public bool can_reset() => economy.get_dark_energy() >= 1;
+    /// <summary>The dark energy a time travel needs, in the units the window shows.</summary>
+    public const double travel_threshold = 1;
+
+    public bool can_reset() => economy.get_dark_energy() >= travel_threshold;
+
+    /// <summary>What is missing, with the amount the player must reach ("… opens at 1 billion Dark Energy …").</summary>
+    public static string try_later_text() =>
+        window_texts.format(localization.localize("TIME_TRAVEL_NEEDS_X"), "Not enough dark energy yet: time travel opens at {0}. Keep playing and try later.",
+            helpers.get_number_and_name_as_string(travel_threshold * logic.dark_energy_label_factor, app.system.scientific_notation.data));
 
     protected override window_motion motion => window_motion.slide;
 
@@ -53,6 +62,7 @@ public class dark_energy_controller : window_controller<dark_energy_widgets>, i_
         m_dark_energy_result?.game_object.set_active(!new_format);
         m_dark_energy_result2?.game_object.set_active(new_format);
         m_shown_percent = long.MinValue;
+        m_shown_try_later_version = -1;
         m_shown_amount = double.NaN;
         refresh();
         m_reset_button?.on_click(m_subscriptions, () =>
@@ -80,6 +90,11 @@ public class dark_energy_controller : window_controller<dark_energy_widgets>, i_
         if (m_reset_button != null)
             m_reset_button.interactable = can && !m_travelling;
         m_try_later?.set_active(!can);
+        if (!can && localization.version != m_shown_try_later_version && m_try_later?.get_component<label>() is { } note)
+        {
+            m_shown_try_later_version = localization.version;
+            note.text = try_later_text();
+        }
         double n = economy.get_dark_energy_for_lable();
         if (n.Equals(m_shown_amount))
             return;
@@ -115,7 +130,15 @@ public class dark_energy_controller : window_controller<dark_energy_widgets>, i_
 
             bool keep_progress = answer == using_time_stone_controller.result_type.use_and_keep_progress;
             if (keep_progress)
+            {
+                // the balance is checked again at the moment of paying: it may have changed behind the prompt
+                if (app.common.crystals < crystals_to_keep_progress)
+                {
+                    disasters_controller.on_shop_request.send(true);
+                    yield break;
+                }
                 app.common.crystals -= crystals_to_keep_progress;
+            }
             m_reset_button?.game_object.set_active(false);
 
             b = a * bonus_share;

@@ -22,8 +22,8 @@ public static class dark_energy_layout
         var amount = new game_object("value", amount_box.game_object).stretch(130, 0, 20, 0);
         button reset = ui_builder.button(c, "time_travel", "red", "Time travel", 48).at(244, 1050, 500, 140);
         ui_builder.localize(ui_builder.caption_of(reset)!, "TIME_TRAVEL_BUTTON", "Time travel");
-        label try_later = ui_builder.localized(c, "try_later", "TIME_TRAVEL_TRY_LATER",
-            "Not enough dark energy yet: keep playing and try later.", 32, tint: ui_builder.muted_color);
+        // its text names the amount a travel needs: the window writes it
+        label try_later = ui_builder.text(c, "try_later", "", 32, tint: ui_builder.muted_color);
         try_later.at(40, 1200, 908, 80);
 
         w.m_reset_button = reset;
