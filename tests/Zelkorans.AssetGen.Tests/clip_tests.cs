@@ -48,12 +48,54 @@ public sealed class clip_tests(generated_fixture generated)
             names.Add(layer.GetProperty("name").GetString()!);
             Assert.True(File.Exists(generated.file(layer.GetProperty("sprite").GetString()!)));
         }
+        double length = root.GetProperty("clips").GetProperty("show").GetProperty("length").GetDouble();
         foreach (JsonElement track in root.GetProperty("clips").GetProperty("show").GetProperty("tracks").EnumerateArray())
         {
             string target = track.GetProperty("target").GetString()!;
             Assert.True(target.Length == 0 || names.Contains(target), "track aims at a missing layer " + target);
+            double[] times = track.GetProperty("keys").EnumerateArray().Select(k => k.GetProperty("t").GetDouble()).ToArray();
+            for (int i = 1; i < times.Length; i++)
+                Assert.True(times[i] > times[i - 1], $"{target}.{track.GetProperty("property").GetString()}: keys out of order at {times[i]}");
+            Assert.InRange(times[0], 0, length);
+            Assert.InRange(times[^1], 0, length + 1e-4);
         }
     }
+
+    [Theory]
+    [InlineData("worlds/1/laundry/animation", "sounds/time_travel", clip_library.time_travel_burst)]
+    [InlineData("animations/warp", "sounds/warp", clip_library.warp_burst)]
+    public void the_big_moments_build_up_then_burst_with_their_sound(string path, string sound, float burst)
+    {
+        using JsonDocument document = JsonDocument.Parse(File.ReadAllText(generated.file(path)));
+        JsonElement show = document.RootElement.GetProperty("clips").GetProperty("show");
+        // a build-up of at least a second and a half, and time after the burst to settle
+        Assert.InRange(burst, 1.5f, show.GetProperty("length").GetSingle() - 0.5f);
+        JsonElement flash = show.GetProperty("tracks").EnumerateArray()
+            .Single(t => t.GetProperty("target").GetString() == "flash" && t.GetProperty("property").GetString() == "alpha");
+        foreach (JsonElement key in flash.GetProperty("keys").EnumerateArray())
+        {
+            float t = key.GetProperty("t").GetSingle(), v = key.GetProperty("v").GetSingle();
+            if (t < burst - 0.6f)
+                Assert.Equal(0f, v);
+            if (t > burst + 0.25f && t < show.GetProperty("length").GetSingle() - 0.3f)
+                Assert.True(v < 0.9f, "the flash still blinds at " + t);
+        }
+        Assert.Contains(flash.GetProperty("keys").EnumerateArray(), k => Math.Abs(k.GetProperty("t").GetSingle() - burst) < 0.15f && k.GetProperty("v").GetSingle() >= 0.9f);
+        // the sound lasts past the burst and still rings there
+        pcm_clip clip = wav_writer.decode(File.ReadAllBytes(generated.file(sound)));
+        Assert.True(clip.seconds > burst + 0.3f, sound + " ends before the burst");
+        Assert.True(window_peak(clip, burst, 0.15f) > 0.5f * clip.peak(), sound + " is quiet at the burst");
+    }
+
+    static float window_peak(pcm_clip clip, float at, float half)
+    {
+        int from = (int)((at - half) * clip.rate), to = Math.Min(clip.samples.Length, (int)((at + half) * clip.rate));
+        float peak = 0;
+        for (int i = Math.Max(0, from); i < to; i++)
+            peak = Math.Max(peak, Math.Abs(clip.samples[i]));
+        return peak;
+    }
+
 
     [Theory]
     [InlineData("worlds/0/disaster_color_preset")]

@@ -35,6 +35,24 @@ public sealed class naming_tests
     }
 
     [Fact]
+    public void planet_disasters_get_their_own_pictures_and_the_cosmic_ones_keep_theirs()
+    {
+        // the names of the shipped tables; "tsunami" also holds "sun" and "superstorm" holds "storm"
+        string[] earth = ["tsunami", "earthquake", "volcano", "meteor_shower", "superstorm", "locust_swarm", "ice_age", "solar_flare", "pole_flip", "continental_drift"];
+        Assert.Equal(
+            [motif.tsunami, motif.earthquake, motif.volcano, motif.meteor_shower, motif.superstorm, motif.locust, motif.ice_age, motif.sun_flare, motif.pole_flip, motif.continental_drift],
+            motif_picker.pick(earth));
+        string[] cosmic = ["dark_matter", "rogue_ai", "time_collapse", "mad_strings", "black_holes", "higgs_boson", "vacuum_decay", "nanorobots", "entropy_storm", "infinity_snap"];
+        Assert.Equal(
+            [motif.dark_swirl, motif.eye, motif.hourglass, motif.strings, motif.black_hole, motif.particle_tracks, motif.bubble, motif.nanobot, motif.ripples, motif.infinity],
+            motif_picker.pick(cosmic));
+        Assert.All(motif_picker.pick(cosmic), m => Assert.Null(earth_glyphs.hue_of(m)));
+        // a planet motif paints its own colour, and no two of one world share it
+        float[] hues = motif_picker.pick(earth).Select(m => earth_glyphs.hue_of(m)!.Value).ToArray();
+        Assert.Equal(hues.Length, hues.Distinct().Count());
+    }
+
+    [Fact]
     public void sprite_names_come_from_every_villain_table_once()
     {
         string root = Path.Combine(Path.GetTempPath(), "zelkorans-tables-" + Guid.NewGuid().ToString("N"));

@@ -67,6 +67,29 @@ public sealed class pictures_tests(generated_fixture generated)
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void no_two_villain_portraits_of_a_world_look_alike(int world)
+    {
+        // twelve portraits: also villains eight apart, the same place on the next page of a table
+        IReadOnlyList<string> villains = sprite_tables.load(generated.tables, world).villains;
+        Assert.Equal(12, villains.Count);
+        var shrunk = villains.Select(v => small(generated.picture("worlds/" + world + "/villains/sprites/" + v))).ToList();
+        try
+        {
+            for (int i = 0; i < shrunk.Count; i++)
+            {
+                for (int j = i + 1; j < shrunk.Count; j++)
+                    Assert.True(pixels.mean_difference(shrunk[i], shrunk[j]) > 6, $"{villains[i]} and {villains[j]} look alike");
+            }
+        }
+        finally
+        {
+            shrunk.ForEach(b => b.Dispose());
+        }
+    }
+
+    [Theory]
     [InlineData("worlds/0/background", 1080, 2400)]
     [InlineData("worlds/2/boss", 720, 900)]
     [InlineData("worlds/1/preview", 720, 400)]

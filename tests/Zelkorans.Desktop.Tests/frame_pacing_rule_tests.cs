@@ -7,6 +7,8 @@ public sealed class frame_pacing_rule_tests
     {
         var pacing = new frame_pacing();
         double period = 0;
+        for (int i = 0; i < frame_pacing.settling_frames; i++)
+            pacing.next_period(target, minimised, focused, true, false);
         for (int i = 0; i < frames; i++)
             period = pacing.next_period(target, minimised, focused, moving, input);
         return Math.Round(1 / period, 3);
@@ -36,11 +38,27 @@ public sealed class frame_pacing_rule_tests
     public void calm_comes_only_after_half_a_second_and_leaves_at_the_first_motion()
     {
         var pacing = new frame_pacing();
+        for (int i = 0; i < frame_pacing.settling_frames; i++)
+            pacing.next_period(59, false, true, true, false);
         for (int i = 0; i < frame_pacing.calm_after_frames - 1; i++)
             Assert.Equal(1.0 / 59, pacing.next_period(59, false, true, false, false), 9);
         Assert.Equal(1.0 / 19, pacing.next_period(59, false, true, false, false), 9);
         Assert.Equal(1.0 / 59, pacing.next_period(59, false, true, true, false), 9);
         pacing.input_arrived();
+        Assert.False(pacing.is_calm);
+    }
+
+    [Fact]
+    public void the_first_seconds_and_those_after_a_scene_load_keep_the_full_rate()
+    {
+        var pacing = new frame_pacing();
+        for (int i = 0; i < frame_pacing.settling_frames; i++)
+            Assert.Equal(1.0 / 59, pacing.next_period(59, false, true, false, false), 9);
+        for (int i = 0; i < frame_pacing.calm_after_frames; i++)
+            pacing.next_period(59, false, true, false, false);
+        Assert.True(pacing.is_calm);
+        pacing.settle();
+        Assert.Equal(1.0 / 59, pacing.next_period(59, false, true, false, false), 9);
         Assert.False(pacing.is_calm);
     }
 

@@ -143,6 +143,7 @@ sealed class desktop_host : IDisposable
     {
         if (ready != null && frames <= 0)
             frames = ready_limit_frames;
+        m_engine.m_scenes.m_on_loaded.add_listener(_ => m_pacing.settle());
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;

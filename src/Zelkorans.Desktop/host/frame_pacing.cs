@@ -5,6 +5,8 @@ namespace Zelkorans.Desktop;
 /// has the focus; half of it for a window that is visible but not focused; a third of it once nothing
 /// but text (timers, counters) has changed for half a second with no input; a tenth of a second while
 /// minimised (nothing is drawn then). Input or a moving picture brings the full rate back at once.
+/// The first seconds after the start and after a scene load never drop: loading runs routines that
+/// take a step a frame, and a lowered rate would only make the player wait longer.
 /// </summary>
 sealed class frame_pacing
 {
@@ -14,7 +16,14 @@ sealed class frame_pacing
     public const int lowest_rate = 10;
     public const double minimised_period = 0.1;
 
+    /// <summary>Frames after a start or a scene load in which the rate stays full (about three seconds).</summary>
+    public const int settling_frames = 180;
+
     int m_calm_frames;
+    int m_settling = settling_frames;
+
+    /// <summary>A scene was loaded: keep the full rate for a while.</summary>
+    public void settle() => m_settling = settling_frames;
 
     /// <summary>True while the rate is lowered because only text changed.</summary>
     public bool is_calm => m_calm_frames >= calm_after_frames;
@@ -28,7 +37,12 @@ sealed class frame_pacing
         if (minimised)
             return minimised_period;
         int rate = full_rate(target_rate);
-        if (picture_moved || input)
+        if (m_settling > 0)
+        {
+            m_settling--;
+            m_calm_frames = 0;
+        }
+        else if (picture_moved || input)
             m_calm_frames = 0;
         else if (m_calm_frames < calm_after_frames)
             m_calm_frames++;

@@ -16,8 +16,8 @@ public sealed class network_time_tests
         m_clock.m_backend = m_backend;
         m_clock.m_edge_url = "";
         // room for a loopback answer on a machine busy with parallel tests, yet well under the late server's delay
-        m_clock.m_edge_timeout_ms = 1500;
-        m_clock.m_cloud_timeout_ms = 1500;
+        m_clock.m_edge_timeout_ms = 3000;
+        m_clock.m_cloud_timeout_ms = 3000;
     }
 
     static config cfg => context.get_current().m_config;
@@ -47,7 +47,7 @@ public sealed class network_time_tests
     [InlineData(time_server.mode_t.implausible)]
     public void a_bad_edge_answer_falls_back_to_the_device_clock(time_server.mode_t mode)
     {
-        using var server = new time_server(mode) { m_delay_ms = 3000 };
+        using var server = new time_server(mode) { m_delay_ms = 10_000 };
         m_clock.m_edge_url = server.url;
 
         sync(ask_cloud: false);

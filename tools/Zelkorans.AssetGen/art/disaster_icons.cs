@@ -14,12 +14,13 @@ public static class disaster_icons
     public static SKBitmap row_icon(palette palette, int index, motif motif, rng r) =>
         paint.bitmap(row_size, row_size, canvas =>
         {
-            float hue = palette.hue_of(index);
+            float? own_hue = earth_glyphs.hue_of(motif);
+            float hue = own_hue ?? palette.hue_of(index);
             SKColor main = paint.hsv(hue, 72, 100);
             using var frame = new SKPath();
             frame.AddRoundRect(new SKRoundRect(new SKRect(14, 12, 242, 240), 54));
             paint.shadow(canvas, frame, 5, 6, 0.6f);
-            background(canvas, frame, palette, hue, r);
+            background(canvas, frame, palette, hue, own_hue != null, r);
             canvas.Save();
             canvas.ClipPath(frame, SKClipOperation.Intersect, true);
             canvas.Translate(128, 126);
@@ -34,12 +35,13 @@ public static class disaster_icons
         paint.bitmap(preview_size, preview_size, canvas =>
         {
             canvas.Scale(preview_size / 256f);
-            float hue = palette.hue_of(index);
+            float? own_hue = earth_glyphs.hue_of(motif);
+            float hue = own_hue ?? palette.hue_of(index);
             SKColor main = paint.hsv(hue, 72, 100);
             using var frame = new SKPath();
             frame.AddCircle(128, 126, 112);
             paint.shadow(canvas, frame, 5, 6, 0.6f);
-            background(canvas, frame, palette, hue, r);
+            background(canvas, frame, palette, hue, own_hue != null, r);
             canvas.Save();
             canvas.ClipPath(frame, SKClipOperation.Intersect, true);
             canvas.Translate(128, 126);
@@ -50,10 +52,14 @@ public static class disaster_icons
             rim(canvas, frame, palette, hue);
         });
 
-    static void background(SKCanvas canvas, SKPath frame, palette palette, float hue, rng r)
+    /// <summary>
+    /// The badge's sky. A motif in its own colours gets a clean sky of that hue: mixed with a warm
+    /// world's sky, a blue or green badge turns to mud.
+    /// </summary>
+    static void background(SKCanvas canvas, SKPath frame, palette palette, float hue, bool own_colours, rng r)
     {
-        SKColor deep = paint.mix(palette.sky_top, paint.hsv(hue, 80, 30), 0.55f);
-        SKColor lit = paint.mix(palette.sky_mid, paint.hsv(hue, 70, 55), 0.6f);
+        SKColor deep = own_colours ? paint.hsv(hue, 85, 22) : paint.mix(palette.sky_top, paint.hsv(hue, 80, 30), 0.55f);
+        SKColor lit = own_colours ? paint.hsv(hue, 75, 52) : paint.mix(palette.sky_mid, paint.hsv(hue, 70, 55), 0.6f);
         using var fill = paint.shaded(paint.radial(128, 100, 150, lit, deep, paint.darken(deep, 0.5f)));
         canvas.DrawPath(frame, fill);
         canvas.Save();

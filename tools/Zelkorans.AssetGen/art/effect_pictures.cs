@@ -102,4 +102,37 @@ public static class effect_pictures
                 canvas.DrawArc(new SKRect(400 - 380 * (1 - t * 0.9f), 400 - 380 * (1 - t * 0.9f), 400 + 380 * (1 - t * 0.9f), 400 + 380 * (1 - t * 0.9f)), i * 40, 250, false, ring);
             }
         });
+
+    /// <summary>Speed lines rushing out of the warp's centre.</summary>
+    public static SKBitmap warp_streaks(rng r) =>
+        paint.bitmap(800, 800, canvas =>
+        {
+            for (int i = 0; i < 72; i++)
+            {
+                float angle = r.range(0, MathF.Tau);
+                float inner = r.range(90, 220), outer = inner + r.range(80, 190);
+                float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+                SKColor tone = paint.mix(new SKColor(0xD0, 0xF0, 0xFF), new SKColor(0xB0, 0x8A, 0xFF), r.next());
+                using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = r.range(1.5f, 4.5f) };
+                line.Shader = linear_gradient(400 + inner * cos, 400 + inner * sin, 400 + outer * cos, 400 + outer * sin, tone);
+                canvas.DrawLine(400 + inner * cos, 400 + inner * sin, 400 + outer * cos, 400 + outer * sin, line);
+            }
+        });
+
+    static SKShader linear_gradient(float x0, float y0, float x1, float y1, SKColor color) =>
+        paint.linear(x0, y0, x1, y1, color.WithAlpha(0), color, paint.with_alpha(color, 0.2f));
+
+    /// <summary>The shock ring the warp ends on.</summary>
+    public static SKBitmap warp_ring() =>
+        paint.bitmap(800, 800, canvas =>
+        {
+            using var halo = paint.stroke(paint.with_alpha(new SKColor(0x8A, 0xD8, 0xFF), 0.85f), 46);
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 18);
+            canvas.DrawCircle(400, 400, 300, halo);
+            using var line = paint.stroke(new SKColor(0xF0, 0xFA, 0xFF), 8);
+            canvas.DrawCircle(400, 400, 300, line);
+            using var inner = paint.stroke(paint.with_alpha(new SKColor(0xC0, 0x8A, 0xFF), 0.8f), 4);
+            inner.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+            canvas.DrawCircle(400, 400, 270, inner);
+        });
 }

@@ -13,6 +13,8 @@ public static class glyphs
     public static void draw(SKCanvas canvas, motif motif, SKColor main, SKColor accent, rng r)
     {
         SKColor light = paint.lighten(main, 0.55f);
+        if (earth_glyphs.draw(canvas, motif, main, light, r))
+            return;
         switch (motif)
         {
             case motif.dark_swirl: dark_swirl(canvas, main, light, r); break;
@@ -49,7 +51,7 @@ public static class glyphs
     }
 
     /// <summary>A glowing line: a wide blurred halo, then the sharp core.</summary>
-    static void neon(SKCanvas canvas, SKPath path, SKColor color, float width)
+    internal static void neon(SKCanvas canvas, SKPath path, SKColor color, float width)
     {
         using var halo = paint.stroke(paint.with_alpha(color, 0.7f), width * 2.6f);
         halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width * 1.2f);
@@ -61,7 +63,7 @@ public static class glyphs
         canvas.DrawPath(path, core);
     }
 
-    static void sphere(SKCanvas canvas, float x, float y, float radius, SKColor color)
+    internal static void sphere(SKCanvas canvas, float x, float y, float radius, SKColor color)
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(x - radius * 0.35f, y - radius * 0.4f), radius * 1.5f,
             [paint.lighten(color, 0.55f), color, paint.darken(color, 0.75f)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);

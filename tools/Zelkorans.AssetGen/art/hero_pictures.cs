@@ -20,8 +20,8 @@ public static class hero_pictures
             canvas.ClipPath(frame, SKClipOperation.Intersect, true);
             // the head and shoulders of the full figure, scaled into the circle
             canvas.Translate(128, 150);
-            canvas.Scale(0.62f);
-            canvas.Translate(-360, -300);
+            canvas.Scale(0.52f);
+            canvas.Translate(-360, -276);
             figure(canvas, palette, r);
             canvas.Restore();
             using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
@@ -50,6 +50,10 @@ public static class hero_pictures
             canvas.DrawPath(frame, rim);
         });
 
+    const float head_scale = 1.3f;
+    // the hood's top (y 90 unscaled) lands on y 40
+    const float head_pivot = (40f - 90f * head_scale) / (1f - head_scale);
+
     static void figure(SKCanvas canvas, palette palette, rng r)
     {
         SKColor robe = paint.mix(palette.sky_mid, palette.nebula_a, 0.35f);
@@ -72,6 +76,10 @@ public static class hero_pictures
         using var hem_path = new SKPath();
         hem_path.MoveTo(64, 872); hem_path.LineTo(656, 872);
         canvas.DrawPath(hem_path, hem);
+        // the head is drawn a third larger than the body's own measure would give, so the face reads
+        // from across the screen; the hood's top sits at y 40
+        canvas.Save();
+        canvas.Scale(head_scale, head_scale, 360, head_pivot);
         using var hood = new SKPath();
         hood.MoveTo(360, 90);
         hood.CubicTo(470, 96, 500, 220, 480, 330);
@@ -92,6 +100,9 @@ public static class hero_pictures
             using var eye = paint.fill(paint.lighten(palette.nebula_b, 0.7f));
             canvas.DrawOval(new SKRect(x - 16, 255, x + 16, 269), eye);
         }
+        using var hood_shine = paint.stroke(paint.with_alpha(SKColors.White, 0.28f), 5);
+        canvas.DrawArc(new SKRect(262, 112, 458, 330), 200, 60, false, hood_shine);
+        canvas.Restore();
         // the star it holds, the source of every disaster
         float ox = 360, oy = 600;
         paint.glow(canvas, ox, oy, 170, paint.with_alpha(palette.accent, 0.7f));

@@ -6,12 +6,19 @@ public enum motif
     dark_swirl, eye, hourglass, strings, black_hole, particle_tracks, bubble, nanobot, foam, infinity,
     starburst, comet, cracked_planet, ringed_planet, galaxy, wormhole, magnetar, jet, crystals, flare,
     swarm, collision, glitch, embers, convergence, rift, maw, ripples, crunch, clock,
+    // planet-scale disasters, in their own colours (see earth_glyphs)
+    tsunami, earthquake, volcano, meteor_shower, superstorm, locust, ice_age, sun_flare, pole_flip, continental_drift, lightning,
 }
 
 public static class motif_picker
 {
     static readonly (string keyword, motif motif)[] s_keywords =
     [
+        ("tsunami", motif.tsunami), ("flood", motif.tsunami), ("quake", motif.earthquake), ("volcano", motif.volcano),
+        ("meteor", motif.meteor_shower), ("starfall", motif.meteor_shower), ("superstorm", motif.superstorm), ("hurricane", motif.superstorm),
+        ("thunder", motif.lightning), ("lightning", motif.lightning), ("locust", motif.locust), ("ice_age", motif.ice_age),
+        ("glacier", motif.ice_age), ("frost", motif.ice_age), ("solar", motif.sun_flare), ("flare", motif.sun_flare), ("sun", motif.sun_flare),
+        ("pole", motif.pole_flip), ("continent", motif.continental_drift), ("drift", motif.continental_drift),
         ("wormhole", motif.wormhole), ("black", motif.black_hole), ("hole", motif.black_hole), ("matter", motif.dark_swirl), ("ai", motif.eye),
         ("mind", motif.swarm), ("swarm", motif.swarm), ("chrono", motif.clock), ("clock", motif.clock), ("time", motif.hourglass),
         ("string", motif.strings), ("higgs", motif.particle_tracks), ("boson", motif.particle_tracks), ("particle", motif.particle_tracks),

@@ -11,7 +11,11 @@ public static class time_machine
     public const int size = 600;
     const float c = 300f;
 
+    /// <summary>The machine itself; the still picture stacks these.</summary>
     public static readonly string[] layers = ["glow", "body", "drum", "core", "sparks"];
+
+    /// <summary>Layers only the time-travel animation shows: its charge rings, and the burst's rays and flash.</summary>
+    public static readonly string[] effect_layers = ["rings", "rays", "flash"];
 
     public static SKBitmap layer(string name, palette palette, rng r) =>
         paint.bitmap(size, size, canvas => draw_layer(canvas, name, palette, r));
@@ -43,11 +47,21 @@ public static class time_machine
             case "core":
                 core(canvas, palette);
                 break;
+            case "rings":
+                rings(canvas, palette, r);
+                break;
+            case "rays":
+                rays(canvas, palette);
+                break;
+            case "flash":
+                paint.glow(canvas, c, c, 300, paint.with_alpha(paint.lighten(palette.nebula_a, 0.3f), 0.95f), SKBlendMode.SrcOver);
+                paint.glow(canvas, c, c, 140, SKColors.White, SKBlendMode.Plus);
+                break;
             default:
-                for (int i = 0; i < 26; i++)
+                for (int i = 0; i < 36; i++)
                 {
-                    float angle = r.range(0, MathF.Tau), radius = r.range(150, 280);
-                    paint.sparkle(canvas, c + radius * MathF.Cos(angle), c + radius * MathF.Sin(angle), r.range(2.5f, 6f), paint.lighten(palette.nebula_b, 0.5f));
+                    float angle = r.range(0, MathF.Tau), radius = r.range(150, 285);
+                    paint.sparkle(canvas, c + radius * MathF.Cos(angle), c + radius * MathF.Sin(angle), r.range(3.5f, 8.5f), paint.lighten(i % 3 == 0 ? palette.accent : palette.nebula_b, 0.5f));
                 }
                 break;
         }
@@ -118,6 +132,48 @@ public static class time_machine
             spoke.Shader = paint.linear(c, c - 160, c, c - 60, paint.with_alpha(tone, 0.9f), paint.with_alpha(tone, 0f));
             canvas.DrawLine(c, c - 160, c + 30, c - 70, spoke);
             canvas.Restore();
+        }
+    }
+
+    /// <summary>Broken orbits of light: the gaps make their spin visible.</summary>
+    static void rings(SKCanvas canvas, palette palette, rng r)
+    {
+        (float radius, float width, SKColor color)[] set =
+            [(212, 6, palette.nebula_b), (244, 4, palette.accent), (274, 3, paint.lighten(palette.nebula_a, 0.3f))];
+        for (int i = 0; i < set.Length; i++)
+        {
+            (float radius, float width, SKColor color) = set[i];
+            var box = new SKRect(c - radius, c - radius, c + radius, c + radius);
+            int arcs = 3 + i;
+            for (int k = 0; k < arcs; k++)
+            {
+                float start = k * 360f / arcs + r.range(0, 20);
+                float sweep = 360f / arcs * r.range(0.45f, 0.7f);
+                using var halo = paint.stroke(paint.with_alpha(color, 0.7f), width * 3.5f);
+                halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width * 1.5f);
+                canvas.DrawArc(box, start, sweep, false, halo);
+                using var line = paint.stroke(paint.lighten(color, 0.6f), width);
+                canvas.DrawArc(box, start, sweep, false, line);
+                float end = (start + sweep) * MathF.PI / 180f;
+                paint.sparkle(canvas, c + radius * MathF.Cos(end), c + radius * MathF.Sin(end), width * 1.4f, paint.lighten(color, 0.7f));
+            }
+        }
+    }
+
+    static void rays(SKCanvas canvas, palette palette)
+    {
+        for (int i = 0; i < 18; i++)
+        {
+            float angle = i * MathF.Tau / 18f;
+            float spread = i % 2 == 0 ? 0.07f : 0.035f;
+            using var ray = new SKPath();
+            ray.MoveTo(c, c);
+            ray.LineTo(c + 300 * MathF.Cos(angle - spread), c + 300 * MathF.Sin(angle - spread));
+            ray.LineTo(c + 300 * MathF.Cos(angle + spread), c + 300 * MathF.Sin(angle + spread));
+            ray.Close();
+            SKColor tone = i % 2 == 0 ? paint.lighten(palette.accent, 0.4f) : paint.lighten(palette.nebula_b, 0.4f);
+            using var fill = paint.shaded(paint.radial(c, c, 300, SKColors.White, paint.with_alpha(tone, 0.85f), paint.with_alpha(tone, 0f)));
+            canvas.DrawPath(ray, fill);
         }
     }
 

@@ -4,7 +4,9 @@ namespace Zelkorans.AssetGen;
 
 /// <summary>
 /// Villain portraits: a cloaked alien bust in a framed window of the world's colours. Head shape,
-/// horns, eyes and skin hue vary with the villain's position, so neighbours never look alike.
+/// horns, eyes, trinket and skin hue vary with the villain's position. The kinds count 5, 6, 4 and 7
+/// so that no two of the first sixty share head, horns and eyes, and villains eight apart (the same
+/// place on the next page of a table) differ in head and horns.
 /// </summary>
 public static class villain_portraits
 {
@@ -13,8 +15,9 @@ public static class villain_portraits
     public static SKBitmap portrait(palette palette, int index, rng r) =>
         paint.bitmap(size, size, canvas =>
         {
-            float hue = palette.hue_of(index + 5) ;
-            SKColor skin = paint.hsv(hue, 55, 70);
+            // each page of eight shifts the hues, so villains eight apart are not the same colour
+            float hue = palette.hue_of(index + 5 + index / 8 * 3);
+            SKColor skin = paint.hsv(hue, 50 + index % 3 * 10, 72 - index % 2 * 8);
             SKColor eye_color = paint.hsv(hue + 180, 70, 100);
             using var frame = new SKPath();
             frame.AddRoundRect(new SKRoundRect(new SKRect(14, 12, 242, 240), 40));
@@ -35,8 +38,9 @@ public static class villain_portraits
 
     static void bust(SKCanvas canvas, palette palette, int index, SKColor skin, SKColor eye_color, rng r)
     {
-        int head_kind = index % 4, horn_kind = (index / 2 + index) % 4, eye_kind = (index * 3 + 1) % 4;
-        SKColor cloak = paint.mix(palette.sky_top, paint.darken(skin, 0.5f), 0.5f);
+        int head_kind = index % 5, horn_kind = index % 6, eye_kind = (index / 3 + 1) % 4, trinket_kind = index % 7;
+        SKColor cloak_tone = ((index / 2) % 3) switch { 0 => paint.darken(skin, 0.5f), 1 => palette.nebula_a, _ => palette.nebula_b };
+        SKColor cloak = paint.mix(palette.sky_top, paint.darken(cloak_tone, 0.35f), 0.55f);
         using var shoulders = new SKPath();
         shoulders.MoveTo(20, 256);
         shoulders.CubicTo(30, 190, 70, 176, 128, 172);
@@ -80,13 +84,80 @@ public static class villain_portraits
             canvas.DrawPath(left, fang);
             canvas.DrawPath(right, fang);
         }
-        for (int i = 0; i < 3; i++)
-        {
-            using var mark = paint.stroke(paint.with_alpha(eye_color, 0.6f), 2.5f);
-            float x = 90 + i * 6;
-            canvas.DrawLine(x, 128 + i * 2, x + 8, 136 + i * 2, mark);
-        }
+        trinket(canvas, trinket_kind, skin, eye_color, palette);
         _ = r;
+    }
+
+    /// <summary>The small thing that tells two villains of the same build apart at a glance.</summary>
+    static void trinket(SKCanvas canvas, int kind, SKColor skin, SKColor eye_color, palette palette)
+    {
+        switch (kind)
+        {
+            case 0:
+                for (int i = 0; i < 3; i++)
+                {
+                    using var mark = paint.stroke(paint.with_alpha(eye_color, 0.6f), 2.5f);
+                    float x = 90 + i * 6;
+                    canvas.DrawLine(x, 128 + i * 2, x + 8, 136 + i * 2, mark);
+                }
+                break;
+            case 1:
+                using (var monocle = paint.stroke(paint.lighten(palette.accent, 0.3f), 3.5f))
+                {
+                    canvas.DrawCircle(152, 118, 17, monocle);
+                    canvas.DrawLine(166, 128, 176, 176, monocle);
+                }
+                break;
+            case 2:
+                using (var scar = paint.stroke(paint.darken(skin, 0.65f), 3.5f))
+                {
+                    canvas.DrawLine(140, 92, 162, 140, scar);
+                    for (int i = 0; i < 4; i++)
+                        canvas.DrawLine(142 + i * 6, 102 + i * 12, 154 + i * 6, 98 + i * 12, scar);
+                }
+                break;
+            case 3:
+                foreach (int side in new[] { -1, 1 })
+                {
+                    float x = 128 + side * 58;
+                    paint.glow(canvas, x, 150, 14, palette.accent);
+                    using var ring = paint.stroke(paint.lighten(palette.accent, 0.4f), 3);
+                    canvas.DrawCircle(x, 150, 7, ring);
+                }
+                break;
+            case 4:
+                using (var band = paint.shaded(paint.linear(0, 78, 0, 94, paint.lighten(palette.rim, 0.4f), paint.darken(palette.rim, 0.3f))))
+                {
+                    canvas.DrawRoundRect(78, 78, 100, 14, 6, 6, band);
+                    paint.glow(canvas, 128, 85, 14, eye_color);
+                    using var jewel = paint.fill(paint.lighten(eye_color, 0.5f));
+                    canvas.DrawCircle(128, 85, 5, jewel);
+                }
+                break;
+            case 5:
+                using (var stripes = paint.stroke(paint.with_alpha(paint.lighten(skin, 0.45f), 0.8f), 4))
+                {
+                    foreach (int side in new[] { -1, 1 })
+                    {
+                        canvas.DrawLine(128 + side * 30, 132, 128 + side * 44, 140, stripes);
+                        canvas.DrawLine(128 + side * 30, 142, 128 + side * 42, 152, stripes);
+                    }
+                }
+                break;
+            default:
+                using (var beard = new SKPath())
+                {
+                    beard.MoveTo(104, 160);
+                    beard.CubicTo(110, 196, 146, 196, 152, 160);
+                    beard.LineTo(138, 172);
+                    beard.LineTo(128, 160);
+                    beard.LineTo(118, 172);
+                    beard.Close();
+                    using var beard_fill = paint.shaded(paint.linear(0, 160, 0, 196, paint.darken(skin, 0.3f), paint.darken(skin, 0.7f)));
+                    canvas.DrawPath(beard, beard_fill);
+                }
+                break;
+        }
     }
 
     static SKPath head_shape(int kind)
@@ -112,8 +183,16 @@ public static class villain_portraits
                 path.LineTo(86, 140);
                 path.Close();
                 break;
-            default:
+            case 3:
                 path.AddRoundRect(new SKRoundRect(new SKRect(70, 64, 186, 178), 44, 50));
+                break;
+            default:
+                // a tall cranium over a narrow chin
+                path.MoveTo(128, 36);
+                path.CubicTo(196, 36, 204, 112, 164, 156);
+                path.CubicTo(150, 172, 140, 184, 128, 184);
+                path.CubicTo(116, 184, 106, 172, 92, 156);
+                path.CubicTo(52, 112, 60, 36, 128, 36);
                 break;
         }
         return path;
@@ -158,6 +237,35 @@ public static class villain_portraits
                     crown.LineTo(172, 74);
                     crown.Close();
                     canvas.DrawPath(crown, fill);
+                }
+                break;
+            case 4:
+                foreach (int side in new[] { -1, 1 })
+                {
+                    // ram's horns curling beside the head
+                    using var curl = new SKPath();
+                    curl.MoveTo(128 + side * 34, 70);
+                    curl.CubicTo(128 + side * 90, 40, 128 + side * 104, 110, 128 + side * 74, 120);
+                    curl.CubicTo(128 + side * 56, 124, 128 + side * 56, 100, 128 + side * 72, 98);
+                    using var curl_paint = paint.stroke(paint.darken(horn, 0.25f), 15);
+                    canvas.DrawPath(curl, curl_paint);
+                    using var curl_lit = paint.stroke(paint.lighten(horn, 0.35f), 6);
+                    canvas.DrawPath(curl, curl_lit);
+                }
+                break;
+            case 5:
+                foreach (int side in new[] { -1, 1 })
+                {
+                    // long pointed ears
+                    using var ear = new SKPath();
+                    ear.MoveTo(128 + side * 44, 104);
+                    ear.LineTo(128 + side * 108, 76);
+                    ear.LineTo(128 + side * 50, 136);
+                    ear.Close();
+                    using var ear_fill = paint.shaded(paint.linear(128, 0, 128 + side * 108, 0, paint.darken(skin, 0.2f), paint.lighten(skin, 0.2f)));
+                    canvas.DrawPath(ear, ear_fill);
+                    using var ear_edge = paint.stroke(paint.darken(skin, 0.55f), 2);
+                    canvas.DrawPath(ear, ear_edge);
                 }
                 break;
             default:

@@ -99,24 +99,28 @@ public static class sound_effects
 
     static pcm_clip warp(rng r)
     {
-        float[] b = buffer(1.7f);
-        synth.noise(b, 0, 1.6f, t => synth.adsr(t, 1.2f, 0.9f, 0.1f, 0.8f, 0.4f), t => 300 + t * t * 5000, 0.7f, r);
-        synth.voice(b, 0, 1.6f, synth.triangle_table, 200, 1600, t => synth.adsr(t, 1.2f, 0.6f, 0.2f, 0.7f, 0.4f), 0.35f, vibrato_hz: 7, vibrato_depth: 0.03f);
-        synth.bell(b, (int)(1.2f * synth.rate), 0.45f, synth.midi(88), 0.4f, 2f);
+        // the rush rises to the clip's break-through, where the bell rings
+        float burst = clip_library.warp_burst;
+        float[] b = buffer(burst + 0.6f);
+        synth.noise(b, 0, burst + 0.4f, t => synth.adsr(t, burst, burst * 0.75f, 0.1f, 0.8f, 0.4f), t => 300 + t * t * 3000, 0.7f, r);
+        synth.voice(b, 0, burst + 0.4f, synth.triangle_table, 200, 1600, t => synth.adsr(t, burst, burst * 0.5f, 0.2f, 0.7f, 0.4f), 0.35f, vibrato_hz: 7, vibrato_depth: 0.03f);
+        synth.bell(b, (int)(burst * synth.rate), 0.5f, synth.midi(88), 0.4f, 2f);
         return finish(b);
     }
 
     static pcm_clip time_travel(rng r)
     {
-        float[] b = buffer(2.6f);
+        // the swell builds to the machine's burst, where the chime rings
+        float burst = clip_library.time_travel_burst;
+        float[] b = buffer(burst + 0.55f);
         float[] chord = [57, 64, 69, 72];
         foreach (float note in chord)
-            synth.voice(b, 0, 2.2f, synth.saw_table, synth.midi(note - 12), synth.midi(note), t => synth.adsr(t, 1.9f, 1.2f, 0.3f, 0.8f, 0.3f) * (0.7f + 0.3f * MathF.Sin(MathF.Tau * 6 * t)), 0.18f);
+            synth.voice(b, 0, burst + 0.3f, synth.saw_table, synth.midi(note - 12), synth.midi(note), t => synth.adsr(t, burst, burst * 0.75f, 0.3f, 0.8f, 0.3f) * (0.7f + 0.3f * MathF.Sin(MathF.Tau * 6 * t)), 0.18f);
         synth.lowpass(b, 2200);
-        synth.noise(b, 0, 2.2f, t => synth.adsr(t, 1.9f, 1.5f, 0.2f, 0.6f, 0.3f), t => 500 + t * 2500, 0.25f, r, true);
+        synth.noise(b, 0, burst + 0.3f, t => synth.adsr(t, burst, burst * 0.8f, 0.2f, 0.6f, 0.3f), t => 500 + t * 2000, 0.25f, r, true);
         float[] chime = [81, 84, 88, 93];
         for (int i = 0; i < chime.Length; i++)
-            synth.bell(b, (int)((1.85f + i * 0.07f) * synth.rate), 0.6f, synth.midi(chime[i]), 0.3f, 2f);
+            synth.bell(b, (int)((burst - 0.1f + i * 0.05f) * synth.rate), 0.5f, synth.midi(chime[i]), 0.3f, 2f);
         synth.echo(b, 0.13f, 0.35f, 0.4f, false);
         return finish(b);
     }

@@ -42,7 +42,7 @@ public sealed class generator
         picture(jobs, output, root + "upgrade_all", r => upgrade_pictures.upgrade_all(palette, r));
         picture(jobs, output, root + "upgrade_dark", r => upgrade_pictures.upgrade_dark(palette, r));
         picture(jobs, output, root + "laundering_machine", r => time_machine.still(palette, r));
-        foreach (string layer in time_machine.layers)
+        foreach (string layer in time_machine.layers.Concat(time_machine.effect_layers))
             picture(jobs, output, root + "laundry/" + layer, r => time_machine.layer(layer, palette, r));
         text(jobs, output, root + "laundry/animation", () => clip_library.time_travel(w).to_json());
         text(jobs, output, root + "new_level_effect", () => clip_library.new_level_effect(w).to_json());
@@ -97,6 +97,8 @@ public sealed class generator
         picture(jobs, output, "effects/black_hole_flare", _ => effect_pictures.flash(new SKColor(0xC0, 0x6A, 0xFF)));
         picture(jobs, output, "effects/warp_tunnel", _ => effect_pictures.warp_tunnel());
         picture(jobs, output, "effects/warp_flash", _ => effect_pictures.flash(new SKColor(0x6A, 0xC8, 0xFF)));
+        picture(jobs, output, "effects/warp_streaks", effect_pictures.warp_streaks);
+        picture(jobs, output, "effects/warp_ring", _ => effect_pictures.warp_ring());
     }
 
     static void text(List<(string, Action<rng>)> jobs, asset_output output, string path, Func<string> make) =>

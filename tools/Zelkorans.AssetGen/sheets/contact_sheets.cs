@@ -20,7 +20,7 @@ public static class contact_sheets
             using SKBitmap sheet = draw(output, source, world);
             // small enough to keep in the repository: 62 % scale, moderate JPEG quality
             using SKBitmap scaled = sheet.Resize(new SKImageInfo((int)(sheet.Width * 0.62f), (int)(sheet.Height * 0.62f)), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            using SKData data = scaled.Encode(SKEncodedImageFormat.Jpeg, 74);
+            using SKData data = scaled.Encode(SKEncodedImageFormat.Jpeg, 66);
             File.WriteAllBytes(Path.Combine(folder, "world_" + world.ToString(CultureInfo.InvariantCulture) + ".jpg"), data.ToArray());
         });
     }
@@ -43,7 +43,7 @@ public static class contact_sheets
             foreach (string name in new[] { "background", "boss", "boss_icon", "preview", "upgrade_all", "upgrade_dark", "laundering_machine" })
                 show(layout, output, root + name, name == "background" ? 280 : name == "preview" ? 360 : 220, name == "background" ? 620 : 260);
             layout.title("Time-travel animation layers (clip \"show\" " + clip_length(output, root + "laundry/animation", "show") + " s)");
-            foreach (string layer in time_machine.layers)
+            foreach (string layer in time_machine.layers.Concat(time_machine.effect_layers))
                 show(layout, output, root + "laundry/" + layer, 150, 150);
             float below_mock = Math.Max(layout.y, 1040);
             layout.Dispose();
@@ -63,6 +63,12 @@ public static class contact_sheets
             wide.title("Effects: new level (" + clip_length(output, root + "new_level_effect", "show") + " s), run (" + clip_length(output, "animations/run_effect", "show") + " s), black hole, warp");
             foreach (string name in new[] { root + "effects/new_level_ring", root + "effects/new_level_rays", root + "effects/new_level_star", "effects/run_ring", "effects/run_sparks", "effects/black_hole_disk", "effects/black_hole_hole", "effects/black_hole_flare", "effects/warp_tunnel", "effects/warp_flash" })
                 show(wide, output, name, 150, 150);
+            foreach (string name in new[] { "effects/warp_streaks", "effects/warp_ring" })
+                show(wide, output, name, 150, 150);
+            wide.title("Time travel, clip \"show\" as played (burst at " + clip_library.time_travel_burst.ToString(CultureInfo.InvariantCulture) + " s)");
+            clip_filmstrip.draw(wide, output, clip_library.time_travel(world), "show", [0.3f, 0.9f, 1.5f, 2.1f, 2.36f, 2.45f, 2.6f, 2.9f, 3.4f], 200);
+            wide.title("Warp, clip \"show\" as played (burst at " + clip_library.warp_burst.ToString(CultureInfo.InvariantCulture) + " s)");
+            clip_filmstrip.draw(wide, output, clip_library.warp(), "show", [0.3f, 0.65f, 1.2f, 1.6f, 1.85f, 1.95f, 2.05f, 2.25f, 2.6f], 200);
             wide.title("UI kit");
             foreach ((string path, _) in ui_kit.pictures())
                 show(wide, output, path, path.Contains("bottom/panel") || path.Contains("ribbon") ? 380 : 150, 110);

@@ -4,11 +4,8 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The developer log: the debug lines collected during the run, one label per line. Each opening is a fresh copy, destroyed on close.</summary>
-public class log_controller : base_controller
+public class log_controller : window_controller
 {
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
     public label? m_item;
     public scroll_list? m_list;
 
@@ -17,10 +14,14 @@ public class log_controller : base_controller
 
     public static void add_log(string value) => debug.add_log(value);
 
+    protected override bool takes_input_while_appearing => true;
+
+    // only its close button closes it; a fresh copy is made for every showing and destroyed after it
+    protected override void attach_close_handlers() { }
+
     public IEnumerator show_and_wait()
     {
         game_object.set_active(true);
-        game_object.set_as_last_sibling();
         if (m_item != null)
         {
             m_item.game_object.set_active(true);
@@ -32,10 +33,10 @@ public class log_controller : base_controller
             m_item.game_object.set_active(false);
         }
         m_list?.scroll_to_top();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
+        yield return open_window();
         if (m_close_button != null)
             yield return new wait_button(m_close_button);
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
+        yield return close_window();
         game_object.destroy();
     }
 }

@@ -7,13 +7,8 @@ namespace Zelkorans.Game;
 /// The hub of the main screen's menu button: each button opens another window and, except the
 /// world buttons, closes the menu. Rows of windows this build lacks stay hidden.
 /// </summary>
-public class menu_controller : component
+public class menu_controller : window_controller
 {
-
-    public readonly subscriptions m_subscriptions = new();
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
     public button? m_about_music_button;
     public button? m_managers_button;
     public button? m_log_button;
@@ -35,8 +30,6 @@ public class menu_controller : component
     /// <summary>The rows of the buttons; the frame is fitted to the rows shown.</summary>
     public game_object? m_rows;
 
-    [not_cloned] public bool m_is_open;
-
     static application app => application.get_instance();
 
     static config cfg => context.get_current().m_config;
@@ -45,35 +38,20 @@ public class menu_controller : component
 
     protected override void awake() => show_row(m_log_button, app.m_is_developer && cfg.show_log);
 
-    protected override void on_destroy() => m_subscriptions.cancel();
-
     public IEnumerator show()
     {
-        void close() => routine_runner.instance.execute(hide());
-        m_subscriptions.cancel();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            click_sound();
-            close();
-        });
-        m_background?.subscribe(m_subscriptions, close);
+        yield return open_window();
+        yield return null;
+    }
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
+    {
         show_row(m_about_music_button, cfg.show_about_music_dialog && m_about_music_controller != null);
         show_row(m_game_over_reset_button, app.world.is_game_over && main_screen_windows.has(main_screen_windows.game_over_reset));
         attach_buttons(close);
         fit_to_rows();
-        m_is_open = true;
-        game_object.set_active(true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        m_subscriptions.start();
-        yield return null;
-    }
-
-    public IEnumerator hide()
-    {
-        m_is_open = false;
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
     }
 
     public IEnumerator hide_and_show_dark_energy()

@@ -5,17 +5,13 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>One disaster's card: name, description, level against its next milestone and its personal multipliers.</summary>
-public class zelkoran_controller : component
+public class zelkoran_controller : window_controller
 {
     // Used while the text tables lack the keys.
     public const string level_text = "XP: {0}/{1}";
     public const string speed_text = "Personal Speed Multiplier: x{0}";
     public const string profit_text = "Personal Profit Multiplier: x{0}";
 
-    public readonly subscriptions m_subscriptions = new();
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
     public label? m_title;
     public label? m_desc;
     public label? m_level;
@@ -23,11 +19,10 @@ public class zelkoran_controller : component
     public label? m_profit;
     public image? m_hero_sprite;
 
-    protected override void on_destroy() => m_subscriptions.cancel();
+    int m_hero_index;
 
     public IEnumerator show(int hero_index)
     {
-        m_subscriptions.cancel();
         application app = application.get_instance();
         logic economy = app.logic;
         List<world_data.disaster_desc> disasters = app.world.disasters;
@@ -36,6 +31,19 @@ public class zelkoran_controller : component
             debug.warning("zelkoran window: there is no disaster " + hero_index.ToString(CultureInfo.InvariantCulture));
             yield break;
         }
+        m_hero_index = hero_index;
+        yield return open_window();
+        yield return null;
+    }
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
+    {
+        int hero_index = m_hero_index;
+        application app = application.get_instance();
+        logic economy = app.logic;
+        List<world_data.disaster_desc> disasters = app.world.disasters;
         string index = hero_index.ToString(CultureInfo.InvariantCulture);
         int level = disasters[hero_index].level;
         if (m_title != null)
@@ -51,23 +59,6 @@ public class zelkoran_controller : component
         if (m_profit != null)
             m_profit.text = ui_text.format(ui_builder.localize_or("HERO_PROFIT_X", profit_text), whole(profit_multiplier(economy, hero_index)));
 
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            routine_runner.instance.execute(hide());
-        });
-        m_background?.subscribe(m_subscriptions, () => routine_runner.instance.execute(hide()));
-        game_object.set_active(true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        m_subscriptions.start();
-        yield return null;
-    }
-
-    public IEnumerator hide()
-    {
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
     }
 
     public static double speed_multiplier(logic economy, int i) =>
