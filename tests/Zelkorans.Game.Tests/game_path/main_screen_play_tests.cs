@@ -158,3 +158,25 @@ public sealed class main_screen_band_tests : IDisposable
     }
 
 }
+
+public sealed class main_screen_colour_tests : IDisposable
+{
+    readonly game_fixture m_game = new();
+
+    public main_screen_colour_tests() => m_game.reach_main_screen();
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void the_world_colours_the_quantity_button_and_the_level_up_buttons_keep_their_colour_under_the_pointer()
+    {
+        m_game.play(0.2);
+        color money = m_game.screen.m_world_color_presets[m_game.app.common.world_index].m_x_button_and_money.m_color;
+        button quantity = m_game.m_host.get("upgrade_type").get_component<button>()!;
+        Assert.Equal(money, quantity.m_normal_color);
+        Assert.Equal(money, quantity.m_highlighted_color);
+
+        button level_up = m_game.row(0).find_descendant("upgrade")!.get_component<button>()!;
+        Assert.Equal(level_up.m_normal_color, level_up.m_highlighted_color);
+    }
+}

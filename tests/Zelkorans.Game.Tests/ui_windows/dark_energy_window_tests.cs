@@ -195,4 +195,29 @@ public sealed class dark_energy_window_tests : IDisposable
         Assert.Equal(2e9, finish_with_result());
         Assert.Equal(videos_left, common.reset_ads_available);
     }
+
+    [Theory]
+    [InlineData(true, 2.6e9)]
+    [InlineData(false, 2e9)]
+    public void watching_the_bonus_video_adds_its_share_only_when_the_video_rewards(bool rewards, double shown)
+    {
+        config settings = context.get_current().m_config;
+        settings.always_available_ads = false;
+        var video = new windows_features.fake_mediation { m_reward = rewards };
+        ads.get_instance().m_mediation = video;
+        common.reset_ads_available = 2;
+        start_travel();
+        host.click(time_stone.m_use_button!.game_object);
+        host.seconds(0.3);
+
+        watch_before_dark_energy_controller bonus = m_window.m_watch_before_dark_energy_controller!;
+        Assert.True(bonus.game_object.active_self);
+        host.click(bonus.m_watch_button!.game_object);
+        Assert.Equal(shown, finish_with_result());
+        Assert.Equal(1, video.m_shown);
+        Assert.Equal(shown / 1e9, world.dark_energy, 6);
+        Assert.Equal(1, common.reset_ads_available);
+        Assert.Equal(rewards, analytics.m_events.Contains("ad_reset_rewarded"));
+        Assert.False(economy.m_paused);
+    }
 }

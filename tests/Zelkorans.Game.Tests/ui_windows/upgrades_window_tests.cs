@@ -125,6 +125,39 @@ public sealed class upgrades_window_tests : IDisposable
     }
 
     [Fact]
+    public void a_dark_energy_card_shows_its_price_in_billions_and_an_energy_card_as_it_is()
+    {
+        economy.m_all_energy_upgrades.Clear();
+        economy.m_all_energy_upgrades.Add(upgrade(logic.upgrade_data.type_t.multiplier_disaster, 0, 2.5e6));
+        economy.m_all_dark_energy_upgrades.Clear();
+        economy.m_all_dark_energy_upgrades.Add(upgrade(logic.upgrade_data.type_t.multiplier_disaster, 0, 2.5));
+        open(upgrades_controller.tab_name.tab_dark_energy);
+        Assert.Equal("2.5 billion", m_window.m_created_dark_energy_items[0].m_number_line_ui_controller!.m_value!.text.Trim());
+        Assert.Equal("2.5 million", m_window.m_created_energy_items[0].m_number_line_ui_controller!.m_value!.text.Trim());
+    }
+
+    [Theory]
+    [InlineData(1.99, true)]
+    [InlineData(2.01, false)]
+    public void the_dark_energy_buy_all_is_live_only_while_the_next_upgrade_costs_under_two_percent_of_what_is_held(double price, bool works)
+    {
+        economy.m_all_dark_energy_upgrades.Clear();
+        economy.m_all_dark_energy_upgrades.Add(upgrade(logic.upgrade_data.type_t.multiplier_disaster, 0, price));
+        world.dark_energy = 100;
+        world.fast_upgrade = true;
+        open(upgrades_controller.tab_name.tab_dark_energy);
+        button buy_all = m_window.m_dark_energy_fast_activate!.m_buy_button!;
+        Assert.Equal(works, buy_all.interactable);
+        // the single card itself can always be afforded
+        Assert.True(m_window.m_created_dark_energy_items[0].m_buy_button!.interactable);
+
+        m_f.host.click(buy_all.game_object);
+        Assert.Equal(works ? 1 : 0, world.actived_dark_upgrades.Count);
+        m_f.host.seconds(0.05);
+        Assert.False(buy_all.interactable);
+    }
+
+    [Fact]
     public void the_buy_all_cards_are_hidden_until_the_fast_activate_villain_is_owned()
     {
         open();

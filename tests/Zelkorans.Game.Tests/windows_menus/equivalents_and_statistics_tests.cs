@@ -72,4 +72,18 @@ public sealed class equivalents_and_statistics_tests : IDisposable
         m_f.host.seconds(0.15);
         Assert.Equal(helpers.get_number_and_name_as_string(7e9, false), rows[0].m_text!.text);
     }
+
+    [Theory]
+    [InlineData(3, 7, "3", "7")]
+    [InlineData(0, 5, "0", "5")]
+    public void the_total_time_travels_count_the_time_travels_of_every_world(long here, long in_all, string here_shown, string total_shown)
+    {
+        world.num_time_travels = here;
+        menus_fixture.app.common.num_time_travels = in_all;
+        achievements_controller window = m_f.m_windows.m_achievements;
+        m_f.open(window.show());
+        List<statistics_item> rows = window.m_statistics!.m_items;
+        Assert.Equal(here_shown, rows[2].m_text!.text);
+        Assert.Equal(total_shown, rows[3].m_text!.text);
+    }
 }

@@ -81,6 +81,50 @@ public sealed class settings_window_tests : IDisposable
         Assert.Equal([false, true], heard);
     }
 
+    sealed class recording_reminders : i_reminder_service
+    {
+        public readonly List<string> m_calls = [];
+
+        public void schedule(TimeSpan delay, string title, string body) => m_calls.Add("schedule " + body);
+
+        public void cancel_all() => m_calls.Add("cancel");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void the_notifications_switch_leaves_no_reminder_pending_either_way(bool on_before)
+    {
+        notifications hub = notifications.get_instance();
+        var service = new recording_reminders();
+        i_reminder_service? platform_service = game_session.current.m_platform.m_reminders;
+        game_session.current.m_platform.m_reminders = service;
+        var group = new subscriptions();
+        // as the game's reminder pusher does when reminders are gathered
+        hub.on_gather.subscribe(group, _ => hub.push(TimeSpan.FromHours(1), "come back", ""));
+        try
+        {
+            settings.notifications.data = true;
+            hub.push(TimeSpan.FromHours(2), "waiting since before", "");
+            settings.notifications.data = on_before;
+            open();
+            if (on_before)
+                Assert.NotEmpty(hub.m_pending);
+            service.m_calls.Clear();
+
+            m_f.click(m_window.m_notifications!);
+
+            Assert.Equal(!on_before, settings.notifications.data);
+            Assert.Empty(hub.m_pending);
+            Assert.Equal("cancel", service.m_calls[^1]);
+        }
+        finally
+        {
+            group.cancel();
+            game_session.current.m_platform.m_reminders = platform_service;
+        }
+    }
+
     [Fact]
     public void switches_survive_a_save_and_a_load_of_the_records()
     {

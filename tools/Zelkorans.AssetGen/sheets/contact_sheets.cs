@@ -20,7 +20,7 @@ public static class contact_sheets
             using SKBitmap sheet = draw(output, source, world);
             // small enough to keep in the repository: 62 % scale, moderate JPEG quality
             using SKBitmap scaled = sheet.Resize(new SKImageInfo((int)(sheet.Width * 0.62f), (int)(sheet.Height * 0.62f)), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            using SKData data = scaled.Encode(SKEncodedImageFormat.Jpeg, 74);
+            using SKData data = scaled.Encode(SKEncodedImageFormat.Jpeg, 66);
             File.WriteAllBytes(Path.Combine(folder, "world_" + world.ToString(CultureInfo.InvariantCulture) + ".jpg"), data.ToArray());
         });
     }

@@ -57,7 +57,9 @@ public static class main_screen_layout
 
         button energy = ui.button(root, "energy_info", null, null, null, 40, color.clear).at(220, 20, 640, 120);
         w.m_energy_info_button = energy;
-        ui_builder.picture(energy.game_object, "icon", "ui/icons/energy").at(0, 10, 100, 100).m_raycast_target = false;
+        image energy_icon = ui_builder.picture(energy.game_object, "icon", "ui/icons/energy").at(0, 10, 100, 100);
+        energy_icon.m_raycast_target = false;
+        world_colors(energy_icon.game_object, world_color_controller.type_t.base_money_image);
         game_object old_holder = new game_object("old_format", energy.game_object).stretch(110, 0, 0, 0);
         value_with_power_ui_controller old_energy = value_widgets.old_format(old_holder, "energy", 72, text_anchor.middle_left, ui_builder.title_color);
         old_holder.add_component<value_with_power_updater_controller>(u => u.m_value_with_power_ui_controller = old_energy);
@@ -69,6 +71,8 @@ public static class main_screen_layout
             u.m_number_with_name_ui_controller = new_energy;
             u.m_update_pause = 0.1f;
         });
+        world_colors(new_energy.m_number!.game_object, world_color_controller.type_t.main_amount_text);
+        world_colors(new_energy.m_name!.game_object, world_color_controller.type_t.base_money_text);
         w.m_old_numbers_format_holder = old_holder;
         w.m_new_numbers_format_holder = new_holder;
 
@@ -80,6 +84,10 @@ public static class main_screen_layout
         w.m_reality_crystals_button = counter(root, "reality_crystals", "ui/icons/reality_crystal", global_value_t.reality_crystals, 650);
         w.m_multipliers_button = counter(root, "multipliers", "ui/icons/star", global_value_t.permanent_multiplier, 860);
     }
+
+    /// <summary>Takes the current world's money colour (the energy amount, its icon, the quantity button).</summary>
+    static void world_colors(game_object o, world_color_controller.type_t type) =>
+        o.add_component<world_color_controller>(c => c.m_type = type);
 
     static button counter(game_object root, string name, string icon, global_value_t kind, float x)
     {
@@ -184,6 +192,7 @@ public static class main_screen_layout
         w.m_upgrade_type_button = ui_builder.button(root, "upgrade_type", "blue", "", 44).at(20, 436, 220, 100);
         w.m_upgrade_type_text = ui_builder.caption_of(w.m_upgrade_type_button) ?? ui_builder.text(w.m_upgrade_type_button.game_object, "label", "x1", 44);
         w.m_upgrade_type_text.text = "x1";
+        world_colors(w.m_upgrade_type_button.game_object, world_color_controller.type_t.x_button);
         w.m_disasters_button = ui_builder.button(root, "disasters", "purple", "Disasters", 36).at(260, 436, 300, 100);
         ui_builder.localize(ui_builder.caption_of(w.m_disasters_button)!, "DISASTERS", "Disasters");
         w.m_run_all_button = ui_builder.button(root, "run_all", "orange", "", 40).at(740, 436, 320, 100);

@@ -129,6 +129,8 @@ public partial class disaster_item_controller : component
         {
             color tint = preset.m_level_up_button.get_modified_color(m_upgrade_button.m_normal_color);
             m_upgrade_button.m_normal_color = tint;
+            // under the pointer the button keeps the row's colour, so its white text stays readable
+            m_upgrade_button.m_highlighted_color = tint;
             m_upgrade_button.m_pressed_color = tint * new color(0.8f, 0.8f, 0.8f);
         }
         if (m_progress_back != null)

@@ -100,6 +100,8 @@ public static class disaster_row_layout
 
         image locked = ui_builder.picture_box(row, "locked_filter", "ui/locked_filter", new color(0, 0, 0, 0.45f));
         locked.m_raycast_target = false;
+        // it dims the locked disaster, not its buy button: the price of what comes next stays readable
+        locked.game_object.stretch(0, 0, row_width - 680, 0);
 
         game_object run_effect = new game_object("run_effect", active).set_rect(-60, -60, 320, 320);
         var level_effects = new List<game_object?>();

@@ -43,6 +43,7 @@ public class world_color_controller : component
                 {
                     // the disabled tint stays, so a disabled button still looks disabled
                     b.m_normal_color = c;
+                    b.m_highlighted_color = c;
                     b.m_pressed_color = c;
                 }
                 break;
