@@ -5,16 +5,13 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Offers a video that speeds one disaster up for a while, and shows the boost while it runs.</summary>
-public class disaster_boost_controller : base_controller
+public class disaster_boost_controller : window_controller
 {
     public string message0 = "Watch ad to activate speed boost for disaster <color=\"#FFAA00FF\">{0}</color> for <color=\"#00AAFFFF\">{1}</color>!";
     public string message1 = "Boost for <color=\"#FFAA00FF\">{0}</color> is working!";
 
     public int m_disaster_index;
-    public button? m_close_button;
     public button? m_show_ad_button;
-    public game_object? m_window;
-    public background_controller? m_background;
     public label? m_timer;
     public label? m_description;
     public label? m_multiplier;
@@ -22,32 +19,22 @@ public class disaster_boost_controller : base_controller
     public game_object? m_progress_bar_object;
     public game_object? m_show_ad_object;
 
-    bool m_waiting;
 
     static application app => application.get_instance();
 
+    protected override float refresh_seconds => 0;
+
     public IEnumerator show_and_wait(int disaster_index)
     {
-        m_disaster_index = disaster_index;
-        m_subscriptions.cancel();
-        m_waiting = true;
+        if (!m_is_open)
+            m_disaster_index = disaster_index;
+        return open_and_wait();
+    }
+
+    protected override void on_open()
+    {
         update_window();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            m_waiting = false;
-        });
-        m_background?.subscribe(m_subscriptions, () => m_waiting = false);
         m_show_ad_button?.on_click(m_subscriptions, on_show_ad);
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        m_subscriptions.start();
-        while (m_waiting)
-            yield return null;
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
     }
 
     void on_show_ad()
@@ -73,11 +60,7 @@ public class disaster_boost_controller : base_controller
         yield return disasters_controller.message_routine("Done! Time is added.");
     }
 
-    protected override void update()
-    {
-        if (m_waiting)
-            update_window();
-    }
+    public override void refresh() => update_window();
 
     public void update_window()
     {

@@ -4,11 +4,8 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The equivalents window: the ladder of named amounts the world's production is compared with.</summary>
-public class equivalent_controller : base_controller
+public class equivalent_controller : window_controller
 {
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
     public equivalent_item_controller? m_item_template;
     public scroll_list? m_list;
     [not_cloned] public List<equivalent_item_controller> m_items = [];
@@ -16,19 +13,17 @@ public class equivalent_controller : base_controller
     /// <summary>Shown for a step whose own picture is missing.</summary>
     public const string default_icon = "ui/icons/atom";
 
-    public IEnumerator show()
+    protected override bool takes_input_while_appearing => true;
+
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    protected override void on_open()
     {
         for (int i = 0; i < m_items.Count; i++)
             m_items[i].game_object.destroy();
         m_items.Clear();
-        m_subscriptions.cancel();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            routine_runner.instance.execute(hide());
-        });
-        m_background?.subscribe(m_subscriptions, () => routine_runner.instance.execute(hide()));
-        m_subscriptions.start();
         if (m_item_template != null)
         {
             m_item_template.game_object.set_active(true);
@@ -55,14 +50,5 @@ public class equivalent_controller : base_controller
             m_item_template.game_object.set_active(false);
         }
         m_list?.scroll_to_top();
-        game_object.set_active(true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-    }
-
-    public IEnumerator hide()
-    {
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
     }
 }
