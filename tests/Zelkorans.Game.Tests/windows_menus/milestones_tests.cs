@@ -83,6 +83,12 @@ public sealed class milestones_tests : IDisposable
         Assert.Equal("Level 50: <color=\"#0099CCFF\">Speed x3</color> for " + milestone_tables.name_of(2), milestone_texts.disaster_milestone(m));
         logic.level_t p = milestone_tables.level(25, logic.multiplier_type.profit, 2.5, 0);
         Assert.StartsWith("Level 25: <color=\"#0099CCFF\">Power x2.5</color> for ", milestone_texts.disaster_milestone(p));
+
+        // Russian puts the name first, so it needs no case ending after a preposition
+        localization.set_language(localization.language_name.russian, true);
+        string russian = milestone_texts.disaster_milestone(m);
+        Assert.StartsWith("Уровень 50: " + milestone_tables.name_of(2) + ": <color=", russian);
+        Assert.DoesNotContain(" для ", russian);
     }
 
     [Theory]

@@ -24,8 +24,10 @@ public static class milestone_texts
         string name = affected >= 0 && affected < economy.m_disasters.Count
             ? localization.localize(economy.m_disasters[affected].localization_id)
             : "";
+        // the table orders the multiplier and the name, so each language needs no case ending ("Тёмная материя: скорость x2")
+        string english = "{0} " + localization.localize("FOR") + " {1}";
         return ui_text.format(localization.localize("ACHIEVEMENTS_REACH_X"), m.m_level) + " "
-            + multiplier(m.m_multiplier_type, m.m_multiplier) + " " + localization.localize("FOR") + " " + name;
+            + window_texts.format2(localization.localize("MILESTONE_FOR_XY"), english, multiplier(m.m_multiplier_type, m.m_multiplier), name);
     }
 
     /// <summary>
