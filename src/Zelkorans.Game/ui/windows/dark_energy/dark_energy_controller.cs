@@ -20,7 +20,7 @@ public class dark_energy_controller : window_controller<dark_energy_widgets>, i_
     public value_with_power_ui_controller m_dark_energy_result => m_widgets.m_dark_energy_result;
     public number_line_ui_controller m_dark_energy_result2 => m_widgets.m_dark_energy_result2;
     public image m_laundering_machine_image => m_widgets.m_laundering_machine_image;
-    public common_energy_congrats m_dark_energy_congrats_controller => m_widgets.m_dark_energy_congrats_controller;
+    public common_energy_congrats? m_dark_energy_congrats_controller => m_widgets.m_dark_energy_congrats_controller;
     public watch_before_dark_energy_controller m_watch_before_dark_energy_controller => m_widgets.m_watch_before_dark_energy_controller;
     public using_time_stone_controller m_using_time_stone_controller => m_widgets.m_using_time_stone_controller;
     long m_shown_percent = long.MinValue;

@@ -22,8 +22,8 @@ public class managers_controller : window_controller<managers_widgets>, i_slidin
     public upgrade_item_controller m_upgrade_dark_energy_item_controller => m_widgets.m_upgrade_dark_energy_item_controller;
     public tab_button_controller m_tab_button_energy_villains => m_widgets.m_tab_button_energy_villains;
     public tab_button_controller m_tab_button_dark_energy_villains => m_widgets.m_tab_button_dark_energy_villains;
-    public game_object m_new_format_holder => m_widgets.m_new_format_holder;
-    public game_object m_old_format_holder => m_widgets.m_old_format_holder;
+    public game_object? m_new_format_holder => m_widgets.m_new_format_holder;
+    public game_object? m_old_format_holder => m_widgets.m_old_format_holder;
     [not_cloned] public button? m_first_manager_button;
 
     static logic economy => application.get_instance().logic;

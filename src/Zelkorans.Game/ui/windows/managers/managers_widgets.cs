@@ -9,6 +9,7 @@ public sealed class managers_widgets : window_parts
     public upgrade_item_controller m_upgrade_dark_energy_item_controller = null!;
     public tab_button_controller m_tab_button_energy_villains = null!;
     public tab_button_controller m_tab_button_dark_energy_villains = null!;
-    public game_object m_new_format_holder = null!;
-    public game_object m_old_format_holder = null!;
+    /// <summary>Optional groups shown for one number format each.</summary>
+    public game_object? m_new_format_holder;
+    public game_object? m_old_format_holder;
 }

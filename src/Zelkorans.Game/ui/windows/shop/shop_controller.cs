@@ -10,11 +10,8 @@ namespace Zelkorans.Game;
 /// A request while the window is open does nothing, so the callers that both start the window and
 /// send the request open it once.
 /// </summary>
-public class shop_controller : base_controller
+public class shop_controller : window_controller
 {
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
     public label? m_your_gold;
     public label? m_free_reward_text;
     public button? m_free_reward_button;
@@ -22,8 +19,7 @@ public class shop_controller : base_controller
     public button? m_game_over_button;
     public game_object? m_game_over_box;
 
-    [not_cloned] public bool m_is_open;
-    window_call? m_call;
+    Action? m_next;
     readonly subscriptions m_requests = new();
     long m_shown_gold = long.MinValue;
     long m_shown_wait = long.MinValue;
@@ -61,60 +57,47 @@ public class shop_controller : base_controller
         if (open && !m_is_open)
             routine_runner.instance.execute(show_and_wait());
         else if (!open)
-            m_call?.close();
+            close();
     }
 
     public IEnumerator show_and_wait()
     {
         if (m_is_open)
             yield break;
-        m_is_open = true;
-        var call = m_call = new window_call();
-        m_subscriptions.cancel();
+        m_next = null;
+        yield return open_and_wait();
+        Action? next = m_next;
+        m_next = null;
+        next?.Invoke();
+    }
+
+    /// <summary>Closes the shop, then leads the player where the pressed button said.</summary>
+    void go(Action next)
+    {
+        click_sound();
+        m_next = next;
+        close();
+    }
+
+    protected override void on_open()
+    {
         m_shown_gold = long.MinValue;
         m_shown_wait = long.MinValue;
         m_shown_game_over = -1;
         game_object.set_active(true);
-        game_object.set_as_last_sibling();
         refresh();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        m_subscriptions.start();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            click_sound();
-            call.close();
-        });
-        m_background?.subscribe(m_subscriptions, call.close);
-        Action? next = null;
         m_free_reward_button?.on_click(m_subscriptions, () =>
         {
-            click_sound();
             int index = waiting_free_reward();
             if (index == no_free_reward)
+            {
+                click_sound();
                 return;
-            next = () => routine_runner.instance.execute(window_registry.window<free_reward_controller>(window_catalogue.free_reward)?.show_and_wait(index) ?? empty());
-            call.close();
+            }
+            go(() => routine_runner.instance.execute(window_registry.window<free_reward_controller>(window_catalogue.free_reward)?.show_and_wait(index) ?? empty()));
         });
-        m_milestones_button?.on_click(m_subscriptions, () =>
-        {
-            click_sound();
-            next = open_milestones;
-            call.close();
-        });
-        m_game_over_button?.on_click(m_subscriptions, () =>
-        {
-            click_sound();
-            next = () => main_screen_windows.start(main_screen_windows.game_over);
-            call.close();
-        });
-        while (call.m_waiting)
-            yield return null;
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
-        m_is_open = false;
-        m_call = null;
-        next?.Invoke();
+        m_milestones_button?.on_click(m_subscriptions, () => go(open_milestones));
+        m_game_over_button?.on_click(m_subscriptions, () => go(() => main_screen_windows.start(main_screen_windows.game_over)));
     }
 
     static IEnumerator empty()
@@ -150,13 +133,9 @@ public class shop_controller : base_controller
         return no_free_reward;
     }
 
-    protected override void update()
-    {
-        if (m_is_open)
-            refresh();
-    }
+    protected override float refresh_seconds => 0;
 
-    void refresh()
+    public override void refresh()
     {
         long gold = app.common.crystals;
         if (gold != m_shown_gold && m_your_gold != null)
