@@ -253,7 +253,8 @@ public static class Program
         localization.language_name[] languages = options.m_language is { } l ? [Enum.Parse<localization.language_name>(l)] : Enum.GetValues<localization.language_name>();
         var cases = (from language in languages from name in names select (language, name)).ToList();
         var overflowing = new List<string>();
-        int next = 0, loaded_frame = 0;
+        // one window in one language is the scene the run opened with; several are loaded in turn
+        int next = cases.Count == 1 ? 1 : 0, loaded_frame = 0;
         var since_load = System.Diagnostics.Stopwatch.StartNew();
         // a window has opened once its slide or pop is over: most of a second, and a few frames drawn
         const double settle_seconds = 0.8;

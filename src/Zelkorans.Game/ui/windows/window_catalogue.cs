@@ -99,13 +99,13 @@ public static class window_catalogue
         window_entry.of(shop, window_kind.pop_up, shop_layout.build, w => w.show_and_wait(), preview: preview_state.progress),
 
         // the main screen's own windows, over the feature windows; the reward window last, so it comes up over the others
-        window_entry.of(after_offline, window_kind.pop_up, offline_layout.build_after_offline, w => w.show_and_wait(), layer: window_layer.screen),
-        window_entry.of(free_reward, window_kind.pop_up, offline_layout.build_free_reward, w => w.show_and_wait(-1), layer: window_layer.screen),
-        window_entry.of(warps, window_kind.pop_up, offline_layout.build_warps, w => w.show_and_wait(), layer: window_layer.screen),
+        window_entry.of(after_offline, window_kind.pop_up, offline_layout.build_after_offline, w => w.show_and_wait(), preview: preview_state.balances, layer: window_layer.screen),
+        window_entry.of(free_reward, window_kind.pop_up, offline_layout.build_free_reward, w => w.show_and_wait(-1), preview: preview_state.balances, layer: window_layer.screen),
+        window_entry.of(warps, window_kind.pop_up, offline_layout.build_warps, w => w.show_and_wait(), preview: preview_state.balances, layer: window_layer.screen),
         window_entry.of(disaster_boost, window_kind.pop_up, disaster_boost_layout.build, w => w.show_and_wait(0), layer: window_layer.screen),
         window_entry.of(time_warp_animation, window_kind.pop_up, offline_layout.build_time_warp_animation, w => w.show_and_wait(), layer: window_layer.screen),
         window_entry.of(reward_receive, window_kind.pop_up, offline_layout.build_reward_receive,
-            w => w.show_and_wait(new reward_receive_controller.collection { mind_crystals = 5 }), layer: window_layer.screen),
+            w => w.show_and_wait(new reward_receive_controller.collection { time_warps_7d = 1 }), preview: preview_state.balances, layer: window_layer.screen),
         window_entry.of(ad_opening_message, window_kind.pop_up, ad_opening_message_controller.build, w => w.show(), layer: window_layer.screen),
         // asks over everything else: nothing goes on until the player has chosen
         window_entry.of(cloud_save_choice, window_kind.pop_up, cloud_save_choice_layout.build,

@@ -111,7 +111,12 @@ public static class offline_layout
         image power = icon("power_crystals", "ui/icons/power_crystal");
         image reality = icon("reality_crystals", "ui/icons/reality_crystal");
         image days = icon("time_warps_days", "ui/icons/time_warp");
-        label days_label = ui_builder.text(days.game_object, "days", "", 60, tint: ui_builder.title_color);
+        // a pale plate, as on the booster cards, keeps "7d" readable over the clock's hands
+        image days_plate = ui_builder.picture_box(days.game_object, "days_plate", null, new color(0.93f, 0.95f, 1f, 0.92f)).at(34, 86, 192, 88);
+        days_plate.m_raycast_target = false;
+        label days_label = ui_builder.text(days_plate.game_object, "days", "", 60, tint: new color(0.16f, 0.12f, 0.32f));
+        days_label.m_bold = true;
+        days_label.game_object.stretch(4, 2, 4, 2);
         label name_label = place(ui_builder.text(c, "name", "", 54, tint: ui_builder.title_color), top_center, 300, 760, 90);
         button ok = place(ui_builder.button(c, "ok", "green", "OK"), bottom_center, -20, 400, 130);
         ui_builder.localize(ui_builder.caption_of(ok)!, "OK", "OK");

@@ -96,17 +96,17 @@ public class reward_receive_controller : window_controller
         }
         else if (c.time_warps_1d != 0)
         {
-            show_days(day_warp(1), "1d");
+            show_days(day_warp(1), short_days(1));
             c.time_warps_1d = 0;
         }
         else if (c.time_warps_7d != 0)
         {
-            show_days(day_warp(7), "7d");
+            show_days(day_warp(7), short_days(7));
             c.time_warps_7d = 0;
         }
         else
         {
-            show_days(day_warp(14), "14d");
+            show_days(day_warp(14), short_days(14));
             c.time_warps_14d = 0;
         }
     }
@@ -117,6 +117,10 @@ public class reward_receive_controller : window_controller
         if (m_name != null)
             m_name.text = name;
     }
+
+    /// <summary>"7d", "7д", "7T": the clock's short label in the player's language.</summary>
+    static string short_days(long days) =>
+        days.ToString(CultureInfo.InvariantCulture) + ui_builder.localize_or("DAY_SHORT", "d");
 
     static string day_warp(long days) =>
         window_texts.format(localization.localize(days >= 2 ? "REWARD_DAY_WARP_N" : "REWARD_DAY_WARP_1"),
