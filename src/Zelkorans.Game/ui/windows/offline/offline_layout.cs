@@ -136,25 +136,6 @@ public static class offline_layout
         });
     }
 
-    public static time_warp_animation build_time_warp_animation(game_object parent)
-    {
-        game_object root = ui_builder.hidden_root(parent, "time_warp_animation");
-        var backdrop_object = new game_object("background", root).stretch();
-        image dim = backdrop_object.add_component<image>(i =>
-        {
-            i.m_sprite = ui_sprites.load("ui/backdrop");
-            i.m_color = color.black.with_alpha(0f);
-        });
-        background_controller backdrop = backdrop_object.add_component<background_controller>(b => b.m_image = dim);
-        var window = new game_object("window", root);
-        window.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 800));
-        var effect = new game_object("effect", window).stretch();
-        animation_player player = effect.add_component<animation_player>();
-        return root.add_component<time_warp_animation>(x =>
-        {
-            x.m_window = window;
-            x.m_background = backdrop;
-            x.m_player = player;
-        });
-    }
+    public static time_warp_animation build_time_warp_animation(game_object parent) =>
+        crystals_layout.build_animation<time_warp_animation>(parent, "time_warp_animation", null);
 }
