@@ -186,7 +186,21 @@ sealed class raylib_backend : i_backend, IDisposable
         m_audio.update();
     }
 
+    /// <summary>(Measuring) the last frame's drawing: milliseconds, regions redrawn and their share of the window.</summary>
+    public double m_draw_ms;
+    public int m_regions_drawn;
+    public float m_share_drawn;
+
     public void render(draw_list list)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        m_regions_drawn = 0;
+        m_share_drawn = 0;
+        draw(list);
+        m_draw_ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    void draw(draw_list list)
     {
         Vector2 size = screen_size;
         if (Raylib.IsWindowMinimized())
@@ -213,25 +227,33 @@ sealed class raylib_backend : i_backend, IDisposable
             m_full_redraws.request();
         m_force_redraw = false;
         m_was_focused = focused;
-        bool needed = ensure_picture(render_width, render_height)
-            || list.count != list.previous_count || list.screen_size != list.previous_screen_size;
+        bool needed = ensure_picture(render_width, render_height) || list.previous_count != m_damage.commands
+            || list.screen_size != list.previous_screen_size;
         bool full = m_full_redraws.full_this_frame(needed);
         var screen_rect = new rect_f(0, 0, size.X, size.Y);
-        m_damage.begin(list.count, screen_rect, full);
+        var alike = new same_source(list);
+        m_damage.begin(list.count, screen_rect, full, ref alike);
         m_picture_moved = full;
         Span<rect_f> parts = stackalloc rect_f[2];
         for (int i = 0; i < list.count; i++)
         {
             ref readonly draw_command c = ref list[i];
             rect_f bounds = bounds_of(c);
-            if (full || c.same_as(list.previous(i)))
+            int j = full ? 0 : m_damage.previous_index(i);
+            if (full || j >= 0 && c.same_as(list.previous(j)))
             {
                 m_damage.command(i, bounds, false);
                 continue;
             }
-            ref readonly draw_command before = ref list.previous(i);
             if (c.m_kind != draw_kind.text)
                 m_picture_moved = true;
+            if (j < 0)
+            {
+                // drawn this frame and not the last
+                m_damage.command(i, bounds, true);
+                continue;
+            }
+            ref readonly draw_command before = ref list.previous(j);
             int count = changed_parts(before, c, uniform_middle(c.m_sprite), parts);
             // a bar that fills or empties: only the strip between its old and new ends changed
             m_damage.command(i, bounds, count == 0);
@@ -251,6 +273,9 @@ sealed class raylib_backend : i_backend, IDisposable
         }
         m_frames_at_rest = 0;
         m_frames_drawn++;
+        m_regions_drawn = m_damage.count;
+        for (int r = 0; r < m_damage.count; r++)
+            m_share_drawn += m_damage[r].m_width * m_damage[r].m_height / Math.Max(1, size.X * size.Y);
         m_scale = new Vector2(scale_x, scale_y);
         if (m_present != null)
         {
@@ -280,6 +305,20 @@ sealed class raylib_backend : i_backend, IDisposable
         if (m_check_redraw && !m_damage.is_full && m_frames_drawn % check_period == 0)
             check_against_full_redraw(list, size, render_width, render_height);
         present_texture();
+    }
+
+    /// <summary>
+    /// Pairs this frame's commands with the last frame's when the number changed: commands drawn by the
+    /// same graphic are the same thing drawn (its picture, place or text may have changed).
+    /// </summary>
+    readonly struct same_source(draw_list list) : damage_tracker.i_alike
+    {
+        public bool alike(int index, int previous_index)
+        {
+            ref readonly draw_command a = ref list[index];
+            ref readonly draw_command b = ref list.previous(previous_index);
+            return a.m_kind == b.m_kind && ReferenceEquals(a.m_graphic, b.m_graphic);
+        }
     }
 
     /// <summary>(Checking) compare the kept picture with a full redraw every this many drawn frames.</summary>

@@ -163,6 +163,8 @@ sealed class desktop_host : IDisposable
             if (last_frame && screenshot != null)
                 m_backend.m_force_redraw = true;
             m_engine.step(dt);
+            m_frame_intervals?.frame_worked((clock.Elapsed.TotalSeconds - now) * 1000, m_backend.m_draw_ms, m_backend.m_regions_drawn,
+                m_backend.m_share_drawn);
             frame++;
             if (m_engine.m_input.was_pressed(key.f11))
             {
