@@ -198,6 +198,39 @@ sealed class damage_tracker
 
     static float area(in rect_f r) => r.m_width * r.m_height;
 
+    /// <summary>
+    /// Merges rectangles (in place) while the pair whose union adds the least area adds at most
+    /// <paramref name="waste"/>; answers how many remain at the front of <paramref name="rects"/>.
+    /// The union covers both, so whatever each covered stays covered.
+    /// </summary>
+    public static int merge_for_showing(Span<rect_f> rects, float waste)
+    {
+        int count = rects.Length;
+        while (count > 1)
+        {
+            int best_a = 0, best_b = 1;
+            float best_waste = float.MaxValue;
+            for (int a = 0; a < count; a++)
+            {
+                for (int b = a + 1; b < count; b++)
+                {
+                    float w = area(rects[a].union(rects[b])) - area(rects[a]) - area(rects[b]);
+                    if (w < best_waste)
+                    {
+                        best_waste = w;
+                        best_a = a;
+                        best_b = b;
+                    }
+                }
+            }
+            if (best_waste > waste)
+                break;
+            rects[best_a] = rects[best_a].union(rects[best_b]);
+            rects[best_b] = rects[--count];
+        }
+        return count;
+    }
+
     void merge_cheapest_pair()
     {
         int best_a = 0, best_b = 1;

@@ -206,7 +206,7 @@ sealed class desktop_host : IDisposable
             double remaining = period - elapsed;
             if (remaining <= 0)
                 return;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(remaining, poll_period)));
+            precise_sleep.seconds(Math.Min(remaining, poll_period));
             if (remaining > poll_period)
                 m_backend.poll_between_frames();
             // a lowered rate gives way to the player at once
