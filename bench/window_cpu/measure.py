@@ -18,7 +18,8 @@ Run: xvfb-run -a -s "-screen 0 1280x1024x24" python3 bench/window_cpu/measure.py
                    (before and after a change, like against like)
 The bare window is measured on the renderer's default threads and on one thread (LP_NUM_THREADS=0,
 what the game asks for); ratios are given against both. The main-screen cases use saves made here
-with prepare_save.py, a fresh copy for every run (the game saves as it runs).
+(the game run headless, then shaped by bench/Zelkorans.PrepareSave on the game's own records), a fresh
+copy for every run (the game saves as it runs).
 """
 import argparse
 import os
@@ -41,30 +42,30 @@ def cpu_seconds(pid):
     return (int(fields[11]) + int(fields[12])) / TICKS   # utime + stime
 
 
-def build():
-    print("building Zelkorans.Desktop in Release ...", flush=True)
-    subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Zelkorans.Desktop"), "-c", "Release", "-v", "quiet", "-nologo"],
+def build(folder, name):
+    """Builds the project in FOLDER (below the repository's root) in Release; the path of its NAME.dll."""
+    print(f"building {name} in Release ...", flush=True)
+    subprocess.run(["dotnet", "build", os.path.join(ROOT, folder), "-c", "Release", "-v", "quiet", "-nologo"],
                    check=True, stdout=subprocess.DEVNULL)
-    program = os.path.join(ROOT, "src", "Zelkorans.Desktop", "bin", "Release", "net10.0", "Zelkorans.Desktop.dll")
+    program = os.path.join(ROOT, folder, "bin", "Release", "net10.0", name + ".dll")
     if not os.path.exists(program):
         sys.exit(f"the build made no {program}")
     return program
 
 
-def make_save(program, work, mode):
-    """A data folder prepared as prepare_save.py MODE describes (the game is run headless to make it)."""
+def make_save(program, prepare, work, mode):
+    """A data folder shaped into MODE by the prepare tool (the game is run headless to make it)."""
     folder = os.path.join(work, "save_" + mode)
-    prepare = os.path.join(HERE, "prepare_save.py")
 
     def headless(frames):
         subprocess.run(["dotnet", program, "--headless", "--frames", str(frames), "--data-dir", folder],
                        check=True, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
 
     headless(120)
-    subprocess.run([sys.executable, prepare, folder, "accept"], check=True)
+    subprocess.run(["dotnet", prepare, folder, "accept"], check=True)
     if mode != "accept":
         headless(600)   # past the consent window: the world's disasters are written
-        subprocess.run([sys.executable, prepare, folder, mode], check=True)
+        subprocess.run(["dotnet", prepare, folder, mode], check=True)
     return folder
 
 
@@ -161,13 +162,16 @@ def main():
     if not os.environ.get("DISPLAY"):
         sys.exit("needs a display: run it under xvfb-run")
     cases = options.cases.split(",")
-    program = os.path.abspath(options.program) if options.program else build()
+    program = os.path.abspath(options.program) if options.program else build(os.path.join("src", "Zelkorans.Desktop"), "Zelkorans.Desktop")
+    save_modes = [mode for case, mode in (("rest", "rest"), ("running", "running"), ("large", "large"), ("start", "accept"))
+                  if case in cases]
+    prepare = build(os.path.join("bench", "Zelkorans.PrepareSave"), "Zelkorans.PrepareSave") if save_modes else None
     work = tempfile.mkdtemp(prefix="zelkorans_measure_")
     try:
         saves = {}
-        for case, mode in (("rest", "rest"), ("running", "running"), ("large", "large"), ("start", "accept")):
-            if case in cases and mode not in saves:
-                saves[mode] = make_save(program, work, mode)
+        for mode in save_modes:
+            if mode not in saves:
+                saves[mode] = make_save(program, prepare, work, mode)
         window_cases = {
             "bare": (["--bare-window"], {}, 0, None),
             "bare_one_thread": (["--bare-window"], {"LP_NUM_THREADS": "0"}, 0, None),
