@@ -258,4 +258,25 @@ public sealed class damage_tracker_tests
         Assert.Equal(1, tracker.count);
         Assert.True(tracker[0].intersect(new rect_f(20, 60, 34, 30)).same_as(new rect_f(20, 60, 34, 30)), $"region {tracker[0]}");
     }
+    public static TheoryData<string, rect_f[], float, int> showings => new()
+    {
+        // two bars' strips in neighbouring rows: their box adds 8×100 pixels, less than allowed
+        { "neighbouring strips", [new(200, 340, 8, 44), new(200, 444, 8, 44)], 1000, 1 },
+        // a label at the top and a bar far below: the box would copy most of the window in vain
+        { "far apart", [new(160, 0, 270, 54), new(105, 760, 8, 44)], 1000, 2 },
+        { "overlapping", [new(0, 0, 50, 50), new(25, 25, 50, 50), new(300, 300, 10, 10)], 700, 2 },
+        { "nothing allowed, touching", [new(0, 0, 10, 10), new(10, 0, 10, 10)], 0, 1 },
+        { "one", [new(5, 5, 5, 5)], 1e9f, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(showings))]
+    public void regions_are_shown_together_only_when_little_is_copied_in_vain(string name, rect_f[] regions, float waste, int expected)
+    {
+        rect_f[] shown = [.. regions];
+        int count = damage_tracker.merge_for_showing(shown, waste);
+        Assert.True(expected == count, $"{name}: {count} showings");
+        foreach (rect_f r in regions)
+            Assert.True(shown[..count].Any(s => s.intersect(r).same_as(r)), $"{name}: {r} is not shown");
+    }
 }
