@@ -63,7 +63,13 @@ public static class Program
             {
                 Directory.CreateDirectory(options.m_data_dir);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // a folder that cannot be made is one that cannot be written (a read-only disk or parent)
+                Console.Error.WriteLine("zelkorans: " + data_folder_lock.read_only_message(options.m_data_dir, e.Message));
+                return exit_usage;
+            }
+            catch (ArgumentException e)
             {
                 Console.Error.WriteLine($"zelkorans: cannot use the data folder '{options.m_data_dir}': {e.Message}");
                 return exit_usage;

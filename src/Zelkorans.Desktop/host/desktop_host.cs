@@ -163,6 +163,8 @@ sealed class desktop_host : IDisposable
             if (last_frame && screenshot != null)
                 m_backend.m_force_redraw = true;
             m_engine.step(dt);
+            m_frame_intervals?.frame_worked((clock.Elapsed.TotalSeconds - now) * 1000, m_backend.m_draw_ms, m_backend.m_regions_drawn,
+                m_backend.m_share_drawn);
             frame++;
             if (m_engine.m_input.was_pressed(key.f11))
             {
@@ -204,7 +206,7 @@ sealed class desktop_host : IDisposable
             double remaining = period - elapsed;
             if (remaining <= 0)
                 return;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(remaining, poll_period)));
+            precise_sleep.seconds(Math.Min(remaining, poll_period));
             if (remaining > poll_period)
                 m_backend.poll_between_frames();
             // a lowered rate gives way to the player at once
