@@ -54,7 +54,7 @@ public static class Program
             m_get_clipboard = options.m_headless ? null : Raylib_cs.Raylib.GetClipboardText_,
             m_boot_clock = system_boot_clock.instance,
         };
-        game_session.begin(new game_session(platform));
+        game_session session = game_session.begin(new game_session(platform));
         // a thread that fails may not see the session; the folder it reports to is this one
         crashes.m_folder = () => platform.m_data_folder ?? data_folder.get_path();
         if (options.m_data_dir != null)
@@ -93,7 +93,17 @@ public static class Program
             network.start();
             platform.m_network = network;
         }
-        return options.m_headless ? run_headless(options) : run_window(options, crashes);
+        // a crash on another thread ends the process: what the saves' writer holds goes to the file first
+        crashes.m_before_exit = () => session.m_application?.wait_for_saves();
+        try
+        {
+            return options.m_headless ? run_headless(options) : run_window(options, crashes);
+        }
+        finally
+        {
+            // whatever ended the run (a crash in the frame loop included), the saves handed over are committed
+            session.m_application?.wait_for_saves();
+        }
     }
 
     /// <summary>Locks the data folder against a second copy of the game; the exit code when that fails.</summary>
@@ -299,11 +309,12 @@ public static class Program
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
     }
 
-    // The game's records, written at once; the sample and the window previews have none to write.
+    // The game's records, written and committed at once; the sample and the window previews have none to write.
     static void save_now()
     {
         if (disasters_controller.instance is { m_game_initialized: true })
             application.get_instance().save();
+        application.get_instance().wait_for_saves();
     }
 
     /// <summary>

@@ -40,6 +40,7 @@ public partial class logic
         ui.report_loading_progress(27);
         read_upgrades(folder + "/energy_upgrades", m_all_energy_upgrades, dark: false);
         read_upgrades(folder + "/dark_energy_upgrades", m_all_dark_energy_upgrades, dark: true);
+        record_repair.note_upgrades_beyond_tables(w, this);
         register_badges();
     }
 

@@ -78,8 +78,8 @@ public sealed class cloud_time_request
         DateTime? time = to_milliseconds(m_task.Result) is { } ms ? network_time.from_unix_milliseconds(ms) : null;
         if (time is { } t && network_time.is_time_valid(t))
         {
-            m_clock.set_time(t);
-            finish(true);
+            // the clock logs an answer it does not believe
+            finish(m_clock.accept(t, "the cloud function"));
         }
         else
         {

@@ -102,7 +102,15 @@ public partial class network_time
             debug.warning("network time: no time source answered, the trusted clock runs on");
             return;
         }
+        resume();
+    }
+
+    /// <summary>Sets the clock from the save (<see cref="resume_time"/>). A server's time carried on by the boot clock stays vouched; a device clock's does not.</summary>
+    public void resume()
+    {
+        bool vouched = same_boot_resume() != null && application.get_instance().common.clock_vouched;
         set_time(resume_time());
+        m_vouched = vouched;
     }
 
     public IEnumerator sync_time_using_cloud_functions() => sync_time_using_cloud_functions(null);
@@ -138,10 +146,10 @@ public partial class network_time
             internet_connection.report_request(request.m_answered);
         if (request.m_time is { } time)
         {
-            m_fetched = true;
-            set_time(time);
+            bool believed = accept(time, "the time endpoint");
+            m_fetched |= believed;
             status("Edge: answer");
-            on_result?.Invoke(true);
+            on_result?.Invoke(believed);
         }
         else if (request.m_not_configured)
         {

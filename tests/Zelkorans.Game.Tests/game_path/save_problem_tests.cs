@@ -38,6 +38,8 @@ public sealed class save_problem_tests : IDisposable
 
         m_game.app.common.crystals = 4321;
         m_game.app.save();
+        // the save's writer fails on its own thread; its failure is what the next frame shows
+        Assert.False(m_game.app.wait_for_saves());
         m_game.play(1);
         Assert.True(m_game.screen.save_problem_shown);
         Assert.DoesNotContain("\"crystals\": 4321", stored_on_disk(common_data.key));
@@ -49,6 +51,9 @@ public sealed class save_problem_tests : IDisposable
 
         sql("DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update;");
         m_game.play(3);
+        // the retry a frame started has been tried by now, and the frame after it sees the outcome
+        Assert.True(m_game.app.wait_for_saves());
+        m_game.play(1);
         Assert.False(m_game.screen.save_problem_shown);
         Assert.Contains("\"crystals\": 4321", stored_on_disk(common_data.key));
     }

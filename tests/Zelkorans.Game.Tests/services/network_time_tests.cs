@@ -18,6 +18,8 @@ public sealed class network_time_tests
         // room for a loopback answer on a machine busy with parallel tests, yet well under the late server's delay
         m_clock.m_edge_timeout_ms = 3000;
         m_clock.m_cloud_timeout_ms = 3000;
+        // these cases are about the sources and their passes, with fixed answers: not about the build's day
+        m_clock.m_earliest_now = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     }
 
     static config cfg => context.get_current().m_config;
@@ -61,7 +63,8 @@ public sealed class network_time_tests
     [Theory]
     [InlineData(946_684_800_000L, false)] // 2000-01-01 exactly is not plausible
     [InlineData(946_684_800_001L, true)]
-    [InlineData(4_102_444_799_999L, true)]
+    [InlineData(1_924_000_000_000L, true)] // 2030-12: the device clock's year
+    [InlineData(4_102_444_799_999L, false)] // the end of 2099: plausible, but seventy years ahead of every witness
     [InlineData(-5L, false)]
     public void the_plausible_range_excludes_its_bounds(long answer_ms, bool accepted)
     {
@@ -73,6 +76,13 @@ public sealed class network_time_tests
         Assert.Equal(accepted, m_clock.m_fetched);
         Assert.Equal(accepted ? helpers.unix_epoch.AddMilliseconds(answer_ms) : device_now, m_clock.get_time());
     }
+
+    [Theory]
+    [InlineData(2000, 1, 1, false)]
+    [InlineData(2099, 12, 31, true)]
+    [InlineData(2100, 1, 1, false)]
+    public void a_stored_time_is_valid_strictly_between_2000_and_2100(int year, int month, int day, bool valid) =>
+        Assert.Equal(valid, network_time.is_time_valid(new DateTime(year, month, day, 0, 0, 0, DateTimeKind.Utc)));
 
     [Theory]
     [InlineData("")]

@@ -114,7 +114,8 @@ public sealed class main_screen_refresh(disasters_controller screen)
         if (left != m_shown_free_reward_left && w.m_free_reward_timer != null)
         {
             m_shown_free_reward_left = left;
-            w.m_free_reward_timer.text = free_reward_controller.get_time_remain_string(2);
+            // the offer is renewed as its time runs out: nothing to count down then, rather than "0s"
+            w.m_free_reward_timer.text = left > 0 ? free_reward_controller.get_time_remain_string(2) : "";
         }
     }
 

@@ -16,6 +16,10 @@ public static class window_catalogue
     public const string managers = "managers";
     public const string upgrades = "upgrades";
     public const string dark_energy = "dark_energy";
+    /// <summary>The time travel's question how to travel (plainly, or keeping the progress for Gold), in the time travel window.</summary>
+    public const string time_stone = "time_stone";
+    /// <summary>The time travel's offer of more dark energy for a video, in the time travel window.</summary>
+    public const string bonus_video = "bonus_video";
     public const string speed_boost = "speed_boost";
     public const string profit_boost = "profit_boost";
     /// <summary>The new-style profit boost: its video flow, then its window.</summary>
@@ -69,6 +73,10 @@ public static class window_catalogue
             badge: "upgrades_energy,upgrades_dark_energy,upgrades_crystals", preview: preview_state.balances),
         window_entry.of(dark_energy, window_kind.sliding, dark_energy_layout.build, w => w.show(),
             badge: "time_travel", preview: preview_state.balances),
+        window_entry.of(time_stone, window_kind.part, (Func<game_object, dark_energy_controller>?)null, open_time_stone,
+            preview: preview_state.balances, window_of: dark_energy),
+        window_entry.of(bonus_video, window_kind.part, (Func<game_object, dark_energy_controller>?)null, open_bonus_video,
+            preview: preview_state.balances, window_of: dark_energy),
         window_entry.of(speed_boost, window_kind.pop_up, boosts_layout.build_speed_boost, w => w.show(), preview: preview_state.balances),
         window_entry.of(profit_boost, window_kind.pop_up, boosts_layout.build_profit_boost_old, w => w.show(), preview: preview_state.balances),
         window_entry.of(profit_boost_new, window_kind.pop_up, boosts_layout.build_profit_boost, w => w.watch_then_show(), preview: preview_state.balances),
@@ -93,7 +101,7 @@ public static class window_catalogue
             w => w.show(), preview: preview_state.progress),
         window_entry.of(main_character, window_kind.pop_up, side_windows_layout.build_main_character, w => w.show(), preview: preview_state.progress),
         window_entry.of(rate_app, window_kind.pop_up, side_windows_layout.build_rate_app, w => w.show_and_wait(), preview: preview_state.progress),
-        window_entry.of(level_notification, window_kind.part, energy_level_notification.build, _ => null),
+        window_entry.of(level_notification, window_kind.part, energy_level_notification.build, w => w.show_example(), preview: preview_state.progress),
         window_entry.of(settings, window_kind.shared, side_windows_layout.build_settings_template, w => w.show_and_wait(), preview: preview_state.progress),
         window_entry.of(log, window_kind.shared, side_windows_layout.build_log_template, w => w.show_and_wait(), preview: preview_state.progress),
         window_entry.of(shop, window_kind.pop_up, shop_layout.build, w => w.show_and_wait(), preview: preview_state.progress),
@@ -143,6 +151,15 @@ public static class window_catalogue
         list.game_object.set_as_last_sibling();
         return window;
     }
+
+    // the questions of a time travel, with what this game's travel would bring; the answer goes nowhere
+    static IEnumerator open_time_stone(dark_energy_controller window) =>
+        window.m_using_time_stone_controller.show_and_wait(application.get_instance().logic.get_dark_energy() * logic.dark_energy_label_factor,
+            context.get_current().m_config.crystals_to_keep_progress, _ => { });
+
+    static IEnumerator open_bonus_video(dark_energy_controller window) =>
+        window.m_watch_before_dark_energy_controller.show(
+            application.get_instance().logic.get_dark_energy() * dark_energy_controller.bonus_share * logic.dark_energy_label_factor, _ => { });
 
     static IEnumerator open_statistics(achievements_controller window)
     {

@@ -34,7 +34,10 @@ public class menu_controller : window_controller<menu_widgets>
 
     static void click_sound() => sounder2.instance?.play_button_click();
 
-    protected override void awake() => show_row(m_log_button, app.m_is_developer && cfg.show_log);
+    protected override void awake() => show_log_row();
+
+    // decided before the frame is fitted: a window first wakes after on_open, when it is shown
+    void show_log_row() => show_row(m_log_button, app.m_is_developer && cfg.show_log);
 
     public IEnumerator show()
     {
@@ -46,6 +49,7 @@ public class menu_controller : window_controller<menu_widgets>
 
     protected override void on_open()
     {
+        show_log_row();
         show_row(m_about_music_button, cfg.show_about_music_dialog);
         show_row(m_game_over_reset_button, app.world.is_game_over && main_screen_windows.has(main_screen_windows.game_over_reset));
         attach_buttons(close);
