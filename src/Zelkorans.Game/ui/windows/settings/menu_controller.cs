@@ -27,6 +27,8 @@ public class menu_controller : window_controller<menu_widgets>
     public button m_test_button => m_widgets.m_test_button;
     public button m_game_over_reset_button => m_widgets.m_game_over_reset_button;
     public about_music_controller m_about_music_controller => m_widgets.m_about_music_controller;
+    /// <summary>The rows of the buttons; the frame is fitted to the rows shown.</summary>
+    public game_object m_rows => m_widgets.m_rows;
 
     static application app => application.get_instance();
 
@@ -149,11 +151,10 @@ public class menu_controller : window_controller<menu_widgets>
     /// <summary>As tall as the rows shown need, up to the full window; beyond that the rows scroll.</summary>
     void fit_to_rows()
     {
-        game_object rows_object = m_widgets.m_rows;
         int shown = 0;
-        for (int i = 0; i < rows_object.child_count; i++)
+        for (int i = 0; i < m_rows.child_count; i++)
         {
-            if (rows_object.get_child(i).active_self)
+            if (m_rows.get_child(i).active_self)
                 shown++;
         }
         float rows = shown * (menu_layout.row_height + menu_layout.row_spacing);
