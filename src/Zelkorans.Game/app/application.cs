@@ -178,8 +178,8 @@ public class application
         }
         else
         {
+            // the stored record keeps the player's language; a new or converted one starts in English (system_data.load)
             system = system_data.load(system_data.path(false));
-            system.language.data = localization.language_name.english;
             common = common_data.load(common_data.path(false));
             world = world_data.load(world_data.path(common.world_index, false), common.world_index);
         }

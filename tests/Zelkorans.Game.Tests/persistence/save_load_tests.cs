@@ -94,7 +94,7 @@ public sealed class save_load_tests : IDisposable
     }
 
     [Fact]
-    public void a_stored_german_setting_starts_in_english()
+    public void the_language_the_player_chose_holds_at_the_next_start()
     {
         application app = start();
         app.system.language.data = localization.language_name.german;
@@ -102,7 +102,7 @@ public sealed class save_load_tests : IDisposable
 
         app = start();
 
-        Assert.Equal(localization.language_name.english, app.system.language.data);
+        Assert.Equal(localization.language_name.german, app.system.language.data);
     }
 
     [Fact]

@@ -123,6 +123,35 @@ public sealed class offline_windows_tests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 3600, "Time remaining: 1h 0m 0s")]
+    [InlineData(false, -5, "")]
+    [InlineData(true, 3600, "")]
+    public void the_free_reward_tells_the_time_left_on_its_offer_only_while_there_is_some(bool separated, long left, string shown)
+    {
+        context.get_current().m_config.use_separated_free_rewards = separated;
+        long today = network_time.get_instance().get_time().DayOfYear;
+        common.free_rewards.Clear();
+        for (int i = 0; i < 3; i++)
+            common.free_rewards.Add(new common_data.free_reward { type = i, amount = 2, day = today, day_rewarded = today - 1 });
+        common.free_reward_type = 0;
+        common.free_reward_amount = 2;
+        common.free_reward_end_time = helpers.to_long(network_time.get_instance().get_time()) + left;
+        free_reward_controller window = popups.m_free_reward!;
+        routine_runner.instance.execute(window.show_and_wait(separated ? 0 : -1));
+        m_game.play(0.1);
+
+        label time = window.m_time_remain!;
+        Assert.Equal(shown, time.game_object.active_in_hierarchy ? time.text : "");
+        Assert.Equal(left > 0 && !separated ? "1h" : "", main_screen_text());
+
+        string main_screen_text()
+        {
+            label? timer = m_game.screen.m_widgets.m_free_reward_timer;
+            return timer is { game_object.active_in_hierarchy: true } ? timer.text : "";
+        }
+    }
+
+    [Theory]
     [InlineData(1, "1 hour")]
     [InlineData(24, "24 hours")]
     public void the_warps_pack_names_its_hours(long hours, string text) => Assert.Equal(text, warps_controller.hours_text(hours));

@@ -92,6 +92,7 @@ public static class base_texts
         new("REALITY_CRYSTALS", "Reality Crystals", "кристаллов реальности", "Realitätskristalle"),
         new("GOLD", "Gold", "Золото", "Gold"),
         new("PER_SECOND_X", "{0} / sec", "{0} / сек", "{0} / Sek."),
+        new("PER_SECOND", "/ sec", "/ сек", "/ Sek."),
         new("HOUR_X", "{0} hour", "{0} ч", "{0} Stunde"),
         new("HOURS_X", "{0} hours", "{0} ч", "{0} Stunden"),
         new("TIME_REMAINING_X", "Time left: {0}", "Осталось: {0}", "Restzeit: {0}"),

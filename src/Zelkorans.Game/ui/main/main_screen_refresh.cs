@@ -122,7 +122,8 @@ public sealed class main_screen_refresh(disasters_controller screen)
         if (left != m_shown_free_reward_left && w.m_free_reward_timer != null)
         {
             m_shown_free_reward_left = left;
-            w.m_free_reward_timer.text = m_free_reward_text.get(left, 2);
+            // the offer is renewed as its time runs out: nothing to count down then, rather than "0s"
+            w.m_free_reward_timer.text = left > 0 ? m_free_reward_text.get(left, 2) : "";
         }
     }
 

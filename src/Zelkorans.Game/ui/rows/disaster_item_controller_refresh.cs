@@ -198,16 +198,18 @@ public partial class disaster_item_controller
         set_active(m_progress_animated, fast);
         set_active(m_time?.game_object, !fast);
         bool scientific = app.system.scientific_notation.data;
-        if (amount.Equals(m_shown_production) && fast == m_shown_fast && scientific == m_shown_production_scientific)
+        if (amount.Equals(m_shown_production) && fast == m_shown_fast && scientific == m_shown_production_scientific
+            && m_shown_production_texts_version == localization.version)
             return;
         m_shown_production_scientific = scientific;
+        m_shown_production_texts_version = localization.version;
         m_shown_production = amount;
         m_shown_fast = fast;
         if (new_format)
         {
             Span<char> digits = stackalloc char[helpers.number_text_room];
             int length = helpers.write_number_and_name(digits, amount, app.system.scientific_notation.data, out string name);
-            label_text.set(m_production_long2, digits[..length], " ", name, fast ? " / sec" : "");
+            label_text.set(m_production_long2, digits[..length], " ", name, fast ? " " : "", fast ? localization.localize("PER_SECOND") : "");
         }
         else
         {
