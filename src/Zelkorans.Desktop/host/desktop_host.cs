@@ -30,7 +30,7 @@ sealed class desktop_host : IDisposable
     /// <summary>(Measuring) where frame intervals are recorded, when asked for.</summary>
     public frame_interval_log? m_frame_intervals;
 
-    public desktop_host(bool verbose = false, string? memory_folder = null, string title = "Zelkorans")
+    public desktop_host(bool verbose = false, string? memory_folder = null, string title = "Zelkorans", Task<raylib_fonts.prepared>? fonts = null)
     {
         m_memory_folder = memory_folder;
         software_renderer_settings.apply();
@@ -42,7 +42,7 @@ sealed class desktop_host : IDisposable
         set_icon();
         // Esc belongs to the game (it closes windows), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
-        m_fonts = new raylib_fonts();
+        m_fonts = new raylib_fonts(fonts ?? raylib_fonts.prepare());
         m_audio = new raylib_audio();
         m_backend = new raylib_backend(m_fonts, m_audio);
         m_engine = new engine(m_backend, engine.find_current());
@@ -163,6 +163,8 @@ sealed class desktop_host : IDisposable
             if (last_frame && screenshot != null)
                 m_backend.m_force_redraw = true;
             m_engine.step(dt);
+            m_frame_intervals?.frame_worked((clock.Elapsed.TotalSeconds - now) * 1000, m_backend.m_draw_ms, m_backend.m_regions_drawn,
+                m_backend.m_share_drawn);
             frame++;
             if (m_engine.m_input.was_pressed(key.f11))
             {
@@ -204,7 +206,7 @@ sealed class desktop_host : IDisposable
             double remaining = period - elapsed;
             if (remaining <= 0)
                 return;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(remaining, poll_period)));
+            precise_sleep.seconds(Math.Min(remaining, poll_period));
             if (remaining > poll_period)
                 m_backend.poll_between_frames();
             // a lowered rate gives way to the player at once
