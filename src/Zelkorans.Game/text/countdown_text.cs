@@ -10,7 +10,8 @@ public sealed class countdown_text
 
     public string text => m_text;
 
-    public string get(double seconds, int num_values) => get(seconds, num_values, time_units.english);
+    /// <summary>In the player's language.</summary>
+    public string get(double seconds, int num_values) => get(seconds, num_values, time_units.localized());
 
     /// <summary>The same in the given unit letters; a language switch changes the text, so it is made again.</summary>
     public string get(double seconds, int num_values, time_units units)

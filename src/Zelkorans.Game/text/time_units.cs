@@ -12,6 +12,10 @@ public sealed class time_units(string days, string hours, string minutes, string
     public readonly string m_minutes = minutes;
     public readonly string m_seconds = seconds;
 
+    /// <summary>Countdowns under an hour repeat all the time (every running disaster shows one): each text is made once per set of units.</summary>
+    public const int cached_seconds = 3600;
+    internal readonly string?[] m_short_countdowns = new string?[cached_seconds];
+
     static time_units s_localized
     {
         get => game_session.current.m_time_units;

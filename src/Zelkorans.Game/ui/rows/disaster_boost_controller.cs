@@ -73,13 +73,13 @@ public class disaster_boost_controller : window_controller<disaster_boost_widget
         m_show_ad_object.set_active(!boosted);
         m_progress_bar_object.set_active(boosted);
         long left = d.boost_end_time - helpers.to_long(network_time.get_instance().get_time());
-        m_timer.text = left < 0 ? "" : helpers.seconds_to_formated_time(left, 3);
+        m_timer.text = left < 0 ? "" : helpers.countdown(left, 3);
         m_progress_current.m_fill_amount = d.boost_duration <= 0 ? 0 : (float)Math.Clamp((double)left / d.boost_duration, 0, 1);
         m_multiplier.text = "x" + d.boost_multiplier.ToString(CultureInfo.InvariantCulture);
         string name = localization.localize("DN_" + m_disaster_index.ToString(CultureInfo.InvariantCulture));
         if (m_description != null)
             m_description.text = boosted
                 ? string.Format(CultureInfo.InvariantCulture, message1, name)
-                : string.Format(CultureInfo.InvariantCulture, message0, name, helpers.seconds_to_formated_time(d.boost_duration, 2));
+                : string.Format(CultureInfo.InvariantCulture, message0, name, helpers.countdown(d.boost_duration, 2));
     }
 }

@@ -152,9 +152,11 @@ public partial class disaster_item_controller
     void refresh_price(double price, bool affordable, bool at_max)
     {
         bool scientific = app.system.scientific_notation.data;
-        if (price.Equals(m_shown_price) && affordable == m_shown_affordable && at_max == m_shown_at_max && scientific == m_shown_price_scientific)
+        if (price.Equals(m_shown_price) && affordable == m_shown_affordable && at_max == m_shown_at_max && scientific == m_shown_price_scientific
+            && m_shown_price_texts_version == localization.version)
             return;
         m_shown_price_scientific = scientific;
+        m_shown_price_texts_version = localization.version;
         m_shown_price = price;
         m_shown_affordable = affordable;
         m_shown_at_max = at_max;

@@ -173,7 +173,7 @@ public class after_offline_controller : window_controller<after_offline_widgets>
         if (m_time_offline != null)
         {
             long seconds = Math.Max(0, (long)app.world.pending_offline_duration);
-            m_time_offline.text = window_texts.format(localization.localize("YOU_WERE_OFF_X"), "You were away for {0}", helpers.seconds_to_formated_time(seconds, 2));
+            m_time_offline.text = window_texts.format(localization.localize("YOU_WERE_OFF_X"), "You were away for {0}", helpers.countdown(seconds, 2));
         }
     }
 

@@ -32,7 +32,7 @@ public class free_reward_controller : window_controller<free_reward_widgets>
     public static string get_time_remain_string(int num)
     {
         long now = helpers.to_long(network_time.get_instance().get_time());
-        return helpers.seconds_to_formated_time(Math.Max(0, app.common.free_reward_end_time - now), num);
+        return helpers.countdown(Math.Max(0, app.common.free_reward_end_time - now), num);
     }
 
     public IEnumerator show_and_wait(int reward_index) =>
