@@ -8,17 +8,17 @@ namespace Zelkorans.Game;
 /// Turns energy into power crystals. The price of a batch is that of its last crystal, so the
 /// player picks how many to make at once; the count starts at 1 on every opening and after every creation.
 /// </summary>
-public class energy_concentrator_controller : window_controller
+public class energy_concentrator_controller : window_controller<energy_concentrator_widgets>
 {
     static readonly color short_color = new(1, 0, 0);
 
     public int m_power_crystals_to_create_value = 1;
-    public button? m_increase_button;
-    public button? m_decrease_button;
-    public button? m_create_power_crystals_button;
-    public label? m_power_crystals_to_create;
-    public number_line_ui_controller? m_energy_required_for_power_crystals;
-    public create_power_crystals_animation? m_animation;
+    public button m_increase_button => m_widgets.m_increase_button;
+    public button m_decrease_button => m_widgets.m_decrease_button;
+    public button m_create_power_crystals_button => m_widgets.m_create_power_crystals_button;
+    public label m_power_crystals_to_create => m_widgets.m_power_crystals_to_create;
+    public number_line_ui_controller m_energy_required_for_power_crystals => m_widgets.m_energy_required_for_power_crystals;
+    public create_power_crystals_animation m_animation => m_widgets.m_animation;
 
     int m_shown_count = -1;
 

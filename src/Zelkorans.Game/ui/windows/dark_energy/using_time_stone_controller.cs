@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Asks how to travel in time: plainly, or keeping the progress for mind crystals.</summary>
-public class using_time_stone_controller : window_controller
+public class using_time_stone_controller : window_controller<using_time_stone_widgets>
 {
     public enum result_type
     {
@@ -14,13 +14,13 @@ public class using_time_stone_controller : window_controller
         use_and_keep_progress = 3,
     }
 
-    public button? m_use_button;
-    public button? m_use_crystals_button;
-    public button? m_shop_button;
-    public value_with_power_ui_controller? m_dark_energy_old;
-    public number_line_ui_controller? m_dark_energy_new;
-    public label? m_crystals_to_use;
-    public label? m_your_crystals;
+    public button m_use_button => m_widgets.m_use_button;
+    public button m_use_crystals_button => m_widgets.m_use_crystals_button;
+    public button m_shop_button => m_widgets.m_shop_button;
+    public value_with_power_ui_controller m_dark_energy_old => m_widgets.m_dark_energy_old;
+    public number_line_ui_controller m_dark_energy_new => m_widgets.m_dark_energy_new;
+    public label m_crystals_to_use => m_widgets.m_crystals_to_use;
+    public label m_your_crystals => m_widgets.m_your_crystals;
 
     long m_shown_crystals = -1;
 

@@ -8,19 +8,19 @@ namespace Zelkorans.Game;
 /// The return after an absence: shows what the villains earned meanwhile (already credited by the
 /// tick) and offers to double it with a video or triple it for Gold.
 /// </summary>
-public class after_offline_controller : window_controller
+public class after_offline_controller : window_controller<after_offline_widgets>
 {
     public readonly subscriptions m_ad_subscriptions = new();
 
-    public button? m_watch_button;
-    public button? m_use_crystals_button;
-    public button? m_continue_button;
-    public value_with_power_ui_controller? m_energy;
-    public number_line_ui_controller? m_energy2;
-    public label? m_time_offline;
-    public label? m_available_ads;
-    public label? m_watch_text;
-    public label? m_crystals_text;
+    public button m_watch_button => m_widgets.m_watch_button;
+    public button m_use_crystals_button => m_widgets.m_use_crystals_button;
+    public button m_continue_button => m_widgets.m_continue_button;
+    public value_with_power_ui_controller m_energy => m_widgets.m_energy;
+    public number_line_ui_controller m_energy2 => m_widgets.m_energy2;
+    public label m_time_offline => m_widgets.m_time_offline;
+    public label m_available_ads => m_widgets.m_available_ads;
+    public label m_watch_text => m_widgets.m_watch_text;
+    public label m_crystals_text => m_widgets.m_crystals_text;
 
     public int m_button_pressed = -1;
     public int m_state;
@@ -176,7 +176,7 @@ public class after_offline_controller : window_controller
         if (m_time_offline != null)
         {
             long seconds = Math.Max(0, (long)app.world.pending_offline_duration);
-            m_time_offline.text = window_texts.format(localization.localize("YOU_WERE_OFF_X"), "You were away for {0}", helpers.seconds_to_formated_time(seconds, 2));
+            m_time_offline.text = window_texts.format(localization.localize("YOU_WERE_OFF_X"), "You were away for {0}", helpers.countdown(seconds, 2));
         }
     }
 

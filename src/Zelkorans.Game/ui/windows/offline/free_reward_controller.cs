@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>A small gift of Gold, quick time warps or Power Crystals for watching a video, combined or one per kind per day.</summary>
-public class free_reward_controller : window_controller
+public class free_reward_controller : window_controller<free_reward_widgets>
 {
     /// <summary>The window is in use: the economy must not renew the free reward under it.</summary>
     public static bool s_block_renew
@@ -13,13 +13,13 @@ public class free_reward_controller : window_controller
         set => game_session.current.m_free_reward_renew_blocked = value;
     }
 
-    public button? m_watch_button;
-    public label? m_name;
-    public image? m_reward_image;
-    public sprite? m_crystal_sprite;
-    public sprite? m_power_crystal_sprite;
-    public sprite? m_warps_sprite;
-    public label? m_time_remain;
+    public button m_watch_button => m_widgets.m_watch_button;
+    public label m_name => m_widgets.m_name;
+    public image m_reward_image => m_widgets.m_reward_image;
+    public sprite? m_crystal_sprite => m_widgets.m_crystal_sprite;
+    public sprite? m_power_crystal_sprite => m_widgets.m_power_crystal_sprite;
+    public sprite? m_warps_sprite => m_widgets.m_warps_sprite;
+    public label m_time_remain => m_widgets.m_time_remain;
 
     bool m_show_ad;
     int m_state;
@@ -32,7 +32,7 @@ public class free_reward_controller : window_controller
     public static string get_time_remain_string(int num)
     {
         long now = helpers.to_long(network_time.get_instance().get_time());
-        return helpers.seconds_to_formated_time(Math.Max(0, app.common.free_reward_end_time - now), num);
+        return helpers.countdown(Math.Max(0, app.common.free_reward_end_time - now), num);
     }
 
     public IEnumerator show_and_wait(int reward_index) =>

@@ -5,13 +5,13 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Sells a pack of quick time warps for Gold.</summary>
-public class warps_controller : window_controller
+public class warps_controller : window_controller<warps_widgets>
 {
     public const string message_format = "Get {0} Quick Time Warps: each skips {1} of production at once!";
 
-    public button? m_buy_button;
-    public label? m_message;
-    public label? m_price;
+    public button m_buy_button => m_widgets.m_buy_button;
+    public label m_message => m_widgets.m_message;
+    public label m_price => m_widgets.m_price;
 
     static application app => application.get_instance();
 

@@ -10,14 +10,14 @@ namespace Zelkorans.Game;
 /// A request while the window is open does nothing, so the callers that both start the window and
 /// send the request open it once.
 /// </summary>
-public class shop_controller : window_controller
+public class shop_controller : window_controller<shop_widgets>
 {
-    public label? m_your_gold;
-    public label? m_free_reward_text;
-    public button? m_free_reward_button;
-    public button? m_milestones_button;
-    public button? m_game_over_button;
-    public game_object? m_game_over_box;
+    public label m_your_gold => m_widgets.m_your_gold;
+    public label m_free_reward_text => m_widgets.m_free_reward_text;
+    public button m_free_reward_button => m_widgets.m_free_reward_button;
+    public button m_milestones_button => m_widgets.m_milestones_button;
+    public button m_game_over_button => m_widgets.m_game_over_button;
+    public game_object m_game_over_box => m_widgets.m_game_over_box;
 
     Action? m_next;
     readonly subscriptions m_requests = new();
