@@ -184,7 +184,7 @@ public static class base_texts
         new("TIME_TRAVEL_BONUS_TITLE", "Bonus Dark Energy", "Бонус тёмной энергии", "Bonus Dunkle Energie"),
         new("TIME_TRAVEL_BONUS_X", "Watch a video for +{0}% Dark Energy", "Посмотри видео: +{0}% тёмной энергии", "Video ansehen: +{0}% Dunkle Energie"),
 
-        new("TIME_TRAVEL_NEEDS_X", "Not enough dark energy yet: time travel opens at {0}. Keep playing and try later.", "Пока мало тёмной энергии: путешествие откроется при {0}. Играй дальше и попробуй позже.", "Noch zu wenig Dunkle Energie: Die Zeitreise öffnet bei {0}. Spiel weiter und versuch es später."),
+        new("TIME_TRAVEL_NEEDS_X", "Not enough dark energy yet: time travel opens at {0}. Keep playing and try later.", "Пока мало тёмной энергии: путешествие откроется, когда её наберётся {0}. Играй дальше и попробуй позже.", "Noch zu wenig Dunkle Energie: Die Zeitreise öffnet bei {0}. Spiel weiter und versuch es später."),
         new("MILESTONE_FOR_XY", "{0} for {1}", "{1}: {0}", "{0} für {1}"),
         // ---- crystals
         new("CRYSTALS_TITLE", "Crystals", "Кристаллы", "Kristalle"),
