@@ -368,7 +368,7 @@ public static class base_texts
         new("CRASH_MESSAGE_X", "Zelkorans stopped because of an error. Your progress up to the last save is kept. The details are in {0}", "Зелькораны остановились из-за ошибки. Прогресс до последнего сохранения цел. Подробности в {0}", "Zelkorans wurde wegen eines Fehlers beendet. Dein Fortschritt bis zum letzten Speichern bleibt. Details in {0}"),
         new("TRANSFER_HINT", "Move this game to another computer as a file or a code", "Перенеси игру на другой компьютер файлом или кодом", "Bring das Spiel als Datei oder Code auf einen anderen Computer"),
         new("TRANSFER_EXPORT", "Export save", "Экспорт", "Exportieren"),
-        new("TRANSFER_IMPORT", "Import copied", "Импорт из буфера", "Kopiertes laden"),
+        new("TRANSFER_IMPORT", "Import copied", "Импорт", "Kopiertes laden"),
         new("TRANSFER_BRING_BACK", "Bring back", "Вернуть прежнее", "Zurückholen"),
         new("TRANSFER_EXPORTED_X", "Saved to {0}; the code is copied too", "Сохранено в {0}; код тоже скопирован", "Gespeichert in {0}; der Code ist auch kopiert"),
         new("TRANSFER_EXPORTED_FILE_X", "Saved to {0}", "Сохранено в {0}", "Gespeichert in {0}"),

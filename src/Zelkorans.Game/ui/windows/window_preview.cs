@@ -70,7 +70,11 @@ public static class window_preview
             ui.image(screen.game_object, "background", "worlds/0/background").fill();
         }
         if (language is { } chosen)
+        {
+            // the settings window marks the language the player chose, so the record says it too
+            a.system.language.data = chosen;
             localization.set_language(chosen, true);
+        }
         main_screen_windows.clear();
         canvas windows = ui.canvas("main_screen_windows", game_scene.windows_sort_order);
         feature_windows.build(ui.panel(windows.game_object, "feature_windows"));
@@ -86,6 +90,7 @@ public static class window_preview
         a.logic.new_game();
         network_time.get_instance().set_time(device_clock.utc_now());
         sample_main_screen(a);
+        a.system.language.data = language;
         localization.set_external_files([localization.world_path(0)]);
         localization.set_language(language, true);
         debug.s_write_to_console = false;
