@@ -481,8 +481,8 @@ public static class base_texts
         new("SHOP_MILESTONES_BUTTON", "Milestones", "Вехи", "Meilensteine"),
         new("SHOP_GAME_OVER_TEXT", "Bring every disaster of a world to its last level, then restart that world for a heap of Gold.", "Доведи все бедствия мира до последнего уровня и начни этот мир заново за гору золота.", "Bring jede Katastrophe einer Welt auf ihre letzte Stufe und starte die Welt dann für einen Haufen Gold neu."),
         new("SHOP_GAME_OVER_BUTTON", "Restart for Gold", "Заново за золото", "Neustart für Gold"),
-        new("MILESTONE_SPEED_X", "{0} zelkorans speed increased in x{1} times", "{0}: скорость зелькоранов выросла в {1} раза", "{0}: die Zelkorans sind jetzt {1}-mal so schnell"),
-        new("MILESTONE_POWER_X", "{0} zelkorans power increased in x{1} times", "{0}: сила зелькоранов выросла в {1} раза", "{0}: die Zelkorans sind jetzt {1}-mal so stark"),
+        new("MILESTONE_SPEED_X", "{0} zelkorans speed increased in x{1} times", "{0}: скорость зелькоранов выросла в {1} раза", "{0}: die Zelkoraner sind jetzt {1}-mal so schnell"),
+        new("MILESTONE_POWER_X", "{0} zelkorans power increased in x{1} times", "{0}: сила зелькоранов выросла в {1} раза", "{0}: die Zelkoraner sind jetzt {1}-mal so stark"),
         new("MILESTONE_ALL_SPEED_X", "All disasters speed increased in x{0} times", "Скорость всех бедствий выросла в {0} раза", "Alle Katastrophen sind jetzt {0}-mal so schnell"),
         new("MILESTONE_ALL_POWER_X", "All disasters power increased in x{0} times", "Сила всех бедствий выросла в {0} раза", "Alle Katastrophen sind jetzt {0}-mal so stark"),
     ];
