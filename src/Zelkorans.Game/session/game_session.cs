@@ -98,6 +98,7 @@ public sealed class game_session
     public readonly empty_stream m_localization_refresh = new();
     public time_units m_time_units = time_units.english;
     public int m_time_units_version = -1;
+    public readonly shown_texts m_shown_texts = new();
     public Dictionary<string, System.Numerics.Vector4>? m_ui_sprite_borders;
 
     // The screens and windows of the running scenes, each registered by its own component.
