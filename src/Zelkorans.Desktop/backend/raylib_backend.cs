@@ -631,18 +631,22 @@ sealed class raylib_backend : i_backend, IDisposable
         end_clip();
     }
 
+    bool covers(in draw_command c, in rect_f bounds, in rect_f region) =>
+        !bounds.intersect(region).is_empty && covers(c, opaque_picture(c.m_sprite), region);
+
+    bool opaque_picture(sprite? s) =>
+        s != null && s.m_backend_handle >= 0 && s.m_backend_handle < m_opaque.Count && m_opaque[s.m_backend_handle];
+
     /// <summary>
     /// Whether command <paramref name="c"/> paints every pixel of <paramref name="region"/> opaque: a plain,
-    /// unrotated rectangle in normal blending at full alpha, of a solid colour or a picture without any
-    /// transparent pixel, reaching over the whole region inside its clip.
+    /// unrotated rectangle in normal blending at full alpha, of a solid colour or of a picture without any
+    /// transparent pixel (<paramref name="opaque_picture"/>), reaching over the whole region inside its clip.
     /// </summary>
-    bool covers(in draw_command c, in rect_f bounds, in rect_f region)
+    internal static bool covers(in draw_command c, bool opaque_picture, in rect_f region)
     {
         if (c.m_kind != draw_kind.quad || c.m_blend != blend_mode.normal || c.m_color.a8 != 255 || c.m_border != Vector4.Zero
-            || bounds.intersect(region).is_empty || MathF.Abs(c.m_world.m_b) > 1e-6f || MathF.Abs(c.m_world.m_c) > 1e-6f
-            || c.m_local.m_width <= 0 || c.m_local.m_height <= 0)
-            return false;
-        if (c.m_sprite != null && !(c.m_sprite.m_backend_handle >= 0 && c.m_sprite.m_backend_handle < m_opaque.Count && m_opaque[c.m_sprite.m_backend_handle]))
+            || MathF.Abs(c.m_world.m_b) > 1e-6f || MathF.Abs(c.m_world.m_c) > 1e-6f
+            || c.m_local.m_width <= 0 || c.m_local.m_height <= 0 || c.m_sprite != null && !opaque_picture)
             return false;
         rect_f painted = c.m_world.bounds_of(c.m_local).intersect(c.m_clip);
         return damage_tracker.is_finite(painted) && painted.intersect(region).same_as(region);
