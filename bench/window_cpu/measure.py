@@ -16,6 +16,9 @@ Run: xvfb-run -a -s "-screen 0 1280x1024x24" python3 bench/window_cpu/measure.py
   --program DLL    measure this build of Zelkorans.Desktop.dll instead of building one in Release
   --baseline DLL   also measure the game cases with this other build, interleaved in the same rounds
                    (before and after a change, like against like)
+  --first-start    (start) measure a start on a data folder the game has never run in windowed; by
+                   default each build first starts once on its own copy of the save, as a player who has
+                   played before (the runtime keeps its record of what the start compiles there)
 The bare window is measured on the renderer's default threads and on one thread (LP_NUM_THREADS=0,
 what the game asks for); ratios are given against both. The main-screen cases use saves made here
 (the game run headless, then shaped by bench/Zelkorans.PrepareSave on the game's own records), a fresh
@@ -115,9 +118,24 @@ def run_window(program, args, seconds, warm_up, work, env=None):
     return (cpu1 - cpu0) / (wall1 - wall0), pacing(times, since)
 
 
-def run_start(program, save, work):
-    """Seconds from launch to the main screen's 'interactive' line, and the bare window's open-draw-close."""
+def load_average():
+    with open("/proc/loadavg") as f:
+        return " ".join(f.read().split()[:3])
+
+
+def started_before(program, save, work):
+    """A copy of the save the build has started in once (a windowed start to its main screen)."""
     folder = fresh_copy(save, work)
+    run_start(program, folder, work, copy=False)
+    for name in os.listdir(folder):
+        if name.startswith("log") or name == "zelkorans.lock":
+            os.remove(os.path.join(folder, name))
+    return folder
+
+
+def run_start(program, save, work, copy=True):
+    """Seconds from launch to the main screen's 'interactive' line, and the bare window's open-draw-close."""
+    folder = fresh_copy(save, work) if copy else save
     t0 = time.time()
     child = subprocess.Popen(["dotnet", program, "--data-dir", folder], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     log = os.path.join(folder, "log.txt")
@@ -136,6 +154,8 @@ def run_start(program, save, work):
     finally:
         child.terminate()
         child.wait(30)
+    if not copy:
+        return interactive, None
     t1 = time.time()
     subprocess.run(["dotnet", program, "--bare-window", "--frames", "1"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     bare = time.time() - t1
@@ -158,6 +178,7 @@ def main():
     parser.add_argument("--cases", default="bare,bare_one_thread,sample,rest,running,villains,large,start")
     parser.add_argument("--program")
     parser.add_argument("--baseline")
+    parser.add_argument("--first-start", action="store_true")
     options = parser.parse_args()
     if not os.environ.get("DISPLAY"):
         sys.exit("needs a display: run it under xvfb-run")
@@ -172,6 +193,11 @@ def main():
         for mode in save_modes:
             if mode not in saves:
                 saves[mode] = make_save(program, prepare, work, mode)
+        start_saves = {}
+        if "start" in cases:
+            for dll in [program] + ([os.path.abspath(options.baseline)] if options.baseline else []):
+                start_saves[dll] = saves["accept"] if options.first_start else started_before(dll, saves["accept"], work)
+        print(f"load average at the start: {load_average()}", flush=True)
         window_cases = {
             "bare": (["--bare-window"], {}, 0, None),
             "bare_one_thread": (["--bare-window"], {"LP_NUM_THREADS": "0"}, 0, None),
@@ -217,18 +243,20 @@ def main():
                 if "bare_one_thread" in this_round and this_round["bare_one_thread"] > 0:
                     ratios_one[case].append(this_round[case] / this_round["bare_one_thread"])
             if "start" in cases:
-                interactive, bare = run_start(program, saves["accept"], work)
+                interactive, bare = run_start(program, start_saves[program], work)
                 starts.append(interactive)
                 bare_starts.append(bare)
                 shown = f"{interactive:.3f}" if interactive is not None else "not seen"
                 print(f"round {r + 1}            start: interactive after {shown} s; bare window open-draw-close {bare:.3f} s", flush=True)
                 if options.baseline:
-                    interactive, bare = run_start(os.path.abspath(options.baseline), saves["accept"], work)
+                    interactive, bare = run_start(os.path.abspath(options.baseline), start_saves[os.path.abspath(options.baseline)], work)
                     base_starts.append(interactive)
                     base_bare_starts.append(bare)
                     shown = f"{interactive:.3f}" if interactive is not None else "not seen"
                     print(f"round {r + 1} start (baseline): interactive after {shown} s; bare window open-draw-close {bare:.3f} s", flush=True)
+            print(f"round {r + 1} load average: {load_average()}", flush=True)
         print()
+        print(f"load average at the end: {load_average()}")
         print(f"{options.rounds} rounds, {options.seconds:.0f} s measured after {options.warm_up:.0f} s warm-up; min / median / max")
         print(f"{'case':>27} | {'CPU s per s':>21} | {'x bare':>21} | {'x bare, 1 thread':>21} | frames over {LATE_MS:.0f} ms (worst ms)")
         print("(a median interval above 17 ms is the window's own lowered rate: text-only changes or no focus)")

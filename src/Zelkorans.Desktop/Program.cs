@@ -87,6 +87,9 @@ public static class Program
         {
             // the log file first, so a damaged settings file is written down there too
             string folder = data_folder.ensure();
+            // once the folder is ours: a second copy that is turned away must not write the record
+            if (!options.m_headless)
+                startup_jit_profile.start(folder);
             debug.set_log_folder(folder);
             platform.m_install_settings = install_settings.load(folder, args);
         }
@@ -96,7 +99,7 @@ public static class Program
         using var network = new network_reachability();
         if (plays)
         {
-            network.start();
+            network.start_in_background();
             platform.m_network = network;
         }
         // a crash on another thread ends the process: what the saves' writer holds goes to the file first
@@ -172,6 +175,8 @@ public static class Program
 
     static int run_window(command_line options, crash_handler crashes)
     {
+        // the fonts' glyphs are drawn on other threads while the window opens
+        Task<raylib_fonts.prepared>? fonts = options.m_bare_window ? null : raylib_fonts.prepare();
         // held until the window is up (see x11_display)
         using x11_display? x = open_display(out string? problem);
         if (problem != null)
@@ -185,7 +190,7 @@ public static class Program
             return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options), x);
         // the game proper remembers its window; previews and pictures always open at the first size
         bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
-        using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null);
+        using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null, fonts: fonts);
         host.m_frame_intervals = intervals_of(options);
         host.backend.m_check_redraw = options.m_check_redraw;
         x?.Dispose();

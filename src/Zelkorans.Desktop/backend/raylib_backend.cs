@@ -823,6 +823,20 @@ sealed class raylib_backend : i_backend, IDisposable
     const int gl_texture_min_filter = 0x2801;
     const int gl_linear_mipmap_nearest = 0x2701;
 
+    // pictures being read on other threads, by file, until their first drawing makes the texture
+    readonly Dictionary<string, Task<Image>> m_reading = [];
+
+    /// <summary>Reads (decodes) the picture on another thread; the first drawing then only makes its texture.</summary>
+    public void picture_ahead(sprite s)
+    {
+        if (s.m_backend_handle != -1 || s.m_file is not { } file || m_reading.ContainsKey(file))
+            return;
+        m_reading[file] = Task.Run(() => Raylib.LoadImage(file));
+    }
+
+    Image decoded(string file) =>
+        m_reading.Remove(file, out Task<Image>? reading) ? reading.GetAwaiter().GetResult() : Raylib.LoadImage(file);
+
     bool try_texture(sprite s, out Texture2D texture)
     {
         if (s.m_backend_handle == -1)
@@ -830,7 +844,7 @@ sealed class raylib_backend : i_backend, IDisposable
             s.m_backend_handle = -2;
             if (s.m_file != null)
             {
-                Image image = Raylib.LoadImage(s.m_file);
+                Image image = decoded(s.m_file);
                 bool uniform = image.Width > 0 && has_uniform_middle(ref image, s);
                 bool opaque = image.Width > 0 && is_opaque(image);
                 Texture2D loaded = image.Width > 0 ? Raylib.LoadTextureFromImage(image) : default;
@@ -910,6 +924,13 @@ sealed class raylib_backend : i_backend, IDisposable
 
     public void Dispose()
     {
+        foreach (Task<Image> reading in m_reading.Values)
+        {
+            Image image = reading.GetAwaiter().GetResult();
+            if (image.Width > 0)
+                Raylib.UnloadImage(image);
+        }
+        m_reading.Clear();
         if (m_target.Id != 0)
             Raylib.UnloadRenderTexture(m_target);
         foreach (Texture2D t in m_textures)

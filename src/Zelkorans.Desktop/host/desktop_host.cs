@@ -30,7 +30,7 @@ sealed class desktop_host : IDisposable
     /// <summary>(Measuring) where frame intervals are recorded, when asked for.</summary>
     public frame_interval_log? m_frame_intervals;
 
-    public desktop_host(bool verbose = false, string? memory_folder = null, string title = "Zelkorans")
+    public desktop_host(bool verbose = false, string? memory_folder = null, string title = "Zelkorans", Task<raylib_fonts.prepared>? fonts = null)
     {
         m_memory_folder = memory_folder;
         software_renderer_settings.apply();
@@ -42,7 +42,7 @@ sealed class desktop_host : IDisposable
         set_icon();
         // Esc belongs to the game (it closes windows), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
-        m_fonts = new raylib_fonts();
+        m_fonts = new raylib_fonts(fonts ?? raylib_fonts.prepare());
         m_audio = new raylib_audio();
         m_backend = new raylib_backend(m_fonts, m_audio);
         m_engine = new engine(m_backend, engine.find_current());

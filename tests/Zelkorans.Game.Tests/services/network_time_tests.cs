@@ -97,6 +97,39 @@ public sealed class network_time_tests
         Assert.False(m_clock.m_fetched);
     }
 
+    public static TheoryData<string, string, bool, bool> nothing_to_ask => new()
+    {
+        // name, endpoint, ask the cloud, the backend has the time function
+        { "no endpoint, cloud not asked", "", false, true },
+        { "no endpoint, a backend without the function", "", true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(nothing_to_ask))]
+    public void with_nothing_to_ask_the_clock_falls_back_in_the_step_that_began_the_sync(string name, string url, bool ask_cloud, bool has_function)
+    {
+        m_clock.m_edge_url = url;
+        if (!has_function)
+            m_backend.m_answer = null;
+        cfg.num_time_fetches = 3;
+
+        Assert.True(routine_pump.run(m_clock.sync_time(ask_cloud), max_frames: 1), name + ": the fallback waited a frame");
+
+        Assert.Equal(device_now, m_clock.get_time());
+        Assert.Equal(1, m_clock.m_syncs_ended);
+        Assert.Equal("using_local_time_4", events()[^1]);
+    }
+
+    [Fact]
+    public void a_source_that_fails_at_once_still_spreads_the_passes_over_frames()
+    {
+        m_clock.m_edge_url = "file:///etc/passwd";
+        cfg.num_time_fetches = 3;
+
+        Assert.False(routine_pump.run(m_clock.sync_time(false), max_frames: 2), "three passes ran within two frames");
+        Assert.True(routine_pump.run(m_clock.sync_time(false), max_frames: 4));
+    }
+
     [Fact]
     public void no_passes_means_no_request_and_the_device_clock()
     {

@@ -83,7 +83,7 @@ public sealed class window_catalogue_tests : IDisposable
         Assert.Equal(window_catalogue.entries.Length, window_catalogue.entries.Select(e => e.m_id).Distinct().Count());
         Assert.All(window_preview.all_names(), name => Assert.True(window_preview.is_known(name)));
         // a line without a sample state, and a name of no line, are not offered
-        Assert.False(window_preview.is_known(window_catalogue.message));
+        Assert.False(window_preview.is_known(window_catalogue.wait_internet));
         Assert.False(window_preview.is_known("no_such_window"));
     }
 }

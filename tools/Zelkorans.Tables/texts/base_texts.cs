@@ -298,6 +298,12 @@ public static class base_texts
         new("NO_CONNECTION_TITLE", "No connection", "Нет связи", "Keine Verbindung"),
         new("NO_CONNECTION_TEXT", "The game needs a network connection. Check it and try again.", "Игре нужна сеть. Проверь подключение и попробуй снова.", "Das Spiel braucht eine Verbindung. Prüfe sie und versuche es erneut."),
         new("WAITING_CONNECTION", "Waiting for the connection...", "Ждём подключения...", "Warte auf Verbindung..."),
+        new("TABLE_PROBLEM_TITLE", "The game cannot start", "Игра не может запуститься", "Das Spiel kann nicht starten"),
+        new("TABLE_PROBLEM_FILE_X", "The game's data file {0} is damaged: {1}.", "Файл данных игры {0} повреждён: {1}.", "Die Spieldatei {0} ist beschädigt: {1}."),
+        new("TABLE_PROBLEM_LINE_X", "The game's data file {0} is damaged (line {1}): {2}.", "Файл данных игры {0} повреждён (строка {1}): {2}.", "Die Spieldatei {0} ist beschädigt (Zeile {1}): {2}."),
+        new("TABLE_PROBLEM_CELL_X", "The game's data file {0} is damaged (line {1}, column \"{2}\"): {3}.", "Файл данных игры {0} повреждён (строка {1}, столбец «{2}»): {3}.", "Die Spieldatei {0} ist beschädigt (Zeile {1}, Spalte „{2}“): {3}."),
+        new("TABLE_PROBLEM_REINSTALL", "Reinstall Zelkorans to repair it. Your saved progress is kept as it was: nothing is played or saved until the file is whole.", "Переустанови Zelkorans, чтобы исправить это. Сохранённый прогресс не тронут: пока файл не цел, игра ничего не запускает и не сохраняет.", "Installiere Zelkorans neu, um das zu beheben. Dein gespeicherter Fortschritt bleibt, wie er war: Bis die Datei heil ist, wird nichts gespielt oder gespeichert."),
+        new("SAVE_PROBLEM_X", "Progress is not being saved: Zelkorans cannot write to {0} ({1}). It keeps trying and saves as soon as it can.", "Прогресс не сохраняется: Zelkorans не может записать в {0} ({1}). Игра пробует снова и сохранит, как только сможет.", "Der Fortschritt wird nicht gespeichert: Zelkorans kann nicht in {0} schreiben ({1}). Es versucht es weiter und speichert, sobald es geht."),
         new("ADS_OPENING", "Your reward is on its way...", "Награда уже в пути...", "Deine Belohnung kommt..."),
         new("ADS_NOT_READY", "No video right now. Try again later.", "Видео пока нет. Попробуй позже.", "Gerade kein Video. Versuch es später."),
 

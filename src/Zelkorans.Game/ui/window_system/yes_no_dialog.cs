@@ -18,8 +18,8 @@ public class yes_no_dialog : window_controller<yes_no_dialog_widgets>
     public button m_no_button => m_widgets.m_no_button;
 
     /// <summary>The showing's listener and its answer; any close that is not "yes" answers "no", the answer that changes nothing.</summary>
-    [not_cloned] Action<result_type>? m_on_result;
-    [not_cloned] bool m_yes;
+    Action<result_type>? m_on_result;
+    bool m_yes;
 
     protected override bool backdrop_closes => false;
 

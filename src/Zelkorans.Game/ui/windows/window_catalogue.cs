@@ -114,18 +114,22 @@ public static class window_catalogue
         window_entry.of(time_warp_animation, window_kind.pop_up, offline_layout.build_time_warp_animation, w => w.show_and_wait(), layer: window_layer.screen),
         window_entry.of(reward_receive, window_kind.pop_up, offline_layout.build_reward_receive,
             w => w.show_and_wait(new reward_receive_controller.collection { time_warps_7d = 1 }), preview: preview_state.balances, layer: window_layer.screen),
-        window_entry.of(ad_opening_message, window_kind.pop_up, ad_opening_message_layout.build, w => w.show(), layer: window_layer.screen),
+        window_entry.of(ad_opening_message, window_kind.pop_up, ad_opening_message_layout.build, w => w.show(), preview: preview_state.balances, layer: window_layer.screen),
         // asks over everything else: nothing goes on until the player has chosen
         window_entry.of(cloud_save_choice, window_kind.pop_up, cloud_save_choice_layout.build,
             w => w.show_and_wait(cloud_save_sync.local_save(), cloud_save_choice_dialog.sample_cloud_save(), _ => { }),
             preview: preview_state.progress, layer: window_layer.screen),
 
         // the shared dialogs of the popup holder, which makes their templates with itself
-        window_entry.of(message, window_kind.shared, (Func<game_object, common_congrats>?)null, w => w.show_and_wait("")),
-        window_entry.of(info, window_kind.shared, (Func<game_object, common_info_controller>?)null, w => w.show("", "")),
-        window_entry.of(yes_no, window_kind.shared, (Func<game_object, yes_no_dialog>?)null, w => w.show_and_wait("", null)),
-        window_entry.of(energy_info, window_kind.shared, (Func<game_object, energy_info_controller>?)null, w => w.show_and_wait()),
-        window_entry.of(disasters_info, window_kind.shared, (Func<game_object, disasters_info_controller>?)null, w => w.show()),
+        window_entry.of(message, window_kind.shared, (Func<game_object, common_congrats>?)null,
+            w => w.show_and_wait(ui_builder.localize_or("NOT_ENOUGH_MC_2", "Not enough Gold")), preview: preview_state.balances),
+        window_entry.of(info, window_kind.shared, (Func<game_object, common_info_controller>?)null,
+            w => w.show(ui_builder.localize_or("INFO_VILLAINS_TITLE", "Villains"), ui_builder.localize_or("INFO_VILLAINS", "Villains Description!")),
+            preview: preview_state.balances),
+        window_entry.of(yes_no, window_kind.shared, (Func<game_object, yes_no_dialog>?)null,
+            w => w.show_and_wait(ui_builder.localize_or("SETTINGS_RESET_ASK", settings_controller.reset_question), null), preview: preview_state.balances),
+        window_entry.of(energy_info, window_kind.shared, (Func<game_object, energy_info_controller>?)null, w => w.show_and_wait(), preview: preview_state.balances),
+        window_entry.of(disasters_info, window_kind.shared, (Func<game_object, disasters_info_controller>?)null, w => w.show(), preview: preview_state.balances),
         window_entry.of(wait_internet, window_kind.shared, wait_internet_connection_layout.build_template, w => w.show_and_wait_connection())
             with { m_popup_layer = controllers_holder.layer.layer_1 },
     ];

@@ -138,6 +138,9 @@ public static class window_preview
         a.world.energy = 3.7e35;
         // a time travel now would bring dark energy (the time travel window and its questions show how much)
         a.world.lifetime_atoms = 3.7e35;
+        // what the welcome-back window reports: two hours and a quarter away
+        a.world.pending_offline_duration = 8130;
+        a.world.pending_offline_energy = 1.2e33;
         a.world.black_hole_energy = 4.2e12;
         a.world.permanent_multipliers = 15;
         a.world.speed_multipliers_available = 3;

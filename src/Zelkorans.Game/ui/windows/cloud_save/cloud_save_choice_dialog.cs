@@ -19,8 +19,8 @@ public class cloud_save_choice_dialog : window_controller<cloud_save_choice_widg
     public button m_keep_cloud => m_widgets.m_keep_cloud;
 
     /// <summary>The showing's listener and the player's answer (true: this computer's save), none until a button is pressed.</summary>
-    [not_cloned] Action<bool>? m_on_choice;
-    [not_cloned] bool? m_keep_local_chosen;
+    Action<bool>? m_on_choice;
+    bool? m_keep_local_chosen;
 
     protected override bool backdrop_closes => false;
 
