@@ -177,6 +177,7 @@ public static class Program
     {
         // the fonts' glyphs are drawn on other threads while the window opens
         Task<raylib_fonts.prepared>? fonts = options.m_bare_window ? null : raylib_fonts.prepare();
+        Task<Raylib_cs.Image>? icon = options.m_bare_window ? null : desktop_host.read_icon();
         // held until the window is up (see x11_display)
         using x11_display? x = open_display(out string? problem);
         if (problem != null)
@@ -190,7 +191,7 @@ public static class Program
             return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options), x);
         // the game proper remembers its window; previews and pictures always open at the first size
         bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
-        using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null, fonts: fonts);
+        using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null, fonts: fonts, icon: icon);
         host.m_frame_intervals = intervals_of(options);
         host.backend.m_check_redraw = options.m_check_redraw;
         x?.Dispose();
