@@ -80,7 +80,7 @@ def pacing(path, since_ms):
     try:
         with open(path) as f:
             for line in f:
-                start, interval = line.split()
+                start, interval = line.split()[:2]
                 if float(start) >= since_ms:
                     intervals.append(float(interval))
     except FileNotFoundError:

@@ -93,6 +93,20 @@ public static class Program
             network.start();
             platform.m_network = network;
         }
+        memory_log? memory = null;
+        if (options.m_memory_log != null)
+        {
+            try
+            {
+                memory = new memory_log(Path.GetFullPath(options.m_memory_log), TimeSpan.FromSeconds(10));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"zelkorans: cannot write the memory log '{options.m_memory_log}': {e.Message}");
+                return exit_usage;
+            }
+        }
+        using memory_log? sampling = memory;
         return options.m_headless ? run_headless(options) : run_window(options, crashes);
     }
 
@@ -165,12 +179,13 @@ public static class Program
         }
         if (!options.m_verbose)
             alsa_messages.silence();
+        using frame_interval_log? intervals = intervals_of(options);
         if (options.m_bare_window)
-            return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options), x);
+            return bare_window.run(options.m_frames, options.m_verbose, intervals, x);
         // the game proper remembers its window; previews and pictures always open at the first size
         bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
         using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null);
-        host.m_frame_intervals = intervals_of(options);
+        host.m_frame_intervals = intervals;
         host.backend.m_check_redraw = options.m_check_redraw;
         x?.Dispose();
         // reminders reach the desktop only when someone plays: runs for frames or a picture send none
