@@ -6,7 +6,10 @@ namespace Zelkorans.Bench;
 
 /// <summary>
 /// One frame of the main screen on the headless host, every disaster active, villains running and
-/// nothing else open: what the game costs while it sits on someone's desktop.
+/// nothing else open: what the game costs while it sits on someone's desktop. <see cref="frame"/>
+/// includes the ten-second backup (one frame in 590 writes the records); <see cref="frame_between_saves"/>
+/// is the same frame with the records' writes left out, so its allocation column is that of the
+/// frames between two saves.
 /// </summary>
 [MemoryDiagnoser]
 public class main_screen_frame_benchmarks
@@ -20,7 +23,7 @@ public class main_screen_frame_benchmarks
     [Params(bench_saves.small, bench_saves.world0_large, bench_saves.world2_all)]
     public string save = bench_saves.small;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(frame))]
     public void setup()
     {
         debug.s_write_to_console = false;
@@ -68,6 +71,17 @@ public class main_screen_frame_benchmarks
         Directory.Delete(m_data, true);
     }
 
+    [GlobalSetup(Target = nameof(frame_between_saves))]
+    public void setup_between_saves()
+    {
+        setup();
+        // the store only counts the writes: nothing is serialised or committed
+        application.get_instance().m_store = new memory_record_store();
+    }
+
     [Benchmark]
     public void frame() => m_host.frame();
+
+    [Benchmark]
+    public void frame_between_saves() => m_host.frame();
 }

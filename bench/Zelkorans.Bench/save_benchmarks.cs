@@ -9,8 +9,9 @@ namespace Zelkorans.Bench;
 /// <summary>
 /// The two writes of the records into the SQLite save store, for a full world of the shipped tables
 /// with every disaster bought and upgrades and rewards in place: the ten-second backup, which must
-/// stay far below a frame, and the flushed save after a player's action. Every iteration is one call,
-/// so Max is the worst single write, the occasional checkpoint of the log included.
+/// stay far below a frame, and the flushed save after a player's action, both as the frame sees them
+/// (the commit follows on the store's writer), and a save with the wait for its commit. Every
+/// iteration is one call, so Max is the worst single call.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn, MaxColumn]
@@ -84,5 +85,14 @@ public class save_benchmarks
     {
         m_app.world.energy += 1;
         m_app.save();
+    }
+
+    /// <summary>A save and the wait for its commit: what leaving the game or changing worlds costs.</summary>
+    [Benchmark]
+    public void save_and_wait()
+    {
+        m_app.world.energy += 1;
+        m_app.save();
+        m_app.wait_for_saves();
     }
 }

@@ -16,9 +16,13 @@ Run: xvfb-run -a -s "-screen 0 1280x1024x24" python3 bench/window_cpu/measure.py
   --program DLL    measure this build of Zelkorans.Desktop.dll instead of building one in Release
   --baseline DLL   also measure the game cases with this other build, interleaved in the same rounds
                    (before and after a change, like against like)
+  --first-start    (start) measure a start on a data folder the game has never run in windowed; by
+                   default each build first starts once on its own copy of the save, as a player who has
+                   played before (the runtime keeps its record of what the start compiles there)
 The bare window is measured on the renderer's default threads and on one thread (LP_NUM_THREADS=0,
 what the game asks for); ratios are given against both. The main-screen cases use saves made here
-with prepare_save.py, a fresh copy for every run (the game saves as it runs).
+(the game run headless, then shaped by bench/Zelkorans.PrepareSave on the game's own records), a fresh
+copy for every run (the game saves as it runs).
 """
 import argparse
 import os
@@ -41,30 +45,30 @@ def cpu_seconds(pid):
     return (int(fields[11]) + int(fields[12])) / TICKS   # utime + stime
 
 
-def build():
-    print("building Zelkorans.Desktop in Release ...", flush=True)
-    subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Zelkorans.Desktop"), "-c", "Release", "-v", "quiet", "-nologo"],
+def build(folder, name):
+    """Builds the project in FOLDER (below the repository's root) in Release; the path of its NAME.dll."""
+    print(f"building {name} in Release ...", flush=True)
+    subprocess.run(["dotnet", "build", os.path.join(ROOT, folder), "-c", "Release", "-v", "quiet", "-nologo"],
                    check=True, stdout=subprocess.DEVNULL)
-    program = os.path.join(ROOT, "src", "Zelkorans.Desktop", "bin", "Release", "net10.0", "Zelkorans.Desktop.dll")
+    program = os.path.join(ROOT, folder, "bin", "Release", "net10.0", name + ".dll")
     if not os.path.exists(program):
         sys.exit(f"the build made no {program}")
     return program
 
 
-def make_save(program, work, mode):
-    """A data folder prepared as prepare_save.py MODE describes (the game is run headless to make it)."""
+def make_save(program, prepare, work, mode):
+    """A data folder shaped into MODE by the prepare tool (the game is run headless to make it)."""
     folder = os.path.join(work, "save_" + mode)
-    prepare = os.path.join(HERE, "prepare_save.py")
 
     def headless(frames):
         subprocess.run(["dotnet", program, "--headless", "--frames", str(frames), "--data-dir", folder],
                        check=True, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
 
     headless(120)
-    subprocess.run([sys.executable, prepare, folder, "accept"], check=True)
+    subprocess.run(["dotnet", prepare, folder, "accept"], check=True)
     if mode != "accept":
         headless(600)   # past the consent window: the world's disasters are written
-        subprocess.run([sys.executable, prepare, folder, mode], check=True)
+        subprocess.run(["dotnet", prepare, folder, mode], check=True)
     return folder
 
 
@@ -114,9 +118,24 @@ def run_window(program, args, seconds, warm_up, work, env=None):
     return (cpu1 - cpu0) / (wall1 - wall0), pacing(times, since)
 
 
-def run_start(program, save, work):
-    """Seconds from launch to the main screen's 'interactive' line, and the bare window's open-draw-close."""
+def load_average():
+    with open("/proc/loadavg") as f:
+        return " ".join(f.read().split()[:3])
+
+
+def started_before(program, save, work):
+    """A copy of the save the build has started in once (a windowed start to its main screen)."""
     folder = fresh_copy(save, work)
+    run_start(program, folder, work, copy=False)
+    for name in os.listdir(folder):
+        if name.startswith("log") or name == "zelkorans.lock":
+            os.remove(os.path.join(folder, name))
+    return folder
+
+
+def run_start(program, save, work, copy=True):
+    """Seconds from launch to the main screen's 'interactive' line, and the bare window's open-draw-close."""
+    folder = fresh_copy(save, work) if copy else save
     t0 = time.time()
     child = subprocess.Popen(["dotnet", program, "--data-dir", folder], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     log = os.path.join(folder, "log.txt")
@@ -135,6 +154,8 @@ def run_start(program, save, work):
     finally:
         child.terminate()
         child.wait(30)
+    if not copy:
+        return interactive, None
     t1 = time.time()
     subprocess.run(["dotnet", program, "--bare-window", "--frames", "1"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     bare = time.time() - t1
@@ -157,17 +178,26 @@ def main():
     parser.add_argument("--cases", default="bare,bare_one_thread,sample,rest,running,villains,large,start")
     parser.add_argument("--program")
     parser.add_argument("--baseline")
+    parser.add_argument("--first-start", action="store_true")
     options = parser.parse_args()
     if not os.environ.get("DISPLAY"):
         sys.exit("needs a display: run it under xvfb-run")
     cases = options.cases.split(",")
-    program = os.path.abspath(options.program) if options.program else build()
+    program = os.path.abspath(options.program) if options.program else build(os.path.join("src", "Zelkorans.Desktop"), "Zelkorans.Desktop")
+    save_modes = [mode for case, mode in (("rest", "rest"), ("running", "running"), ("large", "large"), ("start", "accept"))
+                  if case in cases]
+    prepare = build(os.path.join("bench", "Zelkorans.PrepareSave"), "Zelkorans.PrepareSave") if save_modes else None
     work = tempfile.mkdtemp(prefix="zelkorans_measure_")
     try:
         saves = {}
-        for case, mode in (("rest", "rest"), ("running", "running"), ("large", "large"), ("start", "accept")):
-            if case in cases and mode not in saves:
-                saves[mode] = make_save(program, work, mode)
+        for mode in save_modes:
+            if mode not in saves:
+                saves[mode] = make_save(program, prepare, work, mode)
+        start_saves = {}
+        if "start" in cases:
+            for dll in [program] + ([os.path.abspath(options.baseline)] if options.baseline else []):
+                start_saves[dll] = saves["accept"] if options.first_start else started_before(dll, saves["accept"], work)
+        print(f"load average at the start: {load_average()}", flush=True)
         window_cases = {
             "bare": (["--bare-window"], {}, 0, None),
             "bare_one_thread": (["--bare-window"], {"LP_NUM_THREADS": "0"}, 0, None),
@@ -213,18 +243,20 @@ def main():
                 if "bare_one_thread" in this_round and this_round["bare_one_thread"] > 0:
                     ratios_one[case].append(this_round[case] / this_round["bare_one_thread"])
             if "start" in cases:
-                interactive, bare = run_start(program, saves["accept"], work)
+                interactive, bare = run_start(program, start_saves[program], work)
                 starts.append(interactive)
                 bare_starts.append(bare)
                 shown = f"{interactive:.3f}" if interactive is not None else "not seen"
                 print(f"round {r + 1}            start: interactive after {shown} s; bare window open-draw-close {bare:.3f} s", flush=True)
                 if options.baseline:
-                    interactive, bare = run_start(os.path.abspath(options.baseline), saves["accept"], work)
+                    interactive, bare = run_start(os.path.abspath(options.baseline), start_saves[os.path.abspath(options.baseline)], work)
                     base_starts.append(interactive)
                     base_bare_starts.append(bare)
                     shown = f"{interactive:.3f}" if interactive is not None else "not seen"
                     print(f"round {r + 1} start (baseline): interactive after {shown} s; bare window open-draw-close {bare:.3f} s", flush=True)
+            print(f"round {r + 1} load average: {load_average()}", flush=True)
         print()
+        print(f"load average at the end: {load_average()}")
         print(f"{options.rounds} rounds, {options.seconds:.0f} s measured after {options.warm_up:.0f} s warm-up; min / median / max")
         print(f"{'case':>27} | {'CPU s per s':>21} | {'x bare':>21} | {'x bare, 1 thread':>21} | frames over {LATE_MS:.0f} ms (worst ms)")
         print("(a median interval above 17 ms is the window's own lowered rate: text-only changes or no focus)")

@@ -54,7 +54,7 @@ public static class Program
             m_get_clipboard = options.m_headless ? null : Raylib_cs.Raylib.GetClipboardText_,
             m_boot_clock = system_boot_clock.instance,
         };
-        game_session.begin(new game_session(platform));
+        game_session session = game_session.begin(new game_session(platform));
         // a thread that fails may not see the session; the folder it reports to is this one
         crashes.m_folder = () => platform.m_data_folder ?? data_folder.get_path();
         if (options.m_data_dir != null)
@@ -63,7 +63,13 @@ public static class Program
             {
                 Directory.CreateDirectory(options.m_data_dir);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // a folder that cannot be made is one that cannot be written (a read-only disk or parent)
+                Console.Error.WriteLine("zelkorans: " + data_folder_lock.read_only_message(options.m_data_dir, e.Message));
+                return exit_usage;
+            }
+            catch (ArgumentException e)
             {
                 Console.Error.WriteLine($"zelkorans: cannot use the data folder '{options.m_data_dir}': {e.Message}");
                 return exit_usage;
@@ -81,6 +87,9 @@ public static class Program
         {
             // the log file first, so a damaged settings file is written down there too
             string folder = data_folder.ensure();
+            // once the folder is ours: a second copy that is turned away must not write the record
+            if (!options.m_headless)
+                startup_jit_profile.start(folder);
             debug.set_log_folder(folder);
             platform.m_install_settings = install_settings.load(folder, args);
         }
@@ -90,7 +99,7 @@ public static class Program
         using var network = new network_reachability();
         if (plays)
         {
-            network.start();
+            network.start_in_background();
             platform.m_network = network;
         }
         memory_log? memory = null;
@@ -107,7 +116,17 @@ public static class Program
             }
         }
         using memory_log? sampling = memory;
-        return options.m_headless ? run_headless(options) : run_window(options, crashes);
+        // a crash on another thread ends the process: what the saves' writer holds goes to the file first
+        crashes.m_before_exit = () => session.m_application?.wait_for_saves();
+        try
+        {
+            return options.m_headless ? run_headless(options) : run_window(options, crashes);
+        }
+        finally
+        {
+            // whatever ended the run (a crash in the frame loop included), the saves handed over are committed
+            session.m_application?.wait_for_saves();
+        }
     }
 
     /// <summary>Locks the data folder against a second copy of the game; the exit code when that fails.</summary>
@@ -170,6 +189,9 @@ public static class Program
 
     static int run_window(command_line options, crash_handler crashes)
     {
+        // the fonts' glyphs are drawn on other threads while the window opens
+        Task<raylib_fonts.prepared>? fonts = options.m_bare_window ? null : raylib_fonts.prepare();
+        Task<Raylib_cs.Image>? icon = options.m_bare_window ? null : desktop_host.read_icon();
         // held until the window is up (see x11_display)
         using x11_display? x = open_display(out string? problem);
         if (problem != null)
@@ -184,7 +206,7 @@ public static class Program
             return bare_window.run(options.m_frames, options.m_verbose, intervals, x);
         // the game proper remembers its window; previews and pictures always open at the first size
         bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
-        using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null);
+        using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null, fonts: fonts, icon: icon);
         host.m_frame_intervals = intervals;
         host.backend.m_check_redraw = options.m_check_redraw;
         x?.Dispose();
@@ -314,11 +336,12 @@ public static class Program
         return game_scenes.register(scenes) ?? sample_screen.scene_name;
     }
 
-    // The game's records, written at once; the sample and the window previews have none to write.
+    // The game's records, written and committed at once; the sample and the window previews have none to write.
     static void save_now()
     {
         if (disasters_controller.instance is { m_game_initialized: true })
             application.get_instance().save();
+        application.get_instance().wait_for_saves();
     }
 
     /// <summary>

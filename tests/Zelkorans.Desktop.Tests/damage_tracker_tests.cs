@@ -12,7 +12,13 @@ public sealed class damage_tracker_tests
     const int width = 96, height = 160;
     static readonly rect_f s_screen = new(0, 0, width, height);
 
-    record struct paint(rect_f m_rect, int m_value);
+    /// <summary>A rectangle painted with a value; <see cref="m_key"/> names what drew it, so frames can be paired.</summary>
+    record struct paint(rect_f m_rect, int m_value, int m_key);
+
+    readonly struct same_key(List<paint> now, List<paint> before) : damage_tracker.i_alike
+    {
+        public bool alike(int index, int previous_index) => now[index].m_key == before[previous_index].m_key;
+    }
 
     sealed class picture
     {
@@ -52,22 +58,24 @@ public sealed class damage_tracker_tests
         return new rect_f(random.NextSingle() * (width + 20) - 10, random.NextSingle() * (height + 20) - 10, w, h);
     }
 
-    static paint random_paint(Random random) => new(random_rect(random), random.Next(1, 1000));
+    static paint random_paint(Random random, ref int keys) => new(random_rect(random), random.Next(1, 1000), keys++);
 
     /// <summary>
     /// Runs <paramref name="frames"/> random frames, keeping one picture by partial redraws and
     /// comparing it with a full redraw each frame; returns the first frame that differed, or -1.
     /// </summary>
-    static int first_difference(int seed, int frames, bool leave_out_a_region, out int partial_frames)
+    static int first_difference(int seed, int frames, bool leave_out_a_region, out int partial_frames, out int shown_or_hidden)
     {
         var random = new Random(seed);
         var tracker = new damage_tracker();
         var kept = new picture();
         var list = new List<paint>();
+        int keys = 0;
         for (int i = random.Next(1, 30); i > 0; i--)
-            list.Add(random_paint(random));
+            list.Add(random_paint(random, ref keys));
         var previous = new List<paint>();
         partial_frames = 0;
+        shown_or_hidden = 0;
         for (int frame = 0; frame < frames; frame++)
         {
             if (frame > 0)
@@ -84,16 +92,27 @@ public sealed class damage_tracker_tests
                         _ => list[i] with { m_rect = list[i].m_rect with { m_x = list[i].m_rect.m_x + 0.7f } }, // a bar creeping
                     };
                 }
-                if (random.Next(20) == 0)
-                    list.Add(random_paint(random));
+                // things shown or hidden (a bar emptied to nothing, a label cleared), anywhere in the order
+                if (random.Next(6) == 0)
+                    list.Insert(random.Next(list.Count + 1), random_paint(random, ref keys));
+                if (random.Next(6) == 0 && list.Count > 1)
+                    list.RemoveAt(random.Next(list.Count));
             }
-            bool full = frame == 0 || list.Count != previous.Count;
-            tracker.begin(list.Count, s_screen, full);
+            bool full = frame == 0;
+            var alike = new same_key(list, previous);
+            tracker.begin(list.Count, s_screen, full, ref alike);
             for (int i = 0; i < list.Count; i++)
-                tracker.command(i, list[i].m_rect, !full && list[i] != previous[i]);
+            {
+                int before = tracker.previous_index(i);
+                tracker.command(i, list[i].m_rect, !full && (before < 0 || list[i] != previous[before]));
+            }
             tracker.end();
             if (!tracker.is_full && tracker.count > 0)
+            {
                 partial_frames++;
+                if (list.Count != previous.Count)
+                    shown_or_hidden++;
+            }
             for (int r = 0; r < tracker.count; r++)
             {
                 if (leave_out_a_region && !tracker.is_full && r == tracker.count - 1)
@@ -118,14 +137,15 @@ public sealed class damage_tracker_tests
     [InlineData(6)]
     public void partial_redraws_match_a_full_redraw_over_random_frames(int seed)
     {
-        Assert.Equal(-1, first_difference(seed, 200, leave_out_a_region: false, out int partial));
+        Assert.Equal(-1, first_difference(seed, 200, leave_out_a_region: false, out int partial, out int shown_or_hidden));
         Assert.True(partial > 50, $"only {partial} frames were partial: the sequence does not test the regions");
+        Assert.True(shown_or_hidden > 20, $"only {shown_or_hidden} partial frames showed or hid something");
     }
 
     [Fact]
     public void leaving_out_a_damaged_region_is_caught_by_the_comparison()
     {
-        Assert.NotEqual(-1, first_difference(1, 200, leave_out_a_region: true, out _));
+        Assert.NotEqual(-1, first_difference(1, 200, leave_out_a_region: true, out _, out _));
     }
 
     static damage_tracker track(params rect_f[] damage)
@@ -237,5 +257,26 @@ public sealed class damage_tracker_tests
         Assert.False(tracker.is_full);
         Assert.Equal(1, tracker.count);
         Assert.True(tracker[0].intersect(new rect_f(20, 60, 34, 30)).same_as(new rect_f(20, 60, 34, 30)), $"region {tracker[0]}");
+    }
+    public static TheoryData<string, rect_f[], float, int> showings => new()
+    {
+        // two bars' strips in neighbouring rows: their box adds 8×100 pixels, less than allowed
+        { "neighbouring strips", [new(200, 340, 8, 44), new(200, 444, 8, 44)], 1000, 1 },
+        // a label at the top and a bar far below: the box would copy most of the window in vain
+        { "far apart", [new(160, 0, 270, 54), new(105, 760, 8, 44)], 1000, 2 },
+        { "overlapping", [new(0, 0, 50, 50), new(25, 25, 50, 50), new(300, 300, 10, 10)], 700, 2 },
+        { "nothing allowed, touching", [new(0, 0, 10, 10), new(10, 0, 10, 10)], 0, 1 },
+        { "one", [new(5, 5, 5, 5)], 1e9f, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(showings))]
+    public void regions_are_shown_together_only_when_little_is_copied_in_vain(string name, rect_f[] regions, float waste, int expected)
+    {
+        rect_f[] shown = [.. regions];
+        int count = damage_tracker.merge_for_showing(shown, waste);
+        Assert.True(expected == count, $"{name}: {count} showings");
+        foreach (rect_f r in regions)
+            Assert.True(shown[..count].Any(s => s.intersect(r).same_as(r)), $"{name}: {r} is not shown");
     }
 }

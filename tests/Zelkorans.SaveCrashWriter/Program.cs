@@ -5,7 +5,8 @@ namespace Zelkorans.SaveCrashWriter;
 /// <summary>
 /// Loads the saves in the folder given, then writes them forever: every write stamps one counter into
 /// all three records, so a reader can tell whether the three keys ever disagree after a kill.
-/// Prints "ready" once the load is done.
+/// Prints "ready" once the load is done, and now and then waits for the saves' commit and prints
+/// "committed N": a kill after that line must not take counter N away.
 /// </summary>
 public static class Program
 {
@@ -46,6 +47,11 @@ public static class Program
                 app.save();
             else
                 app.backup();
+            if (random.Next(64) == 0 && app.wait_for_saves())
+            {
+                Console.WriteLine("committed " + counter);
+                Console.Out.Flush();
+            }
         }
     }
 }

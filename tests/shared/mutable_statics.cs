@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Zelkorans.Game;
 
 namespace Zelkorans.Tests.Shared;
 
@@ -18,40 +17,63 @@ public static class mutable_statics
             "the fields of each type, found by reflection: they never change, and the table is locked",
     };
 
-    // Collections and streams whose contents can change even behind a read-only field.
+    // Collections whose contents can change even behind a read-only field.
     static readonly Type[] s_mutable_containers =
     [
         typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>),
         typeof(SortedDictionary<,>), typeof(SortedSet<>), typeof(LinkedList<>),
-        typeof(stream<>), typeof(empty_stream), typeof(variable<>),
     ];
 
+    // The game's streams and observable values, by name: the server's and the tools' tests use this
+    // rule too, without a reference to the game.
+    const string game_assembly = "Zelkorans.Game";
+    static readonly string[] s_game_containers = ["stream`1", "empty_stream", "variable`1"];
+
     /// <summary>Each mutable static outside the allow-list, by full name, with what makes it mutable.</summary>
-    public static List<string> find(params Assembly[] assemblies)
+    public static List<string> find(params Assembly[] assemblies) => find_in(assemblies.SelectMany(a => a.GetTypes()));
+
+    /// <summary>Each mutable static of <paramref name="types"/> outside the allow-list.</summary>
+    public static List<string> find_in(IEnumerable<Type> types)
     {
         var found = new List<string>();
-        foreach (Assembly assembly in assemblies)
+        foreach (Type type in types)
         {
-            foreach (Type type in assembly.GetTypes())
+            // Lambda caches and state machines the compiler makes hold nothing of ours.
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute), false) || type.Name.StartsWith('<'))
+                continue;
+            foreach (FieldInfo field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                // Lambda caches and state machines the compiler makes hold nothing of ours.
-                if (type.IsDefined(typeof(CompilerGeneratedAttribute), false) || type.Name.StartsWith('<'))
+                if (field.IsLiteral)
                     continue;
-                foreach (FieldInfo field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (field.IsLiteral)
-                        continue;
-                    string name = type.FullName + "." + display_name(field);
-                    if (allowed.ContainsKey(name))
-                        continue;
-                    if (!field.IsInitOnly)
-                        found.Add(name + " (assignable)");
-                    else if (is_mutable_container(field.FieldType))
-                        found.Add(name + " (a " + field.FieldType.Name + " whose contents change)");
-                }
+                string name = type.FullName + "." + display_name(field);
+                if (allowed.ContainsKey(name))
+                    continue;
+                if (!field.IsInitOnly)
+                    found.Add(name + " (assignable)");
+                else if (is_mutable_container(field.FieldType))
+                    found.Add(name + " (a " + field.FieldType.Name + " whose contents change)");
             }
         }
         return found;
+    }
+
+    /// <summary>Allow-list entries for types of <paramref name="assemblies"/> that no longer name a static field.</summary>
+    public static List<string> allowed_but_gone(params Assembly[] assemblies)
+    {
+        var gone = new List<string>();
+        foreach (string name in allowed.Keys)
+        {
+            int dot = name.LastIndexOf('.');
+            foreach (Assembly assembly in assemblies)
+            {
+                if (!name.StartsWith(assembly.GetName().Name + ".", StringComparison.Ordinal))
+                    continue;
+                Type? type = assembly.GetType(name[..dot]);
+                if (type?.GetField(name[(dot + 1)..], BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic) == null)
+                    gone.Add(name);
+            }
+        }
+        return gone;
     }
 
     public static string report(List<string> found) =>
@@ -72,6 +94,8 @@ public static class mutable_statics
         {
             Type definition = t.IsGenericType ? t.GetGenericTypeDefinition() : t;
             if (Array.IndexOf(s_mutable_containers, definition) >= 0)
+                return true;
+            if (definition.Assembly.GetName().Name == game_assembly && Array.IndexOf(s_game_containers, definition.Name) >= 0)
                 return true;
         }
         return false;

@@ -23,7 +23,9 @@ sealed class damage_tracker
     rect_f[] m_previous_bounds = new rect_f[256];
     readonly rect_f[] m_regions = new rect_f[max_regions + 1];
     int m_count;
-    int m_commands;
+    int m_commands, m_previous_commands;
+    // this frame's first m_prefix commands pair with the previous frame's by index, its last m_suffix from the end
+    int m_prefix, m_suffix;
     rect_f m_screen;
 
     public int count => m_count;
@@ -33,32 +35,97 @@ sealed class damage_tracker
     /// <summary>True when this frame redraws the whole screen.</summary>
     public bool is_full { get; private set; }
 
-    /// <summary>Starts a frame of <paramref name="commands"/> commands; <paramref name="full"/> redraws everything.</summary>
+    /// <summary>Tells whether a command of this frame and one of the previous frame come from the same thing drawn.</summary>
+    public interface i_alike
+    {
+        bool alike(int index, int previous_index);
+    }
+
+    /// <summary>Starts a frame of <paramref name="commands"/> commands, paired by index with the previous frame's; <paramref name="full"/> redraws everything.</summary>
     public void begin(int commands, rect_f screen, bool full)
     {
+        var by_index = new pair_by_index();
+        begin(commands, screen, full, ref by_index);
+    }
+
+    struct pair_by_index : i_alike
+    {
+        public readonly bool alike(int index, int previous_index) => true;
+    }
+
+    /// <summary>Commands of the frame begun last.</summary>
+    public int commands => m_commands;
+
+    /// <summary>
+    /// Starts a frame of <paramref name="commands"/> commands. When the previous frame had another
+    /// number of them (a bar emptied to nothing, a label cleared, a picture shown), the two lists are
+    /// paired from the front and from the back as long as <paramref name="alike"/> says the commands
+    /// come from the same thing; what lies between is new or gone, and damages its place.
+    /// </summary>
+    public void begin<T>(int commands, rect_f screen, bool full, ref T alike) where T : struct, i_alike
+    {
+        int previous = m_commands;
+        if (full || commands == previous)
+        {
+            start(commands, screen, full, commands, 0);
+            return;
+        }
+        int shorter = Math.Min(commands, previous);
+        int prefix = 0;
+        while (prefix < shorter && alike.alike(prefix, prefix))
+            prefix++;
+        int suffix = 0;
+        while (suffix < shorter - prefix && alike.alike(commands - 1 - suffix, previous - 1 - suffix))
+            suffix++;
+        start(commands, screen, full, prefix, suffix);
+    }
+
+    void start(int commands, rect_f screen, bool full, int prefix, int suffix)
+    {
         (m_bounds, m_previous_bounds) = (m_previous_bounds, m_bounds);
+        int previous = m_commands;
         if (m_bounds.Length < commands)
             m_bounds = new rect_f[Math.Max(commands, m_bounds.Length * 2)];
+        m_previous_commands = previous;
         m_commands = commands;
+        m_prefix = prefix;
+        m_suffix = suffix;
         m_screen = screen;
         m_count = 0;
         is_full = false;
         if (full)
+        {
             set_full();
+            return;
+        }
+        // the previous frame's commands that pair with none of this frame's are gone: their places change
+        for (int j = prefix; j < previous - suffix; j++)
+            add(m_previous_bounds[j]);
     }
+
+    /// <summary>The previous frame's command that command <paramref name="index"/> of this frame pairs with, or -1 for a new one.</summary>
+    public int previous_index(int index) =>
+        index < m_prefix ? index : index >= m_commands - m_suffix ? index - m_commands + m_previous_commands : -1;
 
     /// <summary>
     /// Records command <paramref name="index"/>'s bounds this frame; a changed command damages its old
-    /// place and its new one (a frame whose command count changed is redrawn whole, so the previous
-    /// frame had a command at every index).
+    /// place and its new one, a new command its new place.
     /// </summary>
     public void command(int index, in rect_f bounds, bool changed)
     {
         m_bounds[index] = bounds;
-        if (!changed || is_full)
+        if (is_full)
+            return;
+        int before = previous_index(index);
+        if (before < 0)
+        {
+            add(bounds);
+            return;
+        }
+        if (!changed)
             return;
         add(bounds);
-        add(m_previous_bounds[index]);
+        add(m_previous_bounds[before]);
     }
 
     /// <summary>Bounds recorded for a command this frame (for skipping commands outside a region).</summary>
@@ -130,6 +197,39 @@ sealed class damage_tracker
         && a.m_y <= b.bottom + merge_gap && b.m_y <= a.bottom + merge_gap;
 
     static float area(in rect_f r) => r.m_width * r.m_height;
+
+    /// <summary>
+    /// Merges rectangles (in place) while the pair whose union adds the least area adds at most
+    /// <paramref name="waste"/>; answers how many remain at the front of <paramref name="rects"/>.
+    /// The union covers both, so whatever each covered stays covered.
+    /// </summary>
+    public static int merge_for_showing(Span<rect_f> rects, float waste)
+    {
+        int count = rects.Length;
+        while (count > 1)
+        {
+            int best_a = 0, best_b = 1;
+            float best_waste = float.MaxValue;
+            for (int a = 0; a < count; a++)
+            {
+                for (int b = a + 1; b < count; b++)
+                {
+                    float w = area(rects[a].union(rects[b])) - area(rects[a]) - area(rects[b]);
+                    if (w < best_waste)
+                    {
+                        best_waste = w;
+                        best_a = a;
+                        best_b = b;
+                    }
+                }
+            }
+            if (best_waste > waste)
+                break;
+            rects[best_a] = rects[best_a].union(rects[best_b]);
+            rects[best_b] = rects[--count];
+        }
+        return count;
+    }
 
     void merge_cheapest_pair()
     {

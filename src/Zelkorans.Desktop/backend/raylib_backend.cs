@@ -186,7 +186,21 @@ sealed class raylib_backend : i_backend, IDisposable
         m_audio.update();
     }
 
+    /// <summary>(Measuring) the last frame's drawing: milliseconds, regions redrawn and their share of the window.</summary>
+    public double m_draw_ms;
+    public int m_regions_drawn;
+    public float m_share_drawn;
+
     public void render(draw_list list)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        m_regions_drawn = 0;
+        m_share_drawn = 0;
+        draw(list);
+        m_draw_ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    void draw(draw_list list)
     {
         Vector2 size = screen_size;
         if (Raylib.IsWindowMinimized())
@@ -201,6 +215,7 @@ sealed class raylib_backend : i_backend, IDisposable
         {
             m_present_chosen = true;
             m_present = sub_buffer_present.for_current_window();
+            m_exposures_heard = m_present != null && window_exposure.watch();
             engine_log.info(m_present != null
                 ? "window: changed regions are shown straight from the back buffer"
                 : "window: the picture is kept in a texture and copied to the window");
@@ -213,25 +228,33 @@ sealed class raylib_backend : i_backend, IDisposable
             m_full_redraws.request();
         m_force_redraw = false;
         m_was_focused = focused;
-        bool needed = ensure_picture(render_width, render_height)
-            || list.count != list.previous_count || list.screen_size != list.previous_screen_size;
+        bool needed = ensure_picture(render_width, render_height) || list.previous_count != m_damage.commands
+            || list.screen_size != list.previous_screen_size;
         bool full = m_full_redraws.full_this_frame(needed);
         var screen_rect = new rect_f(0, 0, size.X, size.Y);
-        m_damage.begin(list.count, screen_rect, full);
+        var alike = new same_source(list);
+        m_damage.begin(list.count, screen_rect, full, ref alike);
         m_picture_moved = full;
         Span<rect_f> parts = stackalloc rect_f[2];
         for (int i = 0; i < list.count; i++)
         {
             ref readonly draw_command c = ref list[i];
             rect_f bounds = bounds_of(c);
-            if (full || c.same_as(list.previous(i)))
+            int j = full ? 0 : m_damage.previous_index(i);
+            if (full || j >= 0 && c.same_as(list.previous(j)))
             {
                 m_damage.command(i, bounds, false);
                 continue;
             }
-            ref readonly draw_command before = ref list.previous(i);
             if (c.m_kind != draw_kind.text)
                 m_picture_moved = true;
+            if (j < 0)
+            {
+                // drawn this frame and not the last
+                m_damage.command(i, bounds, true);
+                continue;
+            }
+            ref readonly draw_command before = ref list.previous(j);
             int count = changed_parts(before, c, uniform_middle(c.m_sprite), parts);
             // a bar that fills or empties: only the strip between its old and new ends changed
             m_damage.command(i, bounds, count == 0);
@@ -243,7 +266,7 @@ sealed class raylib_backend : i_backend, IDisposable
         {
             // nothing to draw: keep the window responsive without presenting a frame
             if (m_present != null)
-                refresh_band(render_width, render_height);
+                show_again(render_width, render_height);
             else if (++m_frames_at_rest % refresh_bands == 0)
                 present_texture();
             poll_between_frames();
@@ -251,6 +274,9 @@ sealed class raylib_backend : i_backend, IDisposable
         }
         m_frames_at_rest = 0;
         m_frames_drawn++;
+        m_regions_drawn = m_damage.count;
+        for (int r = 0; r < m_damage.count; r++)
+            m_share_drawn += m_damage[r].m_width * m_damage[r].m_height / Math.Max(1, size.X * size.Y);
         m_scale = new Vector2(scale_x, scale_y);
         if (m_present != null)
         {
@@ -260,11 +286,10 @@ sealed class raylib_backend : i_backend, IDisposable
                 redraw(list, m_damage[r]);
             Rlgl.PopMatrix();
             Rlgl.DrawRenderBatchActive();
-            for (int r = 0; r < m_damage.count; r++)
-                show(m_damage[r], render_width, render_height);
+            show_regions(render_width, render_height);
             if (m_check_redraw && !m_damage.is_full && m_frames_drawn % check_period == 0)
                 check_against_full_redraw(list, size, render_width, render_height);
-            refresh_band(render_width, render_height);
+            show_again(render_width, render_height);
             poll_between_frames();
             return;
         }
@@ -280,6 +305,20 @@ sealed class raylib_backend : i_backend, IDisposable
         if (m_check_redraw && !m_damage.is_full && m_frames_drawn % check_period == 0)
             check_against_full_redraw(list, size, render_width, render_height);
         present_texture();
+    }
+
+    /// <summary>
+    /// Pairs this frame's commands with the last frame's when the number changed: commands drawn by the
+    /// same graphic are the same thing drawn (its picture, place or text may have changed).
+    /// </summary>
+    readonly struct same_source(draw_list list) : damage_tracker.i_alike
+    {
+        public bool alike(int index, int previous_index)
+        {
+            ref readonly draw_command a = ref list[index];
+            ref readonly draw_command b = ref list.previous(previous_index);
+            return a.m_kind == b.m_kind && ReferenceEquals(a.m_graphic, b.m_graphic);
+        }
     }
 
     /// <summary>(Checking) compare the kept picture with a full redraw every this many drawn frames.</summary>
@@ -351,34 +390,69 @@ sealed class raylib_backend : i_backend, IDisposable
     int m_band;
     int m_picture_width, m_picture_height;
 
-    /// <summary>Bands the window is cut into for <see cref="refresh_band"/>.</summary>
+    /// <summary>Bands the window is cut into for <see cref="show_again"/> where exposures are not heard.</summary>
     const int refresh_bands = 32;
 
+    /// <summary>Part of the window was uncovered and must be shown again (set by <see cref="window_exposure"/>).</summary>
+    public bool m_exposed;
+    bool m_exposures_heard;
+
     /// <summary>
-    /// Shows one more band of the kept picture, in turn, every frame: whatever covered part of the window
-    /// (a window dragged over it on a desktop without a compositor) is painted back within about half a
-    /// second, at a thirty-second of the cost of showing the whole window, and nothing is redrawn for it.
-    /// (With a texture and swaps, the whole texture is shown again after as many frames at rest.)
+    /// Paints back what covered part of the window (a window dragged over it on a desktop without a
+    /// compositor). Where the window's exposures are heard, the whole picture is shown once after one;
+    /// elsewhere one more band of it is shown every frame, in turn, so an uncovered part is painted back
+    /// within about half a second at a thirty-second of the cost of showing the whole window. Nothing is
+    /// redrawn for it. (With a texture and swaps, the whole texture is shown again after as many frames at rest.)
     /// </summary>
-    void refresh_band(int width, int height)
+    void show_again(int width, int height)
     {
         if (m_present == null)
             return;
+        if (m_exposures_heard)
+        {
+            if (m_exposed)
+                m_present.show(0, 0, width, height, height);
+            m_exposed = false;
+            return;
+        }
         int band = (height + refresh_bands - 1) / refresh_bands;
         int y = m_band * band;
         m_band = (m_band + 1) % refresh_bands;
         if (y < height)
-            m_present!.show(0, y, width, Math.Min(band, height - y), height);
+            m_present.show(0, y, width, Math.Min(band, height - y), height);
     }
 
-    /// <summary>Shows a redrawn region (layout pixels), grown to whole window pixels.</summary>
-    void show(in rect_f region, int width, int height)
+    readonly rect_f[] m_shown = new rect_f[damage_tracker.max_regions];
+
+    /// <summary>
+    /// Shows the redrawn regions. Each showing is a round trip to the window server, so regions whose
+    /// bounding box wastes little are shown together: the server copies a few more pixels, the game
+    /// waits fewer times.
+    /// </summary>
+    void show_regions(int width, int height)
+    {
+        int count = Math.Min(m_damage.count, m_shown.Length);
+        for (int r = 0; r < count; r++)
+            m_shown[r] = window_pixels(m_damage[r], width, height);
+        count = damage_tracker.merge_for_showing(m_shown.AsSpan(0, count), show_waste_share * width * height);
+        for (int r = 0; r < count; r++)
+        {
+            rect_f s = m_shown[r];
+            m_present!.show((int)s.m_x, (int)s.m_y, (int)s.m_width, (int)s.m_height, height);
+        }
+    }
+
+    /// <summary>Pixels of the window a showing may copy in vain to save a round trip (a share of the window).</summary>
+    const float show_waste_share = 1f / 16;
+
+    /// <summary>A redrawn region (layout pixels), grown to whole window pixels.</summary>
+    rect_f window_pixels(in rect_f region, int width, int height)
     {
         int x0 = Math.Clamp((int)MathF.Floor(region.m_x * m_scale.X), 0, width);
         int y0 = Math.Clamp((int)MathF.Floor(region.m_y * m_scale.Y), 0, height);
         int x1 = Math.Clamp((int)MathF.Ceiling(region.right * m_scale.X), 0, width);
         int y1 = Math.Clamp((int)MathF.Ceiling(region.bottom * m_scale.Y), 0, height);
-        m_present!.show(x0, y0, x1 - x0, y1 - y0, height);
+        return new rect_f(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>Draws straight into the window's back buffer, in window pixels from the top-left, scaled from layout pixels.</summary>
@@ -703,6 +777,20 @@ sealed class raylib_backend : i_backend, IDisposable
     const int gl_texture_min_filter = 0x2801;
     const int gl_linear_mipmap_nearest = 0x2701;
 
+    // pictures being read on other threads, by file, until their first drawing makes the texture
+    readonly Dictionary<string, Task<Image>> m_reading = [];
+
+    /// <summary>Reads (decodes) the picture on another thread; the first drawing then only makes its texture.</summary>
+    public void picture_ahead(sprite s)
+    {
+        if (s.m_backend_handle != -1 || s.m_file is not { } file || m_reading.ContainsKey(file))
+            return;
+        m_reading[file] = Task.Run(() => Raylib.LoadImage(file));
+    }
+
+    Image decoded(string file) =>
+        m_reading.Remove(file, out Task<Image>? reading) ? reading.GetAwaiter().GetResult() : Raylib.LoadImage(file);
+
     bool try_texture(sprite s, out Texture2D texture)
     {
         if (s.m_backend_handle == -1)
@@ -710,7 +798,7 @@ sealed class raylib_backend : i_backend, IDisposable
             s.m_backend_handle = -2;
             if (s.m_file != null)
             {
-                Image image = Raylib.LoadImage(s.m_file);
+                Image image = decoded(s.m_file);
                 bool uniform = image.Width > 0 && has_uniform_middle(ref image, s);
                 Texture2D loaded = image.Width > 0 ? Raylib.LoadTextureFromImage(image) : default;
                 Raylib.UnloadImage(image);
@@ -771,6 +859,13 @@ sealed class raylib_backend : i_backend, IDisposable
 
     public void Dispose()
     {
+        foreach (Task<Image> reading in m_reading.Values)
+        {
+            Image image = reading.GetAwaiter().GetResult();
+            if (image.Width > 0)
+                Raylib.UnloadImage(image);
+        }
+        m_reading.Clear();
         if (m_target.Id != 0)
             Raylib.UnloadRenderTexture(m_target);
         foreach (Texture2D t in m_textures)

@@ -41,39 +41,81 @@ sealed unsafe class raylib_fonts : i_font_metrics, IDisposable
         return list.Distinct().ToArray();
     }
 
-    public raylib_fonts() : this(font_finder.find())
+    /// <summary>What <see cref="prepare"/> found and drew: the files, and each face's atlas (null: none could be read).</summary>
+    public sealed class prepared(font_finder.choice_t choice, font_atlas? regular, font_atlas? bold, List<string> errors)
+    {
+        public readonly font_finder.choice_t m_choice = choice;
+        public readonly font_atlas? m_regular = regular;
+        public readonly font_atlas? m_bold = bold;
+        public readonly List<string> m_errors = errors;
+    }
+
+    /// <summary>
+    /// Finds the font files and draws both faces' glyphs on other threads; nothing of it needs the window,
+    /// so it runs while the window opens (the two faces side by side).
+    /// </summary>
+    public static Task<prepared> prepare() => Task.Run(() =>
+    {
+        font_finder.choice_t choice = font_finder.find();
+        int[] cps = codepoints();
+        var regular_errors = new List<string>();
+        var bold_errors = new List<string>();
+        Task<font_atlas?> bold = Task.Run(() => rasterise(choice.m_bold, Path.Combine(font_finder.bundled_folder, font_finder.bold_file), cps, bold_errors));
+        font_atlas? regular = rasterise(choice.m_regular, Path.Combine(font_finder.bundled_folder, font_finder.regular_file), cps, regular_errors);
+        font_atlas? bold_atlas = bold.GetAwaiter().GetResult();
+        return new prepared(choice, regular, bold_atlas, [.. regular_errors, .. bold_errors]);
+    });
+
+    public raylib_fonts() : this(prepare())
     {
     }
 
-    public raylib_fonts(font_finder.choice_t choice)
+    /// <summary>The fonts from a <see cref="prepare"/> started earlier; waits for it, then makes the textures (on the window's thread).</summary>
+    public raylib_fonts(Task<prepared> preparation)
     {
-        int[] cps = codepoints();
-        engine_log.info($"fonts: {choice.m_regular}, {choice.m_bold} ({choice.m_source})");
-        m_regular = load(choice.m_regular, Path.Combine(font_finder.bundled_folder, font_finder.regular_file), cps);
-        m_bold = load(choice.m_bold, Path.Combine(font_finder.bundled_folder, font_finder.bold_file), cps);
+        prepared ready = preparation.GetAwaiter().GetResult();
+        engine_log.info($"fonts: {ready.m_choice.m_regular}, {ready.m_choice.m_bold} ({ready.m_choice.m_source})");
+        foreach (string error in ready.m_errors)
+            engine_log.error(error);
+        m_regular = upload(ready.m_regular);
+        m_bold = upload(ready.m_bold);
         fill_advances(m_regular, m_regular_advance, out m_regular_fallback);
         fill_advances(m_bold, m_bold_advance, out m_bold_fallback);
     }
 
-    /// <summary>The font in <paramref name="file"/>, else the copy shipped with the game, else raylib's own (ASCII only).</summary>
-    static Font load(string file, string shipped, int[] cps)
+    /// <summary>The glyphs of the font in <paramref name="file"/>, else of the copy shipped with the game; null when neither can be read.</summary>
+    static font_atlas? rasterise(string file, string shipped, int[] cps, List<string> errors)
     {
         foreach (string candidate in file == shipped ? [file] : new[] { file, shipped })
         {
             if (!File.Exists(candidate))
             {
-                engine_log.error($"fonts: '{candidate}' is missing");
+                errors.Add($"fonts: '{candidate}' is missing");
                 continue;
             }
-            Font font = Raylib.LoadFontEx(candidate, base_size, cps, cps.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0)
+            if (font_atlas.rasterise(candidate, base_size, cps) is { } atlas)
+                return atlas;
+            errors.Add($"fonts: cannot read '{candidate}'");
+        }
+        return null;
+    }
+
+    /// <summary>The font of a drawn atlas as a texture with mipmaps, else raylib's own (ASCII only).</summary>
+    static Font upload(font_atlas? atlas)
+    {
+        if (atlas != null)
+        {
+            string file = atlas.m_file;
+            Font font = atlas.to_font();
+            atlas.Dispose();
+            if (font.Texture.Id != 0 && font.GlyphCount != 0)
             {
-                engine_log.error($"fonts: cannot read '{candidate}'");
-                continue;
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return font;
             }
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return font;
+            engine_log.error($"fonts: cannot make a texture of '{file}'");
+            Raylib.UnloadFont(font);
         }
         engine_log.error("fonts: using the built-in font (ASCII only)");
         return Raylib.GetFontDefault();

@@ -22,6 +22,9 @@ sealed class crash_handler
     readonly IReadOnlyList<string> m_args;
     readonly Lock m_lock = new();
 
+    /// <summary>Run after a report of a crash that ends the process (the saves' commit); null: nothing.</summary>
+    public Action? m_before_exit;
+
     /// <summary>The report written last, or null.</summary>
     public string? m_last_report;
 
@@ -41,6 +44,8 @@ sealed class crash_handler
             {
                 string? path = report(exception, "a background thread");
                 Console.Error.WriteLine("zelkorans: " + player_message(path));
+                if (e.IsTerminating)
+                    before_exit();
             }
         };
         TaskScheduler.UnobservedTaskException += (_, e) =>
@@ -49,6 +54,18 @@ sealed class crash_handler
             report(e.Exception, "a background task (the game went on)");
             e.SetObserved();
         };
+    }
+
+    void before_exit()
+    {
+        try
+        {
+            m_before_exit?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("zelkorans: the last save failed: " + e.Message);
+        }
     }
 
     /// <summary>Writes the exception to the log and a crash report; the report's path, or null when it could not be written.</summary>
@@ -74,7 +91,8 @@ sealed class crash_handler
             string path = Path.Combine(folder, report_prefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".txt");
             try
             {
-                File.WriteAllText(path, report_text(exception, where, debug.log_file_path));
+                // a report carries the log's lines: readable by the player only, like the log
+                owner_only_file.write_all_text(path, report_text(exception, where, debug.log_file_path));
                 m_last_report = path;
                 return path;
             }

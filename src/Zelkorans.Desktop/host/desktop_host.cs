@@ -30,7 +30,8 @@ sealed class desktop_host : IDisposable
     /// <summary>(Measuring) where frame intervals are recorded, when asked for.</summary>
     public frame_interval_log? m_frame_intervals;
 
-    public desktop_host(bool verbose = false, string? memory_folder = null, string title = "Zelkorans")
+    public desktop_host(bool verbose = false, string? memory_folder = null, string title = "Zelkorans",
+        Task<raylib_fonts.prepared>? fonts = null, Task<Image>? icon = null)
     {
         m_memory_folder = memory_folder;
         software_renderer_settings.apply();
@@ -39,10 +40,10 @@ sealed class desktop_host : IDisposable
         Raylib.InitWindow(default_width, default_height, title);
         Raylib.SetWindowMinSize(window_fit.min_width, window_fit.min_height);
         place_window();
-        set_icon();
+        set_icon(icon ?? read_icon());
         // Esc belongs to the game (it closes windows), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
-        m_fonts = new raylib_fonts();
+        m_fonts = new raylib_fonts(fonts ?? raylib_fonts.prepare());
         m_audio = new raylib_audio();
         m_backend = new raylib_backend(m_fonts, m_audio);
         m_engine = new engine(m_backend, engine.find_current());
@@ -70,16 +71,27 @@ sealed class desktop_host : IDisposable
             Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>The game's icon (made by the asset generator) on the window, for the task bar and the window list.</summary>
-    static void set_icon()
+    /// <summary>
+    /// The game's icon (made by the asset generator), read on another thread so the window can open meanwhile;
+    /// an empty picture when there is none.
+    /// </summary>
+    public static Task<Image> read_icon() => Task.Run(() =>
     {
         string file = Path.Combine(AppContext.BaseDirectory, "generated", "ui", "app_icon.png");
         if (!File.Exists(file))
-            return;
+            return default;
         Image icon = Raylib.LoadImage(file);
+        if (icon.Width > 0)
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        return icon;
+    });
+
+    /// <summary>The icon on the window, for the task bar and the window list.</summary>
+    static void set_icon(Task<Image> reading)
+    {
+        Image icon = reading.GetAwaiter().GetResult();
         if (icon.Width == 0)
             return;
-        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }
@@ -163,6 +175,8 @@ sealed class desktop_host : IDisposable
             if (last_frame && screenshot != null)
                 m_backend.m_force_redraw = true;
             m_engine.step(dt);
+            m_frame_intervals?.frame_worked((clock.Elapsed.TotalSeconds - now) * 1000, m_backend.m_draw_ms, m_backend.m_regions_drawn,
+                m_backend.m_share_drawn);
             frame++;
             if (m_engine.m_input.was_pressed(key.f11))
             {
@@ -204,7 +218,7 @@ sealed class desktop_host : IDisposable
             double remaining = period - elapsed;
             if (remaining <= 0)
                 return;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(remaining, poll_period)));
+            precise_sleep.seconds(Math.Min(remaining, poll_period));
             if (remaining > poll_period)
                 m_backend.poll_between_frames();
             // a lowered rate gives way to the player at once

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Zelkorans.Game;
 
 namespace Zelkorans.Desktop;
 
@@ -15,6 +16,9 @@ sealed class stop_signal : IDisposable
     readonly PosixSignalRegistration m_term;
     readonly Action? m_on_stop;
     readonly Action? m_save_now;
+    // The game's session: the runtime calls the handler on a thread of its own, outside the game's flow,
+    // where the session would otherwise be a new, empty one and the last save would save nothing.
+    readonly game_session? m_session = game_session.find_current();
     int m_count;
     volatile bool m_requested;
 
@@ -45,6 +49,8 @@ sealed class stop_signal : IDisposable
             {
                 try
                 {
+                    if (m_session != null)
+                        game_session.begin(m_session);
                     m_save_now();
                 }
                 catch (Exception e)

@@ -17,4 +17,12 @@ public interface i_backend
 
     /// <summary>Draws the frame (or skips it when <see cref="draw_list.changed"/> is false).</summary>
     void render(draw_list list);
+
+    /// <summary>
+    /// A picture a new scene shows: a backend may start reading it now, off the frame, so that its first
+    /// drawing only has to make the texture. Backends that read pictures some other way ignore it.
+    /// </summary>
+    void picture_ahead(sprite s)
+    {
+    }
 }

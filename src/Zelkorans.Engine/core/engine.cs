@@ -103,12 +103,39 @@ public sealed class engine
             handle_back();
 
         m_callers.run_starts();
+        if (m_scenes.take_just_loaded())
+            pictures_ahead();
         m_callers.run_updates();
         m_scheduler.advance(m_time.m_frame_count);
         m_tweens.advance(m_time.m_delta_time, m_time.m_unscaled_delta_time);
         m_callers.run_late_updates();
         remove_destroyed();
         render();
+    }
+
+    /// <summary>
+    /// Tells the backend which pictures the active objects show, so it can read them while the frame's
+    /// work goes on (a new scene: built, then started).
+    /// </summary>
+    internal void pictures_ahead()
+    {
+        for (int i = 0; i < m_roots.Count; i++)
+            pictures_ahead(m_roots[i]);
+    }
+
+    void pictures_ahead(game_object o)
+    {
+        if (!o.active_self)
+            return;
+        List<component> components = o.m_components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is image { enabled: true, m_sprite: { } s })
+                m_backend.picture_ahead(s);
+        }
+        List<game_object> children = o.m_children;
+        for (int i = 0; i < children.Count; i++)
+            pictures_ahead(children[i]);
     }
 
     /// <summary>Lays out every canvas and hands the frame's drawing to the backend.</summary>

@@ -42,7 +42,19 @@ public sealed class scene_manager
         }
         active_scene = name;
         build();
+        m_engine.pictures_ahead();
+        m_just_loaded = true;
         m_on_loaded.invoke(name);
+    }
+
+    // a scene was built since the frame's components last started: what they showed then is asked for too
+    bool m_just_loaded;
+
+    internal bool take_just_loaded()
+    {
+        bool loaded = m_just_loaded;
+        m_just_loaded = false;
+        return loaded;
     }
 
     internal void load_pending()

@@ -30,6 +30,11 @@ public struct draw_command
     public rect_f m_clip;
     public label? m_label;
     public int m_label_version;
+    /// <summary>
+    /// The graphic that drew it: how a backend tells the same thing drawn across frames when commands
+    /// came or went before it. Not part of <see cref="same_as"/>, which compares what is drawn.
+    /// </summary>
+    public graphic? m_graphic;
 
     public readonly bool same_as(in draw_command o) =>
         m_kind == o.m_kind && m_world.same_as(o.m_world) && m_local.same_as(o.m_local) && m_source.same_as(o.m_source)

@@ -110,6 +110,7 @@ public sealed class image : graphic
             m_color = c,
             m_blend = m_blend,
             m_clip = clip,
+            m_graphic = this,
         });
     }
 }

@@ -321,6 +321,7 @@ public sealed class label : graphic
             m_clip = clip,
             m_label = this,
             m_label_version = m_version,
+            m_graphic = this,
         });
     }
 }

@@ -37,12 +37,23 @@ public class application
     /// </summary>
     public table_data_exception? m_unusable_table;
 
-    /// <summary>Writes all three records and flushes: for changes that must survive a crash.</summary>
+    /// <summary>
+    /// Writes all three records and flushes: for changes that must survive a crash. The records become
+    /// text now; the commit follows on the store's writer without holding up the frame. Where the
+    /// game must be sure it is on the device (leaving, a world change, before telling someone else),
+    /// <see cref="wait_for_saves"/> follows.
+    /// </summary>
     public void save()
     {
         if (m_unusable_table == null)
             m_store.save(this);
     }
+
+    /// <summary>
+    /// Waits until every save so far is committed (true), or its commit failed (false, and the save
+    /// stays queued for the next try). Nothing to wait for before the store is opened.
+    /// </summary>
+    public bool wait_for_saves() => m_key_value_store?.wait_for_writes() ?? true;
 
     /// <summary>Writes all three records without flushing; the tick calls it every ten seconds.</summary>
     public void backup()
@@ -167,8 +178,8 @@ public class application
         }
         else
         {
+            // the stored record keeps the player's language; a new or converted one starts in English (system_data.load)
             system = system_data.load(system_data.path(false));
-            system.language.data = localization.language_name.english;
             common = common_data.load(common_data.path(false));
             world = world_data.load(world_data.path(common.world_index, false), common.world_index);
         }
@@ -182,6 +193,8 @@ public class application
             common.unlocked_worlds.Add(0);
             common.save();
         }
+        // a start or a world change begins from records that are on the device
+        wait_for_saves();
     }
 
     /// <summary>

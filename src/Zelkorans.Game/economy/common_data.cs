@@ -69,4 +69,7 @@ public partial class common_data
 
     /// <summary>The computer's time since boot at that write, in milliseconds.</summary>
     public long clock_boot_ms;
+
+    /// <summary>That trusted time came from a time server (carried on by the boot clock), not from a device clock: it binds the next answer in the same boot.</summary>
+    public bool clock_vouched;
 }

@@ -8,11 +8,15 @@ public partial class logic
     const long seconds_per_hour = 3600;
     const double boost_multiplier_running = 2;
 
-    /// <summary>The game goes to the background (the main screen has stamped lost_focus_time): stop ticking and save.</summary>
+    /// <summary>
+    /// The game goes to the background, or is closing (the main screen has stamped lost_focus_time):
+    /// stop ticking, save, and wait for the commit, since the process may not be given another frame.
+    /// </summary>
     public void on_lost_focus()
     {
         m_can_tick = false;
         app.save();
+        app.wait_for_saves();
     }
 
     /// <summary>The game is back: tick again once the trusted clock is fresh, so the absence is measured against it.</summary>

@@ -34,6 +34,9 @@ public static class localization
         private set => game_session.current.m_localization_version = value;
     }
 
+    /// <summary>The language column of the texts loaded last; English where none were loaded (a tool, a rule's test).</summary>
+    public static string language_column => game_session.find_current()?.m_localization_column ?? fallback_column;
+
     public static string data_path() => "localization/data";
 
     public static string world_path(int world_index) => "worlds/" + world_index.ToString(CultureInfo.InvariantCulture) + "/localization";
@@ -70,6 +73,7 @@ public static class localization
         load_table(file_name, language);
         foreach (string path in m_external_files)
             load_table(path, language);
+        game_session.current.m_localization_column = language;
         version++;
         double seconds = (helpers.get_time_in_ms() - started) / 1000.0;
         debug.log("load_language time " + seconds.ToString(CultureInfo.InvariantCulture) + " sec");
@@ -80,6 +84,7 @@ public static class localization
     {
         m_dictionary = null;
         m_external_files = [];
+        game_session.current.m_localization_column = fallback_column;
     }
 
     static void load_table(string file_name, string language)

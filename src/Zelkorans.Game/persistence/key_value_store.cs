@@ -7,35 +7,33 @@ namespace Zelkorans.Game;
 /// The save store: strings by key in one SQLite table, in WAL mode, so that a crash, a kill or a
 /// power cut leaves every key at either its old or its new value.
 ///
-/// Every write is a committed transaction, so nothing written is lost when the process dies.
+/// The file is written by the store's own thread (<see cref="key_value_writer"/>): a write is handed to
+/// it and committed there in a transaction. A write outside a batch, the end of a <see cref="batch"/>
+/// and <see cref="wait_for_writes"/> wait for that commit, so what they wrote survives a kill once they
+/// return. The end of a <see cref="deferred_batch"/> does not wait: the game's saves go that way, and a
+/// kill can lose only the writes that were still queued. Reads see every write at once, committed or not.
 /// "Unflushed" means committed without a sync to the device (it can be undone by a power cut, never
-/// half-applied); <see cref="flush"/> syncs. Writes inside a <see cref="batch"/> land in one
-/// transaction at its end, which syncs when anything inside asked for a flush.
+/// half-applied); <see cref="flush"/> syncs with the commit.
 /// </summary>
 public sealed class key_value_store : IDisposable
 {
     public const string file_name = "saves.db";
     public const string damaged_infix = ".damaged-";
 
-    enum durability { none, committed, flushed }
-
-    // SQLite's own checkpoints would land inside whichever commit fills the log, the ten-second backup
-    // included, and a checkpoint syncs the file. They are taken here instead, after a flush (which
-    // syncs anyway), or after this many unflushed commits so the log cannot grow without end.
-    const int commits_per_checkpoint_after_flush = 32;
-    const int commits_per_checkpoint = 2000;
-
     readonly SqliteConnection m_connection;
-    readonly SqliteCommand m_upsert;
-    readonly SqliteParameter m_upsert_key;
-    readonly SqliteParameter m_upsert_value;
+    readonly key_value_writer m_writer;
+    // A file is read through a connection of its own, so a read never waits for a commit (WAL lets it
+    // read beside the writer); what is not committed yet is read from the writer's queue first. A store
+    // in memory has one connection, shared under the writer's lock.
+    readonly SqliteConnection m_reader;
+    readonly Lock m_read_lock;
     readonly SqliteCommand m_select;
     readonly SqliteParameter m_select_key;
+    // the writes of the open batch, not yet handed to the writer
     readonly Dictionary<string, string?> m_pending = new(StringComparer.Ordinal);
     int m_batch_depth;
-    int m_commits_since_checkpoint;
-    durability m_requested;
-    bool m_synchronous_full;
+    bool m_outer_deferred;
+    key_value_writer.durability m_requested;
 
     /// <summary>The database file, or null for a store that lives only in memory.</summary>
     public string? m_path { get; }
@@ -46,24 +44,25 @@ public sealed class key_value_store : IDisposable
     public string? m_damaged_path { get; private set; }
 
     /// <summary>Why the last write failed (a full disk, a file that refuses writes), or null once writes go through again.</summary>
-    public string? m_write_problem { get; private set; }
+    public string? m_write_problem => m_writer.problem;
 
-    /// <summary>Writes again what a failed write left pending; nothing to do when nothing is.</summary>
+    internal key_value_writer writer => m_writer;
+
+    /// <summary>Writes again what a failed write left queued; nothing to do when nothing is. Does not wait.</summary>
     public void retry()
     {
-        if (m_batch_depth == 0 && m_requested != durability.none)
-            write(m_requested);
+        if (m_batch_depth == 0)
+            m_writer.retry();
     }
 
-    key_value_store(SqliteConnection connection, string? path)
+    key_value_store(SqliteConnection connection, SqliteConnection? reader, string? path)
     {
         m_connection = connection;
         m_path = path;
-        m_upsert = connection.CreateCommand();
-        m_upsert.CommandText = "INSERT INTO kv(key, value) VALUES($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
-        m_upsert_key = m_upsert.Parameters.Add("$key", SqliteType.Text);
-        m_upsert_value = m_upsert.Parameters.Add("$value", SqliteType.Text);
-        m_select = connection.CreateCommand();
+        m_writer = new key_value_writer(connection, path != null);
+        m_reader = reader ?? connection;
+        m_read_lock = reader == null ? m_writer.m_connection_lock : new Lock();
+        m_select = m_reader.CreateCommand();
         // as bytes: a text holding a NUL would come back cut at it, and a value stored as a BLOB (as
         // sqlite3's readfile() writes one when a save is restored by hand) would not come back at all
         m_select.CommandText = "SELECT CAST(value AS BLOB) FROM kv WHERE key = $key";
@@ -108,7 +107,7 @@ public sealed class key_value_store : IDisposable
         }
         debug.error("progress is kept in memory only and will be lost at exit");
         key_value_store memory = open_in_memory();
-        memory.m_write_problem = "the save file " + path + " cannot be opened";
+        memory.m_writer.start_with_problem("the save file " + path + " cannot be opened");
         return memory;
     }
 
@@ -118,16 +117,15 @@ public sealed class key_value_store : IDisposable
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
         create_schema(connection);
-        return new key_value_store(connection, null);
+        return new key_value_store(connection, null, null);
     }
 
     /// <summary>The value of <paramref name="key"/>; an absent key reads as the empty string.</summary>
     public string get_string(string key)
     {
-        if (m_pending.TryGetValue(key, out string? pending))
+        if (m_pending.TryGetValue(key, out string? pending) || m_writer.try_waiting(key, out pending))
             return pending ?? "";
-        m_select_key.Value = key;
-        return m_select.ExecuteScalar() is byte[] bytes ? System.Text.Encoding.UTF8.GetString(bytes) : "";
+        return select(key) is byte[] bytes ? System.Text.Encoding.UTF8.GetString(bytes) : "";
     }
 
     /// <summary>
@@ -136,19 +134,24 @@ public sealed class key_value_store : IDisposable
     /// </summary>
     public void copy_value(string from, string to)
     {
-        if (m_pending.TryGetValue(from, out string? pending))
+        if (m_pending.TryGetValue(from, out string? pending) || m_writer.try_waiting(from, out pending))
         {
             if (pending != null)
                 set_string(to, pending);
             return;
         }
+        // a write of the target still queued would land over the copy
+        m_writer.wait_for_writes();
         try
         {
-            using SqliteCommand copy = m_connection.CreateCommand();
-            copy.CommandText = "INSERT INTO kv(key, value) SELECT $to, value FROM kv WHERE key = $from ON CONFLICT(key) DO UPDATE SET value = excluded.value";
-            copy.Parameters.AddWithValue("$to", to);
-            copy.Parameters.AddWithValue("$from", from);
-            copy.ExecuteNonQuery();
+            lock (m_writer.m_connection_lock)
+            {
+                using SqliteCommand copy = m_connection.CreateCommand();
+                copy.CommandText = "INSERT INTO kv(key, value) SELECT $to, value FROM kv WHERE key = $from ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+                copy.Parameters.AddWithValue("$to", to);
+                copy.Parameters.AddWithValue("$from", from);
+                copy.ExecuteNonQuery();
+            }
         }
         catch (SqliteException e)
         {
@@ -158,52 +161,86 @@ public sealed class key_value_store : IDisposable
 
     public bool has_key(string key)
     {
-        if (m_pending.TryGetValue(key, out string? pending))
+        if (m_pending.TryGetValue(key, out string? pending) || m_writer.try_waiting(key, out pending))
             return pending != null;
-        m_select_key.Value = key;
-        return m_select.ExecuteScalar() != null;
+        return select(key) != null;
     }
 
-    /// <summary>Writes a value: at once in its own transaction, or at the end of the open batch.</summary>
+    object? select(string key)
+    {
+        lock (m_read_lock)
+        {
+            m_select_key.Value = key;
+            return m_select.ExecuteScalar();
+        }
+    }
+
+    /// <summary>Writes a value: handed to the writer and committed before this returns, or at the end of the open batch.</summary>
     public void set_string(string key, string value)
     {
         m_pending[key] = value;
-        request(durability.committed);
+        request(key_value_writer.durability.committed);
     }
 
     public void delete_key(string key)
     {
         m_pending[key] = null;
-        request(durability.committed);
+        request(key_value_writer.durability.committed);
     }
 
-    /// <summary>Syncs what was written to the device: now, or at the end of the open batch.</summary>
-    public void flush() => request(durability.flushed);
+    /// <summary>Syncs what was written to the device: now, or with the commit at the end of the open batch.</summary>
+    public void flush() => request(key_value_writer.durability.flushed);
 
-    /// <summary>Every stored key, in order (pending writes included).</summary>
+    /// <summary>
+    /// Hands over what an open batch has not (nothing, inside one), then waits until everything handed over
+    /// is committed; false when the commit failed (<see cref="m_write_problem"/> says why).
+    /// </summary>
+    public bool wait_for_writes()
+    {
+        if (m_batch_depth == 0 && m_requested != key_value_writer.durability.none)
+            hand_over();
+        return m_writer.wait_for_writes();
+    }
+
+    /// <summary>Every stored key, in order (writes not yet committed included).</summary>
     public List<string> keys()
     {
+        // what waits is read first: a commit that lands meanwhile only makes the file agree with it
+        Dictionary<string, string?> waiting = m_writer.waiting();
         var result = new SortedSet<string>(StringComparer.Ordinal);
-        using (SqliteCommand command = m_connection.CreateCommand())
+        lock (m_read_lock)
         {
+            using SqliteCommand command = m_reader.CreateCommand();
             command.CommandText = "SELECT key FROM kv";
             using SqliteDataReader reader = command.ExecuteReader();
             while (reader.Read())
                 result.Add(reader.GetString(0));
         }
-        foreach (KeyValuePair<string, string?> pending in m_pending)
+        foreach (KeyValuePair<string, string?> write in waiting.Concat(m_pending))
         {
-            if (pending.Value == null)
-                result.Remove(pending.Key);
+            if (write.Value == null)
+                result.Remove(write.Key);
             else
-                result.Add(pending.Key);
+                result.Add(write.Key);
         }
         return [.. result];
     }
 
-    /// <summary>Groups the writes until the returned scope is disposed into one transaction.</summary>
+    /// <summary>Groups the writes until the returned scope is disposed into one transaction, committed before the scope ends.</summary>
     public batch_scope batch()
     {
+        m_batch_depth++;
+        return new batch_scope(this);
+    }
+
+    /// <summary>
+    /// As <see cref="batch"/>, but the end only hands the transaction to the writer (inside another batch
+    /// the outer one decides). For the saves made while the game plays: their commit never costs a frame.
+    /// </summary>
+    public batch_scope deferred_batch()
+    {
+        if (m_batch_depth == 0)
+            m_outer_deferred = true;
         m_batch_depth++;
         return new batch_scope(this);
     }
@@ -218,13 +255,18 @@ public sealed class key_value_store : IDisposable
         try
         {
             m_batch_depth = 0;
-            if (m_requested != durability.none)
-                write(durability.flushed);
+            if (m_requested != key_value_writer.durability.none)
+            {
+                m_requested = key_value_writer.durability.flushed;
+                hand_over();
+            }
+            m_writer.Dispose();
         }
         finally
         {
-            m_upsert.Dispose();
             m_select.Dispose();
+            if (!ReferenceEquals(m_reader, m_connection))
+                m_reader.Dispose();
             m_connection.Dispose();
         }
     }
@@ -234,94 +276,40 @@ public sealed class key_value_store : IDisposable
         if (m_batch_depth == 0)
             return;
         m_batch_depth--;
-        if (m_batch_depth == 0 && m_requested != durability.none)
-            write(m_requested);
+        if (m_batch_depth > 0)
+            return;
+        bool wait = !m_outer_deferred;
+        m_outer_deferred = false;
+        if (m_requested == key_value_writer.durability.none)
+            return;
+        hand_over();
+        if (wait)
+            m_writer.wait_for_writes();
     }
 
-    void request(durability level)
+    void request(key_value_writer.durability level)
     {
         if (level > m_requested)
             m_requested = level;
         if (m_batch_depth == 0)
-            write(m_requested);
-    }
-
-    void write(durability level)
-    {
-        m_requested = durability.none;
-        bool full = level == durability.flushed;
-        try
         {
-            if (full != m_synchronous_full)
-            {
-                execute(m_connection, full ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
-                m_synchronous_full = full;
-            }
-            bool committed = m_pending.Count > 0;
-            if (committed)
-            {
-                commit_pending();
-                m_commits_since_checkpoint++;
-            }
-            bool due = m_commits_since_checkpoint >= (full ? commits_per_checkpoint_after_flush : commits_per_checkpoint);
-            // A flush with nothing new to commit has no commit to sync with: the checkpoint syncs the earlier ones.
-            bool unsynced = full && !committed && m_commits_since_checkpoint > 0;
-            if (m_path != null && (due || unsynced))
-                checkpoint();
-            if (m_write_problem != null)
-                debug.log("save store: writes go through again");
-            m_write_problem = null;
-        }
-        catch (SqliteException e)
-        {
-            // A full disk or a locked file must not stop the game: the values stay pending and go with the next write.
-            m_requested = level;
-            if (m_write_problem != e.Message)
-                debug.error("save store write failed: " + e.Message);
-            m_write_problem = e.Message;
+            hand_over();
+            m_writer.wait_for_writes();
         }
     }
 
-    void checkpoint()
+    void hand_over()
     {
-        execute(m_connection, "PRAGMA wal_checkpoint(PASSIVE)");
-        m_commits_since_checkpoint = 0;
-    }
-
-    void commit_pending()
-    {
-        using SqliteTransaction transaction = m_connection.BeginTransaction();
-        m_upsert.Transaction = transaction;
-        try
-        {
-            foreach (KeyValuePair<string, string?> pending in m_pending)
-            {
-                if (pending.Value == null)
-                {
-                    using SqliteCommand delete = m_connection.CreateCommand();
-                    delete.Transaction = transaction;
-                    delete.CommandText = "DELETE FROM kv WHERE key = $key";
-                    delete.Parameters.AddWithValue("$key", pending.Key);
-                    delete.ExecuteNonQuery();
-                    continue;
-                }
-                m_upsert_key.Value = pending.Key;
-                m_upsert_value.Value = pending.Value;
-                m_upsert.ExecuteNonQuery();
-            }
-            transaction.Commit();
-            m_pending.Clear();
-        }
-        finally
-        {
-            m_upsert.Transaction = null;
-        }
+        m_writer.hand_over(m_pending, m_requested);
+        m_pending.Clear();
+        m_requested = key_value_writer.durability.none;
     }
 
     static bool try_open_file(string path, out key_value_store? store, out string problem)
     {
         store = null;
         SqliteConnection? connection = null;
+        SqliteConnection? reader = null;
         try
         {
             // SQLite gives its -wal and -shm files the mode of the database file
@@ -341,12 +329,16 @@ public sealed class key_value_store : IDisposable
             create_schema(connection);
             // Reading through the table proves its pages are sound, not only the schema.
             scalar(connection, "SELECT count(*), sum(length(value)) FROM kv");
-            store = new key_value_store(connection, path);
+            reader = new SqliteConnection(connection_string(path, SqliteOpenMode.ReadWrite));
+            reader.Open();
+            execute(reader, "PRAGMA wal_autocheckpoint = 0");
+            store = new key_value_store(connection, reader, path);
             problem = "";
             return true;
         }
         catch (SqliteException e)
         {
+            reader?.Dispose();
             connection?.Dispose();
             problem = e.Message;
             return false;

@@ -134,6 +134,30 @@ public static class record_repair
             debug.log("world: " + added + " disasters of the table were not in the save; they start as in a new game");
     }
 
+    /// <summary>
+    /// Bought upgrades beyond a shorter table are kept as they are (the next update's table may have
+    /// them again) and grant nothing meanwhile; the log says so once per start.
+    /// </summary>
+    public static void note_upgrades_beyond_tables(world_data world, logic l)
+    {
+        int energy = beyond(world.actived_upgrades, l.m_all_energy_upgrades.Count);
+        int dark = beyond(world.actived_dark_upgrades, l.m_all_dark_energy_upgrades.Count);
+        if (energy + dark > 0)
+            debug.warning("world: " + energy + " bought upgrades and " + dark + " bought dark-energy upgrades are beyond the tables ("
+                + l.m_all_energy_upgrades.Count + " and " + l.m_all_dark_energy_upgrades.Count + " rows); they are kept and not played");
+    }
+
+    static int beyond(List<int> bought, int table_count)
+    {
+        int n = 0;
+        foreach (int u in bought)
+        {
+            if (u >= table_count)
+                n++;
+        }
+        return n;
+    }
+
     public static void repair(common_data common)
     {
         var fixes = new List<string>();
@@ -264,7 +288,13 @@ public static class record_repair
         var seen = new HashSet<int>();
         list.RemoveAll(index => index < 0 || !seen.Add(index));
         if (list.Count > max_bought_upgrades)
-            list.RemoveRange(max_bought_upgrades, list.Count - max_bought_upgrades);
+        {
+            // Tables grow at their end, so the smallest indices are the ones a table has: keep those, in their order.
+            int[] sorted = [.. list];
+            Array.Sort(sorted);
+            int largest_kept = sorted[max_bought_upgrades - 1];
+            list.RemoveAll(index => index > largest_kept);
+        }
         if (list.Count != before)
             fixes.Add(name);
     }

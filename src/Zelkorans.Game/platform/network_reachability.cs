@@ -20,9 +20,33 @@ public sealed class network_reachability : IDisposable
     int m_server_failures;
     network_manager_watch? m_network_manager;
     bool m_started;
+    bool m_disposed;
+    readonly object m_gate = new();
+    // a start handed to another thread, until it has read the interfaces
+    Task? m_starting;
 
-    /// <summary>The network is there as far as every witness knows.</summary>
-    public bool reachable => m_interfaces_up && !m_connectivity_none && !m_server_down;
+    /// <summary>
+    /// The network is there as far as every witness knows. While a start in the background has not yet read
+    /// the interfaces, the first reader waits for it, so nobody acts on the default.
+    /// </summary>
+    public bool reachable
+    {
+        get
+        {
+            if (m_starting is { IsCompleted: false } starting)
+                starting.Wait();
+            return is_reachable;
+        }
+    }
+
+    bool is_reachable => m_interfaces_up && !m_connectivity_none && !m_server_down;
+
+    /// <summary>
+    /// <see cref="start"/> on another thread: asking the interfaces and the system bus takes tens of
+    /// milliseconds of a start that has a window to open meanwhile.
+    /// </summary>
+    public void start_in_background(bool watch_network_manager = true) =>
+        m_starting = Task.Run(() => start(watch_network_manager));
 
     /// <summary>What the last change was, for the log and the tests.</summary>
     public string m_last_reason = "";
@@ -33,9 +57,17 @@ public sealed class network_reachability : IDisposable
     /// <summary>Starts watching the system: interface events at once, NetworkManager when the system bus has it.</summary>
     public void start(bool watch_network_manager = true)
     {
-        if (m_started)
-            return;
-        m_started = true;
+        lock (m_gate)
+        {
+            if (m_started || m_disposed)
+                return;
+            m_started = true;
+            watch(watch_network_manager);
+        }
+    }
+
+    void watch(bool watch_network_manager)
+    {
         try
         {
             set_interfaces(NetworkInterface.GetIsNetworkAvailable(), "network interfaces at start");
@@ -55,7 +87,7 @@ public sealed class network_reachability : IDisposable
     /// <summary>The interfaces' report (NetworkChange): some interface other than the loopback is up, or none.</summary>
     public void set_interfaces(bool up, string reason = "network interfaces")
     {
-        bool before = reachable;
+        bool before = is_reachable;
         m_interfaces_up = up;
         changed(before, reason + ": " + (up ? "up" : "down"));
     }
@@ -63,7 +95,7 @@ public sealed class network_reachability : IDisposable
     /// <summary>NetworkManager's connectivity (1 none, 2 portal, 3 limited, 4 full; 0 unknown, which says nothing).</summary>
     public void set_connectivity(uint state)
     {
-        bool before = reachable;
+        bool before = is_reachable;
         m_connectivity_none = state == 1;
         changed(before, "NetworkManager connectivity " + state.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
@@ -71,7 +103,7 @@ public sealed class network_reachability : IDisposable
     /// <summary>The HTTP client reports a request to the game's server that got no answer (transport error or timeout).</summary>
     public void report_request_failed()
     {
-        bool before = reachable;
+        bool before = is_reachable;
         if (Interlocked.Increment(ref m_server_failures) >= failures_for_unreachable)
             m_server_down = true;
         changed(before, "requests to the server failed");
@@ -80,7 +112,7 @@ public sealed class network_reachability : IDisposable
     /// <summary>The HTTP client reports a request to the game's server that was answered (whatever its status).</summary>
     public void report_request_succeeded()
     {
-        bool before = reachable;
+        bool before = is_reachable;
         Interlocked.Exchange(ref m_server_failures, 0);
         m_server_down = false;
         changed(before, "the server answered");
@@ -91,7 +123,7 @@ public sealed class network_reachability : IDisposable
 
     void changed(bool before, string reason)
     {
-        bool now = reachable;
+        bool now = is_reachable;
         if (now == before)
             return;
         m_last_reason = reason;
@@ -101,9 +133,13 @@ public sealed class network_reachability : IDisposable
 
     public void Dispose()
     {
-        if (m_started)
-            NetworkChange.NetworkAvailabilityChanged -= on_availability_changed;
-        m_network_manager?.Dispose();
-        m_network_manager = null;
+        lock (m_gate)
+        {
+            m_disposed = true;
+            if (m_started)
+                NetworkChange.NetworkAvailabilityChanged -= on_availability_changed;
+            m_network_manager?.Dispose();
+            m_network_manager = null;
+        }
     }
 }

@@ -122,10 +122,13 @@ public sealed class cloud_save_sync
         while ((dialog = choice_dialog()) == null)
             yield return null;
         cloud_save shown = m_conflict!;
-        bool keep_local = false;
+        bool? keep_local = null;
         yield return dialog.show_and_wait(local_save(), shown, choice => keep_local = choice);
-        debug.log("cloud save: the player keeps " + (keep_local ? "this computer's save" : "the cloud save"));
-        yield return keep_local ? this.keep_local(player_id, saves) : keep_cloud(player_id, saves);
+        // closed without an answer (the scene went away): nothing is replaced, the question comes again
+        if (keep_local is not bool keep)
+            yield break;
+        debug.log("cloud save: the player keeps " + (keep ? "this computer's save" : "the cloud save"));
+        yield return keep ? this.keep_local(player_id, saves) : keep_cloud(player_id, saves);
     }
 
     // The game scene's window; none while the game scene is not up.

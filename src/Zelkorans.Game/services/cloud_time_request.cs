@@ -21,6 +21,9 @@ public sealed class cloud_time_request
     /// <summary>The call answered with a plausible time, which was set.</summary>
     public bool m_succeeded { get; private set; }
 
+    /// <summary>The backend has the time function and it was called (false: there was nobody to ask).</summary>
+    public bool m_asked { get; private set; }
+
     internal cloud_time_request(network_time clock, cloud_backend backend, int timeout_ms, Action<bool, string>? on_ready)
     {
         m_clock = clock;
@@ -37,6 +40,7 @@ public sealed class cloud_time_request
             finish(false);
             return;
         }
+        m_asked = true;
         try
         {
             m_task = function.call(new Dictionary<string, object>());
@@ -78,8 +82,8 @@ public sealed class cloud_time_request
         DateTime? time = to_milliseconds(m_task.Result) is { } ms ? network_time.from_unix_milliseconds(ms) : null;
         if (time is { } t && network_time.is_time_valid(t))
         {
-            m_clock.set_time(t);
-            finish(true);
+            // the clock logs an answer it does not believe
+            finish(m_clock.accept(t, "the cloud function"));
         }
         else
         {

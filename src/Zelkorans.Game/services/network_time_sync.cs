@@ -48,6 +48,8 @@ public partial class network_time
         bool obtained = false;
         for (long n = 1; ; n++)
         {
+            // a pass that found nothing to ask (no endpoint, a backend without the time function) has nothing to wait for
+            bool asked = false;
             status("wait internet");
             if (n > passes)
             {
@@ -62,6 +64,7 @@ public partial class network_time
             {
                 cloud_time_request? request = null;
                 yield return sync_time_using_cloud_functions(r => request = r);
+                asked |= request is { m_asked: true };
                 if (request is { m_succeeded: true })
                 {
                     status("cloud functions ready: true");
@@ -75,7 +78,11 @@ public partial class network_time
             status("Edge: call");
             if (cfg.use_edge_function_time)
             {
-                yield return sync_time_using_edge_function(ok => obtained = ok);
+                yield return sync_time_using_edge_function((ok, configured) =>
+                {
+                    obtained = ok;
+                    asked |= configured;
+                });
                 if (obtained)
                 {
                     status("Edge: ready: true");
@@ -85,8 +92,10 @@ public partial class network_time
             }
             status("Edge: ready: false");
             analytics.log_event("edge_time_failed_" + pass);
-            // Sources that fail at once must not make the passes run within a single frame.
-            yield return null;
+            // Sources that fail at once must not make the passes run within a single frame; with none
+            // to ask the clock falls back at once, so nothing that waits for it waits a frame for nothing.
+            if (asked)
+                yield return null;
         }
     }
 
@@ -102,7 +111,15 @@ public partial class network_time
             debug.warning("network time: no time source answered, the trusted clock runs on");
             return;
         }
+        resume();
+    }
+
+    /// <summary>Sets the clock from the save (<see cref="resume_time"/>). A server's time carried on by the boot clock stays vouched; a device clock's does not.</summary>
+    public void resume()
+    {
+        bool vouched = same_boot_resume() != null && application.get_instance().common.clock_vouched;
         set_time(resume_time());
+        m_vouched = vouched;
     }
 
     public IEnumerator sync_time_using_cloud_functions() => sync_time_using_cloud_functions(null);
@@ -125,7 +142,8 @@ public partial class network_time
 
     public IEnumerator sync_time_using_edge_function() => sync_time_using_edge_function(null);
 
-    IEnumerator sync_time_using_edge_function(Action<bool>? on_result)
+    /// <summary><paramref name="on_result"/>: whether the time was set, and whether an endpoint was set at all.</summary>
+    IEnumerator sync_time_using_edge_function(Action<bool, bool>? on_result)
     {
         install_settings settings = install_settings.current;
         status("Edge: request");
@@ -138,20 +156,20 @@ public partial class network_time
             internet_connection.report_request(request.m_answered);
         if (request.m_time is { } time)
         {
-            m_fetched = true;
-            set_time(time);
+            bool believed = accept(time, "the time endpoint");
+            m_fetched |= believed;
             status("Edge: answer");
-            on_result?.Invoke(true);
+            on_result?.Invoke(believed, true);
         }
         else if (request.m_not_configured)
         {
             debug.log("Edge function: " + request.m_error);
-            on_result?.Invoke(false);
+            on_result?.Invoke(false, false);
         }
         else
         {
             debug.error("Edge function: " + request.m_error);
-            on_result?.Invoke(false);
+            on_result?.Invoke(false, true);
         }
     }
 

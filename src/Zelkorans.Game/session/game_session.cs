@@ -93,9 +93,12 @@ public sealed class game_session
     public List<string> m_localization_external_files = [];
     /// <summary>Counts the loads of the texts, so caches of localized words know when to re-read.</summary>
     public int m_localization_version;
+    /// <summary>The column of the texts loaded last ("english", "russian", "german").</summary>
+    public string m_localization_column = localization.fallback_column;
     public readonly empty_stream m_localization_refresh = new();
     public time_units m_time_units = time_units.english;
     public int m_time_units_version = -1;
+    public readonly shown_texts m_shown_texts = new();
     public Dictionary<string, System.Numerics.Vector4>? m_ui_sprite_borders;
 
     // The screens and windows of the running scenes, each registered by its own component.

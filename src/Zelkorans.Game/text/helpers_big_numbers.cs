@@ -122,6 +122,9 @@ public static partial class helpers
         name = get_name_by_power_of_10(power, scientific_notation);
         // Mantissa in [1, 1000): "0.###" already is the shortest general form of its own value.
         mantissa.TryFormat(destination, out int written, "0.###", CultureInfo.InvariantCulture);
+        // the name in the player's language, in the form the number asks for ("4.2 миллиарда", "1 Milliarde")
+        if (!scientific_notation && number_names.of(localization.language_column) is { } names)
+            name = names.name(power, destination[..written]);
         return written;
     }
 

@@ -20,17 +20,18 @@ public static partial class helpers
     public static string seconds_to_formated_time(double seconds, int num_values, time_units u)
     {
         long total = whole_seconds(seconds);
-        if (ReferenceEquals(u, time_units.english) && total >= 0 && total < 3600)
-            return s_short_countdowns[total] ??= format_time(total, num_values, u);
+        if (total >= 0 && total < time_units.cached_seconds)
+            return u.m_short_countdowns[total] ??= format_time(total, num_values, u);
         return format_time(total, num_values, u);
     }
+
+    /// <summary>The countdown text in the player's language ("2h 15m", "2ч 15мин"), as the screens show it.</summary>
+    public static string countdown(double seconds, int num_values) =>
+        seconds_to_formated_time(seconds, num_values, time_units.localized());
 
     /// <summary>Writes the countdown text into <paramref name="destination"/> (room for 64 characters is always enough) and returns its length.</summary>
     public static int format_time(Span<char> destination, double seconds, int num_values, time_units? u = null) =>
         write_time(destination, whole_seconds(seconds), num_values, u ?? time_units.english);
-
-    // Countdowns under an hour repeat all the time (every running disaster shows one): each text is made once.
-    static readonly string?[] s_short_countdowns = new string?[3600];
 
     static string format_time(long total, int num_values, time_units u)
     {

@@ -4,7 +4,8 @@ namespace Zelkorans.Game;
 
 /// <summary>
 /// Puts a text made of pieces on a label, making the string only when the label does not show it already:
-/// a number that changed but reads the same ("12.346 million") costs nothing.
+/// a number that changed but reads the same ("12.346 million") costs nothing, and a text shown before
+/// is taken from <see cref="shown_texts"/>.
 /// </summary>
 public static class label_text
 {
@@ -23,7 +24,7 @@ public static class label_text
         at = append(joined, at, d);
         append(joined, at, e);
         if (!joined[..length].SequenceEqual(target.text))
-            target.text = new string(joined[..length]);
+            target.text = shown_texts.current.get(joined[..length]);
     }
 
     static int append(Span<char> into, int at, ReadOnlySpan<char> piece)

@@ -12,6 +12,10 @@ public sealed class time_units(string days, string hours, string minutes, string
     public readonly string m_minutes = minutes;
     public readonly string m_seconds = seconds;
 
+    /// <summary>Countdowns under an hour repeat all the time (every running disaster shows one): each text is made once per set of units.</summary>
+    public const int cached_seconds = 3600;
+    internal readonly string?[] m_short_countdowns = new string?[cached_seconds];
+
     static time_units s_localized
     {
         get => game_session.current.m_time_units;
@@ -44,6 +48,17 @@ public sealed class time_units(string days, string hours, string minutes, string
     }
 
     /// <summary>A time under a second, to the hundredth ("0.25s", "0.5s"); never "0s" for a time that is not zero.</summary>
-    public string sub_second(double seconds) =>
-        Math.Max(0.01, Math.Round(seconds, 2)).ToString("0.##", CultureInfo.InvariantCulture) + m_seconds;
+    public string sub_second(double seconds)
+    {
+        Span<char> text = stackalloc char[64];
+        return new string(text[..write_sub_second(text, seconds)]);
+    }
+
+    /// <summary>Writes <see cref="sub_second"/>'s text into <paramref name="destination"/> (64 characters are enough) and returns its length.</summary>
+    public int write_sub_second(Span<char> destination, double seconds)
+    {
+        Math.Max(0.01, Math.Round(seconds, 2)).TryFormat(destination, out int written, "0.##", CultureInfo.InvariantCulture);
+        m_seconds.AsSpan(0, Math.Min(m_seconds.Length, destination.Length - written)).CopyTo(destination[written..]);
+        return written + Math.Min(m_seconds.Length, destination.Length - written);
+    }
 }

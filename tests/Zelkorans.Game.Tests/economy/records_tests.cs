@@ -33,7 +33,7 @@ public class records_tests
              "reset_ads_day", "sessions_count", "ad_watched_count", "unlocked_worlds", "show_rate_app", "num_time_travels",
              "ach_googol_energy", "ach_googol_dark_energy", "ach_dicillion_energy", "ach_dicillion_dark_energy",
              "ach_all_unlocked_w0", "ach_unlocked_w1", "ach_unlocked_w2", "ach_finish", "ach_travel_10", "ach_travel_100",
-             "w0_fnsh", "w1_fnsh", "w2_fnsh", "clock_time_ms", "clock_boot_id", "clock_boot_ms"],
+             "w0_fnsh", "w1_fnsh", "w2_fnsh", "clock_time_ms", "clock_boot_id", "clock_boot_ms", "clock_vouched"],
             public_fields(typeof(common_data)));
         Assert.Equal(["amount", "day", "type", "day_rewarded"], public_fields(typeof(common_data.free_reward)));
         Assert.Equal(

@@ -20,6 +20,7 @@ public sealed partial class clock_cases_tests
     {
         same_boot_clock_forward, same_boot_clock_back, reboot_clock_forward, reboot_clock_back,
         sleep_an_hour_minimised, stopped_20s_then_minimised, restart,
+        restart_server_answers_2099, reboot_server_answers_2099, minimised_three_times_server_a_day_further_each,
     }
 
     public static TheoryData<string, install_t, action_t, long[], bool> cases => new()
@@ -35,6 +36,9 @@ public sealed partial class clock_cases_tests
         { "store, device a day ahead of the time server, restarted", install_t.store, action_t.restart, [600], false },
         { "plain, time endpoint answering in 50 ms", install_t.plain_with_time_url_50ms, action_t.restart, [600], false },
         { "plain, time endpoint answering in 4 s", install_t.plain_with_time_url_4s, action_t.restart, [600], false },
+        { "a time server answering 2099 after a restart", install_t.plain_with_time_url_50ms, action_t.restart_server_answers_2099, [600], false },
+        { "a time server answering 2099 after a reboot", install_t.plain_with_time_url_50ms, action_t.reboot_server_answers_2099, [600], false },
+        { "a time server a day further at each return", install_t.plain_with_time_url_50ms, action_t.minimised_three_times_server_a_day_further_each, [600, 600, 600], false },
     };
 
     [Theory]
@@ -59,7 +63,7 @@ public sealed partial class clock_cases_tests
         }));
         try
         {
-            run(game, action, expected, refilled, name);
+            run(game, server, action, expected, refilled, name);
         }
         finally
         {
@@ -67,7 +71,7 @@ public sealed partial class clock_cases_tests
         }
     }
 
-    static void run(game_fixture game, action_t action, long[] expected, bool refilled, string name)
+    static void run(game_fixture game, time_server server, action_t action, long[] expected, bool refilled, string name)
     {
         game.reach_main_screen();
         game.world.energy = 1e6;
@@ -109,9 +113,29 @@ public sealed partial class clock_cases_tests
             case action_t.restart:
                 game.restart(closed);
                 break;
+            case action_t.restart_server_answers_2099:
+                server.m_answer_from = () => to_ms(new DateTime(2099, 6, 1, 0, 0, 0, DateTimeKind.Utc));
+                game.restart(closed);
+                break;
+            case action_t.reboot_server_answers_2099:
+                server.m_answer_from = () => to_ms(new DateTime(2099, 6, 1, 0, 0, 0, DateTimeKind.Utc));
+                game.reboot_and_restart(closed);
+                break;
+            case action_t.minimised_three_times_server_a_day_further_each:
+                int jumps = 0;
+                server.m_answer_from = () => to_ms(game.true_now() + day * Interlocked.Increment(ref jumps));
+                for (int i = 0; i < 3; i++)
+                {
+                    int asked = server.m_requests;
+                    game.absence(closed);
+                    Assert.True(game.run_until_wall(() => time_differences(game).Count >= seen + i + 1 && server.m_requests > asked, 15_000), name + ": return " + i + " was not credited");
+                    game.play(1);
+                }
+                break;
         }
         bool restarted = action is action_t.same_boot_clock_forward or action_t.same_boot_clock_back
-            or action_t.reboot_clock_forward or action_t.reboot_clock_back or action_t.restart;
+            or action_t.reboot_clock_forward or action_t.reboot_clock_back or action_t.restart
+            or action_t.restart_server_answers_2099 or action_t.reboot_server_answers_2099;
         Assert.True(game.run_until_wall(() => time_differences(game).Count >= seen + expected.Length, 15_000), name + ": the absence was not credited");
         // A new process runs a little before its first tick (longer while it waits for a slow time server):
         // that time passed too, untouched by the economy, and is part of the absence.

@@ -93,4 +93,37 @@ public sealed class damaged_tables_tests : IDisposable
         Assert.Equal(42, m_game.app.world.disasters[0].level);
         Assert.True(m_game.app.world.energy >= 5e6);
     }
+
+    public static TheoryData<localization.language_name, bool, string, string, string> languages => new()
+    {
+        // the player's language, the text table damaged too, the title, where the damage is and what, what to do
+        { localization.language_name.english, false, "The game cannot start", "(line 3, column “multiplier”): “x2” is not a number.", "Reinstall Zelkorans" },
+        { localization.language_name.russian, false, "Игра не может запуститься", "(строка 3, столбец «multiplier»): «x2» — не число.", "Переустанови Zelkorans" },
+        { localization.language_name.german, false, "Das Spiel kann nicht starten", "(Zeile 3, Spalte „multiplier“): „x2“ ist keine Zahl.", "Installiere Zelkorans neu" },
+        // the texts themselves are gone: the message still reads, in English
+        { localization.language_name.russian, true, "The game cannot start", "(line 3, column “multiplier”): “x2” is not a number.", "Reinstall Zelkorans" },
+    };
+
+    [Theory]
+    [MemberData(nameof(languages))]
+    public void the_message_is_in_the_players_language_and_in_english_when_the_texts_are_damaged_too(
+        localization.language_name language, bool texts_damaged, string title, string where, string what_to_do)
+    {
+        m_game.reach_main_screen();
+        m_game.app.system.language.data = language;
+        m_game.restart();
+        File.WriteAllText(table("worlds/0/levels/0"), "level,multiplier\n25,2\n50,x2\n");
+        if (texts_damaged)
+            File.Delete(table(localization.data_path()));
+        resources.set_roots([.. resources.roots]);
+        m_game.restart();
+        m_game.play(1);
+
+        game_object panel = m_game.shown(table_problem_panel.name);
+        Assert.Equal(title, panel.find_descendant("title")!.get_component<label>()!.m_text);
+        string message = panel.find_descendant("text")!.get_component<label>()!.m_text;
+        Assert.Contains("worlds/0/levels/0.csv", message);
+        Assert.Contains(where, message);
+        Assert.Contains(what_to_do, message);
+    }
 }

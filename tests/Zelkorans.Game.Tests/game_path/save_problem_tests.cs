@@ -38,6 +38,8 @@ public sealed class save_problem_tests : IDisposable
 
         m_game.app.common.crystals = 4321;
         m_game.app.save();
+        // the save's writer fails on its own thread; its failure is what the next frame shows
+        Assert.False(m_game.app.wait_for_saves());
         m_game.play(1);
         Assert.True(m_game.screen.save_problem_shown);
         Assert.DoesNotContain("\"crystals\": 4321", stored_on_disk(common_data.key));
@@ -49,7 +51,32 @@ public sealed class save_problem_tests : IDisposable
 
         sql("DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update;");
         m_game.play(3);
+        // the retry a frame started has been tried by now, and the frame after it sees the outcome
+        Assert.True(m_game.app.wait_for_saves());
+        m_game.play(1);
         Assert.False(m_game.screen.save_problem_shown);
         Assert.Contains("\"crystals\": 4321", stored_on_disk(common_data.key));
+    }
+
+    [Theory]
+    [InlineData(localization.language_name.english, "Progress is not being saved: Zelkorans cannot write to ", "It keeps trying")]
+    [InlineData(localization.language_name.russian, "Прогресс не сохраняется: Zelkorans не может записать в ", "Игра пробует снова")]
+    [InlineData(localization.language_name.german, "Der Fortschritt wird nicht gespeichert: Zelkorans kann nicht in ", "Es versucht es weiter")]
+    public void the_strip_speaks_the_players_language_and_follows_a_switch(localization.language_name language, string start, string end)
+    {
+        m_game.reach_main_screen();
+        sql("CREATE TRIGGER refuse_update BEFORE UPDATE ON kv BEGIN SELECT RAISE(ABORT, 'writes refused'); END;");
+        m_game.app.save();
+        Assert.False(m_game.app.wait_for_saves());
+        m_game.play(1);
+        string strip_text() => m_game.shown(save_problem_banner.name).find_descendant("text")!.get_component<Zelkorans.Engine.label>()!.m_text;
+        Assert.StartsWith("Progress is not being saved", strip_text());
+
+        m_game.app.system.language.data = language;
+        m_game.play(1);
+        string text = strip_text();
+        Assert.StartsWith(start + m_game.m_data, text);
+        Assert.Contains("writes refused", text);
+        Assert.Contains(end, text);
     }
 }

@@ -177,6 +177,146 @@ public sealed class key_value_store_tests : IDisposable
         Assert.Equal("1", store.get_string("a"));
     }
 
+    static void execute(SqliteConnection connection, string sql)
+    {
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    void sql(string text)
+    {
+        using var connection = new SqliteConnection("Data Source=" + database + ";Pooling=False");
+        connection.Open();
+        execute(connection, text);
+    }
+
+    [Fact]
+    public void a_deferred_batch_returns_before_its_commit_and_a_newer_text_replaces_a_queued_one()
+    {
+        sql("CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL); CREATE TABLE written(value TEXT); CREATE TRIGGER note AFTER UPDATE ON kv WHEN new.key = 'a' BEGIN INSERT INTO written VALUES(new.value); END;");
+        using key_value_store store = key_value_store.open(folder);
+        store.set_string("a", "0");
+
+        using (new held_save_file(database))
+        {
+            for (int i = 1; i <= 4; i++)
+            {
+                using (store.deferred_batch())
+                {
+                    store.set_string("a", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    store.set_string("b", "b" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                }
+                // the first is taken by the writer and waits on the file; the rest queue behind it
+                if (i == 1)
+                    held_save_file.until_committing(store);
+            }
+            Assert.Equal("4", store.get_string("a"));
+            Assert.True(store.has_key("b"));
+            Assert.Equal(["a", "b"], store.keys());
+            Assert.Equal("0", read_directly("a"));
+            Assert.Equal("", read_directly("b"));
+        }
+
+        Assert.True(store.wait_for_writes());
+        Assert.Equal("4", read_directly("a"));
+        Assert.Equal("b4", read_directly("b"));
+        // the one in the commit, then the newest: the queued ones between never reached the file
+        Assert.Equal(["1", "4"], written());
+    }
+
+    [Fact]
+    public async Task a_write_outside_a_batch_and_the_end_of_a_batch_wait_for_the_commit()
+    {
+        using key_value_store store = key_value_store.open(folder);
+        var writes = new Action[]
+        {
+            () => store.set_string("a", "1"),
+            () =>
+            {
+                using (store.batch())
+                    store.set_string("a", "2");
+            },
+            () =>
+            {
+                // the outer scope decides: a deferred one inside a batch is committed with it
+                using (store.batch())
+                {
+                    using (store.deferred_batch())
+                        store.set_string("a", "3");
+                }
+            },
+        };
+        foreach (Action write in writes)
+        {
+            var blocked = new held_save_file(database);
+            Task done = Task.Run(write);
+            held_save_file.until_committing(store);
+            Assert.False(done.IsCompleted);
+            blocked.Dispose();
+            await done;
+            Assert.Equal(store.get_string("a"), read_directly("a"));
+        }
+        Assert.Equal("3", read_directly("a"));
+    }
+
+    [Fact]
+    public void a_failed_commit_is_reported_kept_and_written_with_the_newer_texts_on_retry()
+    {
+        using key_value_store store = key_value_store.open(folder);
+        store.set_string("a", "0");
+        store.set_string("b", "0");
+        sql("CREATE TRIGGER refuse BEFORE UPDATE ON kv BEGIN SELECT RAISE(ABORT, 'writes refused'); END;");
+
+        using (store.deferred_batch())
+        {
+            store.set_string("a", "1");
+            store.set_string("b", "1");
+        }
+        Assert.False(store.wait_for_writes());
+        Assert.Contains("writes refused", store.m_write_problem);
+        Assert.Equal("1", store.get_string("a"));
+        using (store.deferred_batch())
+            store.set_string("a", "2");
+        Assert.False(store.wait_for_writes());
+
+        sql("DROP TRIGGER refuse;");
+        store.retry();
+        Assert.True(store.wait_for_writes());
+        Assert.Null(store.m_write_problem);
+        Assert.Equal("2", read_directly("a"));
+        Assert.Equal("1", read_directly("b"));
+    }
+
+    [Fact]
+    public void closing_commits_what_is_queued()
+    {
+        key_value_store store = key_value_store.open(folder);
+        using (new held_save_file(database))
+        {
+            using (store.deferred_batch())
+                store.set_string("a", "1");
+            held_save_file.until_committing(store);
+            using (store.deferred_batch())
+                store.set_string("a", "2");
+        }
+        store.Dispose();
+        Assert.Equal("2", read_directly("a"));
+    }
+
+    List<string> written()
+    {
+        using var connection = new SqliteConnection("Data Source=" + database + ";Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM written ORDER BY rowid";
+        using SqliteDataReader reader = command.ExecuteReader();
+        var values = new List<string>();
+        while (reader.Read())
+            values.Add(reader.GetString(0));
+        return values;
+    }
+
     string read_directly(string key)
     {
         using var connection = new SqliteConnection("Data Source=" + database + ";Mode=ReadOnly;Pooling=False");

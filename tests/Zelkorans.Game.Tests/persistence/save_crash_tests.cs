@@ -8,7 +8,8 @@ namespace Zelkorans.Game.Tests.persistence;
 /// <summary>
 /// Kills a process that writes saves in a loop (SIGKILL, at random moments, startup included) and checks
 /// after every kill that the database opens clean, every key parses into its record, the three records
-/// come from the same write, and nothing that was written before is lost.
+/// come from the same write, nothing that was written before is lost, and no save whose commit the
+/// writer had waited for is lost (the saves that were only queued may be).
 /// </summary>
 public sealed class save_crash_tests(ITestOutputHelper output) : IDisposable
 {
@@ -26,12 +27,14 @@ public sealed class save_crash_tests(ITestOutputHelper output) : IDisposable
         var random = new Random(20261224);
         long highest_seen = 0;
         int killed_while_writing = 0;
+        int rounds_with_commits = 0;
 
         for (int round = 0; round < kills; round++)
         {
             bool during_startup = random.Next(5) == 0;
             using var ready = new ManualResetEventSlim();
             string? ready_line = null;
+            long committed = 0;
             using Process child = start_writer(round, line =>
             {
                 if (line != null && line.StartsWith("ready ", StringComparison.Ordinal))
@@ -39,6 +42,9 @@ public sealed class save_crash_tests(ITestOutputHelper output) : IDisposable
                     ready_line = line;
                     ready.Set();
                 }
+                // printed after the commit, so any line that arrives (even after the kill) names a stored counter
+                if (line != null && line.StartsWith("committed ", StringComparison.Ordinal))
+                    Interlocked.Exchange(ref committed, long.Parse(line["committed ".Length..], CultureInfo.InvariantCulture));
             });
             try
             {
@@ -57,11 +63,18 @@ public sealed class save_crash_tests(ITestOutputHelper output) : IDisposable
                 child.WaitForExit();
             }
 
-            highest_seen = Math.Max(highest_seen, check_saves(round, require_all: !during_startup));
+            long stored = check_saves(round, require_all: !during_startup);
+            long waited_for = Interlocked.Read(ref committed);
+            Assert.True(stored >= waited_for, "round " + round + ": " + waited_for + " was committed, but " + stored + " is stored");
+            if (waited_for > 0)
+                rounds_with_commits++;
+            highest_seen = Math.Max(highest_seen, stored);
         }
 
-        output.WriteLine("survived " + kills + " kills (" + killed_while_writing + " while writing saves in a loop, the rest during startup); last counter " + highest_seen);
+        output.WriteLine("survived " + kills + " kills (" + killed_while_writing + " while writing saves in a loop, the rest during startup, "
+            + rounds_with_commits + " after a waited commit); last counter " + highest_seen);
         Assert.True(highest_seen > 0);
+        Assert.True(rounds_with_commits > 0, "no round saw a waited commit before its kill");
     }
 
     Process start_writer(int round, Action<string?> on_line)

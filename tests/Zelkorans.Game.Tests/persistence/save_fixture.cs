@@ -46,9 +46,10 @@ public sealed class save_fixture : IDisposable
 
     public bool logged(string line) => debug.developer_log().Any(text => text.Contains(line, StringComparison.Ordinal));
 
-    /// <summary>A key's stored text read straight from the database file, past any cache.</summary>
+    /// <summary>A key's stored text read straight from the database file once the saves handed over are committed.</summary>
     public string stored(string key)
     {
+        app.wait_for_saves();
         using key_value_store direct = key_value_store.open(m_folder);
         return direct.get_string(key);
     }

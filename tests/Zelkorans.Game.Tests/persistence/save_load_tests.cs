@@ -94,7 +94,7 @@ public sealed class save_load_tests : IDisposable
     }
 
     [Fact]
-    public void a_stored_german_setting_starts_in_english()
+    public void the_language_the_player_chose_holds_at_the_next_start()
     {
         application app = start();
         app.system.language.data = localization.language_name.german;
@@ -102,7 +102,7 @@ public sealed class save_load_tests : IDisposable
 
         app = start();
 
-        Assert.Equal(localization.language_name.english, app.system.language.data);
+        Assert.Equal(localization.language_name.german, app.system.language.data);
     }
 
     [Fact]
@@ -378,6 +378,9 @@ public sealed class save_load_tests : IDisposable
         { common_data.key, "{ \"free_reward_end_time\": 9223372036854775807 }", app => app.common.free_reward_end_time, record_repair.latest_time },
         { world_data.key(0), "{ \"speed_multipliers_end_time\": 9223372036854775807 }", app => app.world.speed_multipliers_end_time, record_repair.latest_time },
         { world_data.key(0), "{ \"actived_upgrades\": [ " + string.Join(", ", Enumerable.Range(0, 5000)) + " ] }", app => app.world.actived_upgrades.Count, record_repair.max_bought_upgrades },
+        // past the cap, the indices a table can have win over runaway ones stored before them
+        { world_data.key(0), "{ \"actived_upgrades\": [ " + string.Join(", ", Enumerable.Range(100_000, 2000)) + ", 7, 3 ] }",
+            app => app.world.actived_upgrades.Count + "/" + string.Join(",", app.world.actived_upgrades.Where(u => u < 100_000)), record_repair.max_bought_upgrades + "/7,3" },
         { system_data.key, "{ \"platform\": \"" + new string('x', 100_000) + "\" }", app => app.system.platform.Length, record_repair.max_platform_chars },
         { common_data.key, "{ \"world_index\": -1 }", app => app.common.world_index, 0 },
         { common_data.key, "{ \"crystals\": -100 }", app => app.common.crystals, 0L },

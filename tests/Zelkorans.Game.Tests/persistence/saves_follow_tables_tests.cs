@@ -30,8 +30,11 @@ public sealed class saves_follow_tables_tests : IDisposable
         File.WriteAllText(file, text);
     }
 
-    /// <summary>A world of <paramref name="count"/> disasters; disaster i costs (i + 1) × <paramref name="price"/>.</summary>
-    void tables(int count, double price)
+    /// <summary>
+    /// A world of <paramref name="count"/> disasters; disaster i costs (i + 1) × <paramref name="price"/>. Each of
+    /// the <paramref name="upgrades"/> energy upgrades triples disaster 0, each dark-energy one doubles it.
+    /// </summary>
+    void tables(int count, double price, int upgrades = 1)
     {
         var disasters = new System.Text.StringBuilder("coefficient,duration,cost,productivity,name_localization_id,sprite\n");
         for (int i = 0; i < count; i++)
@@ -44,8 +47,8 @@ public sealed class saves_follow_tables_tests : IDisposable
         write("worlds/0/villains/regular", "name,name_localization_id,disaster_id,price,sprite\nZed,VN_0,0,1000,zed\n");
         write("worlds/0/villains/discount", "name,name_localization_id,disaster_id,price,sprite\nWix,VD_0,0,1e6,wix\n");
         write("worlds/0/villains/dark_energy", "name,name_localization_id,disaster_id,price,sprite,type\nUma,VE_0,0,2,uma,10p_cheaper\n");
-        write("worlds/0/energy_upgrades", "name,profit,price\n0,3,1000\n");
-        write("worlds/0/dark_energy_upgrades", "name,profit,price\n1,2,5\n");
+        write("worlds/0/energy_upgrades", "name,profit,price\n" + string.Concat(Enumerable.Repeat("0,3,1000\n", upgrades)));
+        write("worlds/0/dark_energy_upgrades", "name,profit,price\n" + string.Concat(Enumerable.Repeat("0,2,5\n", upgrades)));
         write("worlds/0/equivalents/data", "mantissa,name,sprite,exponent\n1,EQ_0,eq0,3\n");
     }
 
@@ -114,6 +117,50 @@ public sealed class saves_follow_tables_tests : IDisposable
         Assert.Equal(1234, app.world.energy);
         app.save();
         Assert.Equal(Math.Max(old_count, new_count), stored_disasters());
+    }
+
+    int[] stored_list(string name) =>
+        [.. JsonNode.Parse(m_fixture.stored(world_data.key(0)))![name]!.AsArray().Select(n => (int)n!)];
+
+    [Fact]
+    public void bought_upgrades_beyond_a_shorter_table_grant_nothing_and_are_kept_for_the_full_table()
+    {
+        tables(3, 4, upgrades: 5);
+        application app = start();
+        for (int u = 0; u < 5; u++)
+        {
+            app.world.energy = 1e9;
+            app.world.dark_energy = 1e9;
+            Assert.True(app.logic.buy_energy_upgrade(u));
+            Assert.True(app.logic.buy_dark_energy_upgrade(u));
+        }
+        Assert.Equal(Math.Pow(3, 5) * Math.Pow(2, 5), app.logic.get_accumulated_upgrades_multiplier(0));
+        double full_production = production_of_disaster_0(app);
+        app.save();
+
+        tables(3, 4, upgrades: 2);
+        app = start();
+        // only what today's tables have is played; the rest cannot be bought again or crash anything
+        Assert.Equal(Math.Pow(3, 2) * Math.Pow(2, 2), app.logic.get_accumulated_upgrades_multiplier(0));
+        Assert.Equal(full_production / Math.Pow(6, 3), production_of_disaster_0(app), 6);
+        app.world.energy = 1e9;
+        Assert.False(app.logic.buy_energy_upgrade(3));
+        Assert.Equal(0, app.logic.get_num_energy_upgrades_available());
+        app.save();
+        Assert.Equal([0, 1, 2, 3, 4], stored_list(nameof(world_data.actived_upgrades)));
+        Assert.Equal([0, 1, 2, 3, 4], stored_list(nameof(world_data.actived_dark_upgrades)));
+
+        tables(3, 4, upgrades: 5);
+        app = start();
+        Assert.Equal(Math.Pow(3, 5) * Math.Pow(2, 5), app.logic.get_accumulated_upgrades_multiplier(0));
+        Assert.Equal(full_production, production_of_disaster_0(app), 6);
+    }
+
+    // the walk the frame tick makes over both bought lists
+    static double production_of_disaster_0(application app)
+    {
+        app.logic.update_production_and_cost();
+        return app.world.disasters[0].production_in_sec;
     }
 
     [Fact]

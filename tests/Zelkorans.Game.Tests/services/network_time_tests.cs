@@ -18,6 +18,8 @@ public sealed class network_time_tests
         // room for a loopback answer on a machine busy with parallel tests, yet well under the late server's delay
         m_clock.m_edge_timeout_ms = 3000;
         m_clock.m_cloud_timeout_ms = 3000;
+        // these cases are about the sources and their passes, with fixed answers: not about the build's day
+        m_clock.m_earliest_now = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     }
 
     static config cfg => context.get_current().m_config;
@@ -61,7 +63,8 @@ public sealed class network_time_tests
     [Theory]
     [InlineData(946_684_800_000L, false)] // 2000-01-01 exactly is not plausible
     [InlineData(946_684_800_001L, true)]
-    [InlineData(4_102_444_799_999L, true)]
+    [InlineData(1_924_000_000_000L, true)] // 2030-12: the device clock's year
+    [InlineData(4_102_444_799_999L, false)] // the end of 2099: plausible, but seventy years ahead of every witness
     [InlineData(-5L, false)]
     public void the_plausible_range_excludes_its_bounds(long answer_ms, bool accepted)
     {
@@ -75,6 +78,13 @@ public sealed class network_time_tests
     }
 
     [Theory]
+    [InlineData(2000, 1, 1, false)]
+    [InlineData(2099, 12, 31, true)]
+    [InlineData(2100, 1, 1, false)]
+    public void a_stored_time_is_valid_strictly_between_2000_and_2100(int year, int month, int day, bool valid) =>
+        Assert.Equal(valid, network_time.is_time_valid(new DateTime(year, month, day, 0, 0, 0, DateTimeKind.Utc)));
+
+    [Theory]
     [InlineData("")]
     [InlineData("file:///etc/passwd")]
     [InlineData("not an address")]
@@ -85,6 +95,39 @@ public sealed class network_time_tests
         Assert.True(routine_pump.run(m_clock.sync_time(false), max_frames: 3), "a missing endpoint must not cost frames");
         Assert.Equal(device_now, m_clock.get_time());
         Assert.False(m_clock.m_fetched);
+    }
+
+    public static TheoryData<string, string, bool, bool> nothing_to_ask => new()
+    {
+        // name, endpoint, ask the cloud, the backend has the time function
+        { "no endpoint, cloud not asked", "", false, true },
+        { "no endpoint, a backend without the function", "", true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(nothing_to_ask))]
+    public void with_nothing_to_ask_the_clock_falls_back_in_the_step_that_began_the_sync(string name, string url, bool ask_cloud, bool has_function)
+    {
+        m_clock.m_edge_url = url;
+        if (!has_function)
+            m_backend.m_answer = null;
+        cfg.num_time_fetches = 3;
+
+        Assert.True(routine_pump.run(m_clock.sync_time(ask_cloud), max_frames: 1), name + ": the fallback waited a frame");
+
+        Assert.Equal(device_now, m_clock.get_time());
+        Assert.Equal(1, m_clock.m_syncs_ended);
+        Assert.Equal("using_local_time_4", events()[^1]);
+    }
+
+    [Fact]
+    public void a_source_that_fails_at_once_still_spreads_the_passes_over_frames()
+    {
+        m_clock.m_edge_url = "file:///etc/passwd";
+        cfg.num_time_fetches = 3;
+
+        Assert.False(routine_pump.run(m_clock.sync_time(false), max_frames: 2), "three passes ran within two frames");
+        Assert.True(routine_pump.run(m_clock.sync_time(false), max_frames: 4));
     }
 
     [Fact]

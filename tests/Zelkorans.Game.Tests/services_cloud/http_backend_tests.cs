@@ -208,6 +208,8 @@ public sealed class http_backend_tests : IDisposable
     [Fact]
     public void get_time_answers_with_the_servers_clock()
     {
+        // the device an hour behind the server: the server is believed (it is not years ahead of every witness)
+        device_clock.s_now = () => helpers.unix_epoch.AddMilliseconds(m_server.m_time_ms).AddHours(-1);
         var clock = new network_time { m_backend = m_backend };
         cloud_folder.run(clock.sync_time_using_cloud_functions());
         Assert.True(clock.m_fetched);

@@ -26,10 +26,11 @@ public sealed class time_server : IDisposable
     /// <summary>When set, each answer is taken from it at the moment of the request (a server clock that runs).</summary>
     public Func<long>? m_answer_from;
 
-    public time_server(mode_t mode, long answer_ms = 1_700_000_000_000)
+    /// <param name="answer_ms">The answer, in Unix milliseconds; 0: a month after the day the game was built (no earlier answer is believed).</param>
+    public time_server(mode_t mode, long answer_ms = 0)
     {
         m_mode = mode;
-        m_answer_ms = answer_ms;
+        m_answer_ms = answer_ms != 0 ? answer_ms : (long)(Zelkorans.Game.build_info.built_on.AddDays(30) - Zelkorans.Game.helpers.unix_epoch).TotalMilliseconds;
         m_listener.Start();
         m_accept = Task.Run(accept_loop);
     }

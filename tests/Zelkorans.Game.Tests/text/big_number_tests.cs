@@ -30,6 +30,62 @@ public class big_number_tests
         Assert.Equal((number, name), (result.m_number, result.m_name));
     }
 
+    /// <summary>Runs <paramref name="check"/> as if the texts of <paramref name="column"/> were loaded, in a session of its own.</summary>
+    static void in_language(string column, Action check)
+    {
+        game_session.begin(new game_session()).m_localization_column = column;
+        try
+        {
+            check();
+        }
+        finally
+        {
+            game_session.end();
+        }
+    }
+
+    [Theory]
+    [InlineData("english", 4.2e9, "4.2", "billion")]
+    [InlineData("russian", 1e6, "1", "миллион")]
+    [InlineData("russian", 1.5e6, "1.5", "миллиона")]
+    [InlineData("russian", 3e9, "3", "миллиарда")]
+    [InlineData("russian", 5e12, "5", "триллионов")]
+    [InlineData("russian", 11e12, "11", "триллионов")]
+    [InlineData("russian", 21e15, "21", "квадриллион")]
+    [InlineData("russian", 4.5e47, "450", "кваттуордециллионов")]
+    [InlineData("german", 1e6, "1", "Million")]
+    [InlineData("german", 2.5e6, "2.5", "Millionen")]
+    [InlineData("german", 1e9, "1", "Milliarde")]
+    [InlineData("german", 4.2e9, "4.2", "Milliarden")]
+    [InlineData("german", 1e12, "1", "Billion")]
+    [InlineData("german", 3e15, "3", "Billiarden")]
+    [InlineData("german", 4.5e47, "450", "Septilliarden")]
+    [InlineData("german", 1e66, "1", "Undezillion")]
+    public void the_names_follow_the_language_and_the_number_before_them(string column, double value, string number, string name) =>
+        in_language(column, () =>
+        {
+            helpers.number_and_name result = helpers.get_number_and_name(value, false);
+            Assert.Equal((number, name), (result.m_number, result.m_name));
+            // the scientific notation is the same in every language
+            Assert.Equal("E" + (int)Math.Floor(Math.Log10(value) / 3) * 3, helpers.get_number_and_name(value, true).m_name);
+        });
+
+    [Theory]
+    [InlineData("russian")]
+    [InlineData("german")]
+    public void every_power_a_double_reaches_has_a_name_of_its_own(string column) =>
+        in_language(column, () =>
+        {
+            var seen = new Dictionary<string, int>();
+            for (int power = 6; power <= 306; power += 3)
+            {
+                string name = helpers.get_number_and_name(2 * Math.Pow(10, power), false).m_name;
+                Assert.True(name.Length > 0 && !name.StartsWith('E'), column + " has no name for 10^" + power);
+                Assert.False(seen.TryGetValue(name, out int other), column + ": 10^" + power + " and 10^" + other + " are both " + name);
+                seen[name] = power;
+            }
+        });
+
     [Theory]
     [InlineData(12345678.0, "12.346 E6")]
     [InlineData(1e9, "1 E9")]

@@ -34,6 +34,32 @@ public sealed class label_text_tests : IDisposable
     }
 
     [Fact]
+    public void a_text_shown_before_on_any_label_comes_back_as_the_string_made_then()
+    {
+        label first = new_label("");
+        label second = new_label("");
+        label_text.set(first, "4", "s");
+        label_text.set(second, "5", "s");
+        label_text.set(second, "4", "s");
+        Assert.Same(first.text, second.text);
+        var countdown = new countdown_text();
+        Assert.Same(first.text, countdown.get(4, 2));
+    }
+
+    [Fact]
+    public void the_kept_texts_are_bounded_and_start_afresh_when_full()
+    {
+        var texts = new shown_texts();
+        string kept = texts.get("kept");
+        Assert.Same(kept, texts.get("kept".AsSpan()));
+        for (int i = 0; i < shown_texts.capacity + 10; i++)
+            texts.get(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.InRange(texts.count, 1, shown_texts.capacity);
+        Assert.Equal("kept", texts.get("kept"));
+        Assert.Same("", texts.get(""));
+    }
+
+    [Fact]
     public void a_long_text_is_joined_whole()
     {
         string piece = new('7', 200);

@@ -48,6 +48,21 @@ public class time_text_tests
     }
 
     [Theory]
+    [InlineData(0.25, "s", "0.25s")]
+    [InlineData(0.5, "s", "0.5s")]
+    [InlineData(0.001, "s", "0.01s")]
+    [InlineData(0.999, "s", "1s")]
+    [InlineData(0.125, "сек", "0.12сек")]
+    public void a_cycle_under_a_second_reads_its_length(double seconds, string unit, string expected)
+    {
+        var units = new time_units("d", "h", "m", unit);
+        Assert.Equal(expected, units.sub_second(seconds));
+        var countdown = new countdown_text();
+        Assert.Equal(expected, countdown.get_sub_second(seconds, units));
+        Assert.Same(countdown.text, countdown.get_sub_second(seconds, units));
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(500, 0)]
     [InlineData(1500, 2)]

@@ -165,6 +165,58 @@ public sealed class shared_dialogs_tests : IDisposable
     }
 
     [Fact]
+    public void a_question_asked_while_another_is_up_follows_it_and_each_gets_its_own_answer()
+    {
+        var dialog = m_game.popup<yes_no_dialog>();
+        var first = new List<yes_no_dialog.result_type>();
+        var second = new List<yes_no_dialog.result_type>();
+        m_game.run(dialog.show_and_wait("First?", first.Add));
+        host.seconds(0.25);
+        routine_handle later = m_game.run(dialog.show_and_wait("Second?", second.Add));
+        host.seconds(0.25);
+        Assert.Equal("First?", dialog.m_message.text);
+
+        host.click(dialog.m_yes_button.game_object);
+        host.seconds(0.5);
+        Assert.Equal([yes_no_dialog.result_type.yes], first);
+        Assert.Empty(second);
+        Assert.Equal("Second?", dialog.m_message.text);
+        Assert.True(dialog.is_open);
+
+        host.click(dialog.m_no_button.game_object);
+        host.seconds(0.25);
+        Assert.Equal([yes_no_dialog.result_type.no], second);
+        Assert.True(later.is_done);
+        Assert.False(dialog.game_object.active_in_hierarchy);
+    }
+
+    [Fact]
+    public void the_save_choice_reports_only_a_pressed_button_and_a_window_closed_otherwise_chose_nothing()
+    {
+        cloud_save_choice_dialog dialog = cloud_save_choice_layout.build(m_game.m_popups.m_layer_0!);
+        var save = new cloud_save(2, new Dictionary<string, string>(), 1e6, DateTime.UtcNow);
+        var choices = new List<bool>();
+        routine_handle flow = m_game.run(dialog.show_and_wait(save, save, choices.Add));
+        host.seconds(0.25);
+        m_game.click_backdrop();
+        host.key(key.escape);
+        host.seconds(0.25);
+        Assert.True(dialog.is_open);
+
+        dialog.close();
+        host.seconds(0.25);
+        Assert.True(flow.is_done);
+        Assert.Empty(choices);
+
+        m_game.run(dialog.show_and_wait(save, save, choices.Add));
+        host.seconds(0.25);
+        host.click(dialog.m_keep_cloud.game_object);
+        host.seconds(0.25);
+        Assert.Equal([false], choices);
+        Assert.False(dialog.game_object.active_in_hierarchy);
+    }
+
+    [Fact]
     public void the_back_key_presses_the_close_button_of_a_window_whose_backdrop_does_nothing()
     {
         window_parts parts = ui_builder.sliding_window(m_game.m_screen.game_object, "sliding", 1200, "Villains");

@@ -123,22 +123,51 @@ public sealed class offline_windows_tests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 3600, "Time remaining: 1h 0m 0s")]
+    [InlineData(false, -5, "")]
+    [InlineData(true, 3600, "")]
+    public void the_free_reward_tells_the_time_left_on_its_offer_only_while_there_is_some(bool separated, long left, string shown)
+    {
+        context.get_current().m_config.use_separated_free_rewards = separated;
+        long today = network_time.get_instance().get_time().DayOfYear;
+        common.free_rewards.Clear();
+        for (int i = 0; i < 3; i++)
+            common.free_rewards.Add(new common_data.free_reward { type = i, amount = 2, day = today, day_rewarded = today - 1 });
+        common.free_reward_type = 0;
+        common.free_reward_amount = 2;
+        common.free_reward_end_time = helpers.to_long(network_time.get_instance().get_time()) + left;
+        free_reward_controller window = popups.m_free_reward!;
+        routine_runner.instance.execute(window.show_and_wait(separated ? 0 : -1));
+        m_game.play(0.1);
+
+        label time = window.m_time_remain!;
+        Assert.Equal(shown, time.game_object.active_in_hierarchy ? time.text : "");
+        Assert.Equal(left > 0 && !separated ? "1h" : "", main_screen_text());
+
+        string main_screen_text()
+        {
+            label? timer = m_game.screen.m_widgets.m_free_reward_timer;
+            return timer is { game_object.active_in_hierarchy: true } ? timer.text : "";
+        }
+    }
+
+    [Theory]
     [InlineData(1, "1 hour")]
     [InlineData(24, "24 hours")]
     public void the_warps_pack_names_its_hours(long hours, string text) => Assert.Equal(text, warps_controller.hours_text(hours));
 
-    public static TheoryData<localization.language_name, string, string, string, string> reward_names => new()
+    public static TheoryData<localization.language_name, string, string, string, string, string> reward_names => new()
     {
-        // language, 1 Gold, 5 Gold, 7-day warp, a spend question for 20
-        { localization.language_name.english, "1 Gold", "5 Golds", "7-Days Time Warp", "Are you sure you want to spend 20 Golds" },
-        { localization.language_name.russian, "Золото: 1", "Золото: 5", "Скачок времени на 7 дн.", "Точно потратить 20 золота?" },
-        { localization.language_name.german, "1 Gold", "5 Gold", "7-Tage-Zeitsprung", "Wirklich 20 Gold ausgeben?" },
+        // language, 1 Gold, 5 Gold, 7-day warp, a spend question for 20, the welcome back after 2h 15m 30s
+        { localization.language_name.english, "1 Gold", "5 Golds", "7-Days Time Warp", "Are you sure you want to spend 20 Golds", "You were away for 2h 15m" },
+        { localization.language_name.russian, "Золото: 1", "Золото: 5", "Скачок времени на 7 дн.", "Точно потратить 20 золота?", "Тебя не было 2ч 15мин" },
+        { localization.language_name.german, "1 Gold", "5 Gold", "7-Tage-Zeitsprung", "Wirklich 20 Gold ausgeben?", "Du warst 2Std 15Min weg" },
     };
 
     [Theory]
     [MemberData(nameof(reward_names))]
     public void reward_names_and_the_spend_question_are_in_the_players_language(localization.language_name language,
-        string one_gold, string five_gold, string week_warp, string spend)
+        string one_gold, string five_gold, string week_warp, string spend, string away)
     {
         localization.set_language(language, true);
 
@@ -149,6 +178,12 @@ public sealed class offline_windows_tests : IDisposable
         routine_runner.instance.execute(popups.m_reward_receive!.show_and_wait(c));
         m_game.play(0.3);
         Assert.Equal(week_warp, popups.m_reward_receive.m_name!.text);
+        m_game.play(2);
+
+        open_return_window(1e6);
+        world.pending_offline_duration = 8130;
+        m_game.play(0.2);
+        Assert.Equal(away, m_game.shown("after_offline").find_descendant("time_offline")?.get_component<label>()?.text);
     }
 
     [Fact]

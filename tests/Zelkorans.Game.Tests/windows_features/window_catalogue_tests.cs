@@ -26,11 +26,37 @@ public sealed class window_catalogue_tests : IDisposable
 
     window_registry registry => popups2.instance!.m_windows;
 
+    /// <summary>Windows that other screens build for themselves: the tutorial's message panels, the start-up consent, the self-closing popup.</summary>
+    static readonly Dictionary<string, Func<game_object, window_controller>> s_outside = new()
+    {
+        ["tutorial_message"] = parent => tutorial_layout.message(parent.get_component_in_parent<canvas>()!, "tutorial_message", "T", "Title", "X", "Text"),
+        ["accept_privacy_and_terms"] = startup_layout.build_consent,
+        ["popup"] = parent =>
+        {
+            window_parts parts = ui_builder.popup_window(parent, "popup", 800, 600, "Title");
+            return parts.m_root.add_component<popup_controller>(p =>
+            {
+                p.m_window = parts.m_window;
+                p.m_background = parts.m_background;
+                p.m_close_button = parts.m_close_button;
+            });
+        },
+    };
+
+    public static TheoryData<string> outside_windows() => [.. s_outside.Keys];
+
     [Theory]
     [MemberData(nameof(windows))]
-    public void a_window_closed_and_opened_again_while_it_slides_away_ends_shown_and_open(string id)
+    public void a_window_closed_and_opened_again_while_it_slides_away_ends_shown_and_open(string id) =>
+        closes_and_opens_again(id, (window_controller)(registry.get(id) ?? throw new InvalidOperationException(id + " is not built")));
+
+    [Theory]
+    [MemberData(nameof(outside_windows))]
+    public void a_window_built_outside_the_catalogue_closed_and_opened_again_ends_shown_and_open(string name) =>
+        closes_and_opens_again(name, s_outside[name](popups2.instance!.m_layer_0!));
+
+    void closes_and_opens_again(string id, window_controller window)
     {
-        var window = (window_controller)(registry.get(id) ?? throw new InvalidOperationException(id + " is not built"));
         m_f.m_game.run(window.open_window());
         host.seconds(0.25);
         Assert.True(window.is_open);
@@ -56,6 +82,8 @@ public sealed class window_catalogue_tests : IDisposable
         }
         Assert.Equal(window_catalogue.entries.Length, window_catalogue.entries.Select(e => e.m_id).Distinct().Count());
         Assert.All(window_preview.all_names(), name => Assert.True(window_preview.is_known(name)));
-        Assert.False(window_preview.is_known(window_catalogue.level_notification));
+        // a line without a sample state, and a name of no line, are not offered
+        Assert.False(window_preview.is_known(window_catalogue.wait_internet));
+        Assert.False(window_preview.is_known("no_such_window"));
     }
 }

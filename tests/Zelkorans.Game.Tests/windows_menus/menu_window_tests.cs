@@ -90,6 +90,23 @@ public sealed class menu_window_tests : IDisposable
     }
 
     [Fact]
+    public void the_frame_fits_the_rows_shown_the_same_on_every_opening()
+    {
+        var openings = new List<(float height, rect_f settings)>();
+        for (int i = 0; i < 2; i++)
+        {
+            open();
+            m_f.host.frame();
+            openings.Add((m_menu.m_window!.m_size_delta.Y, m_menu.m_settings_button!.game_object.screen_rect));
+            m_f.click(m_menu.m_close_button!);
+            m_f.settle();
+        }
+        int rows = m_menu.m_rows!.children.Count(r => r.active_self);
+        Assert.Equal(menu_layout.chrome_height + rows * (menu_layout.row_height + menu_layout.row_spacing), openings[0].height);
+        Assert.Equal(openings[0], openings[1]);
+    }
+
+    [Fact]
     public void the_log_button_opens_a_fresh_log_window_with_the_collected_lines()
     {
         menus_fixture.app.m_is_developer = true;

@@ -38,6 +38,42 @@ public sealed class tutorial_flow_tests : IDisposable
         m_t.press_ok();
     }
 
+    /// <summary>The caption is up beside the pointed control and hides no row's name, nor is it hidden by the hand.</summary>
+    void assert_caption_clear_of_the_rows(string stage)
+    {
+        m_t.host.seconds(0.3);
+        tutorial_caption caption = m_t.the_tutorial.m_caption!;
+        Assert.True(caption.game_object.active_in_hierarchy, stage + ": no caption");
+        rect_f box = caption.game_object.screen_rect;
+        Assert.True(box.m_y >= 0 && box.bottom <= m_t.host.m_backend.screen_size.Y, stage + ": the caption leaves the screen");
+        Assert.True(box.intersect(m_t.the_hand.game_object.screen_rect).is_empty, stage + ": the hand covers the caption");
+        foreach (disaster_item_controller row in screen.m_items)
+        {
+            foreach (label? name in new[] { row.m_name, row.m_notactive_name })
+            {
+                if (name is { game_object.active_in_hierarchy: true })
+                    Assert.True(box.intersect(name.game_object.screen_rect).is_empty, stage + ": the caption covers the name of " + row.game_object.m_name);
+            }
+        }
+    }
+
+    [Fact]
+    public void the_caption_of_each_row_stage_leaves_every_row_name_readable()
+    {
+        Assert.True(m_t.wait_for_guidance());
+        assert_caption_clear_of_the_rows("run");
+        collect_first_energy();
+
+        Assert.True(m_t.wait_for_guidance());
+        assert_caption_clear_of_the_rows("level up");
+        level_up_first_disaster();
+
+        m_t.world.energy = 61;
+        Assert.True(m_t.wait_for_guidance());
+        Assert.Same(screen.m_tutorial_buy_button!.game_object, m_t.pointed);
+        assert_caption_clear_of_the_rows("buy the second");
+    }
+
     [Fact]
     public void a_new_game_runs_through_every_stage_by_pressing_what_the_hand_points_at()
     {

@@ -3,37 +3,27 @@ using Zelkorans.Engine;
 
 namespace Zelkorans.Game;
 
-/// <summary>Asks once for acceptance of the privacy policy and the terms; its link opens the policy page.</summary>
-public class accept_privacy_and_terms_controller : base_controller
+/// <summary>Asks once for acceptance of the privacy policy and the terms; its link opens the policy page. Only acceptance closes it.</summary>
+public class accept_privacy_and_terms_controller : window_controller<accept_privacy_and_terms_widgets>
 {
-    public button? m_accept_button;
-    public button? m_link_button;
-    public game_object? m_window;
-    public background_controller? m_background;
+    public button m_accept_button => m_widgets.m_accept_button;
+    public button m_link_button => m_widgets.m_link_button;
 
-    bool m_accepted;
+    protected override bool backdrop_closes => false;
 
-    public IEnumerator show_and_wait()
+    // the start-up screen's buttons answer while the window appears, as they always have
+    protected override bool takes_input_while_appearing => true;
+
+    public IEnumerator show_and_wait() => open_and_wait();
+
+    protected override void on_open()
     {
-        m_subscriptions.cancel();
-        m_accepted = false;
-        m_accept_button?.on_click(m_subscriptions, () =>
+        m_accept_button.on_click(m_subscriptions, () =>
         {
             sounder.instance?.play_button_click();
-            m_accepted = true;
+            close();
         });
-        m_link_button?.on_click(m_subscriptions, follow_link);
-        m_subscriptions.start();
-
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        while (!m_accepted)
-            yield return null;
-
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
+        m_link_button.on_click(m_subscriptions, follow_link);
     }
 
     public void follow_link() => link_opener.open(install_settings.current.m_privacy_url);

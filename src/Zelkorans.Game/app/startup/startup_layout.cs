@@ -64,9 +64,9 @@ public static class startup_layout
         return (panel, quit);
     }
 
-    static accept_privacy_and_terms_controller build_consent(game_object parent)
+    internal static accept_privacy_and_terms_controller build_consent(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "accept_privacy_and_terms", 940, 1100, title: new text_key("PRIVACY_TITLE", "Privacy and terms"), close_button: false);
+        accept_privacy_and_terms_widgets w = ui_builder.popup_window<accept_privacy_and_terms_widgets>(parent, "accept_privacy_and_terms", 940, 1100, title: new text_key("PRIVACY_TITLE", "Privacy and terms"), close_button: false);
         ui_builder.localized(w.m_content, "text", "PRIVACY_TEXT",
             "Welcome to Zelkorans! The game keeps its saves on this computer and checks the time with a time server. " +
             "Please read our privacy policy and terms, and accept them to play.", 40, text_anchor.upper_center)
@@ -77,12 +77,8 @@ public static class startup_layout
         button accept = ui_builder.button(w.m_content, "accept", "green", "Accept");
         ui_builder.localize(ui_builder.caption_of(accept)!, "ACCEPT", "Accept");
         accept.game_object.anchor_at(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(420, 140));
-        return w.m_root.add_component<accept_privacy_and_terms_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_accept_button = accept;
-            c.m_link_button = link;
-        });
+        w.m_accept_button = accept;
+        w.m_link_button = link;
+        return w.m_root.add_component<accept_privacy_and_terms_controller>(c => c.use(w));
     }
 }

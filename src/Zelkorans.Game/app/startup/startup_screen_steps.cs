@@ -114,7 +114,7 @@ public partial class startup_screen
         }
         m_trusted_time_timed_out = true;
         if (!network_time.is_time_valid(clock.get_time()))
-            clock.set_time(clock.resume_time());
+            clock.resume();
         debug.warning("startup: no trusted time within " + limit_ms + " ms, going on with the clock resumed from the save");
         loading(17, "Time server unreachable: using the saved clock");
     }

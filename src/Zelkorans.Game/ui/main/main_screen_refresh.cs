@@ -18,6 +18,7 @@ public sealed class main_screen_refresh(disasters_controller screen)
     long m_shown_profit_left = long.MinValue;
     readonly countdown_text m_speed_boost_text = new();
     readonly countdown_text m_profit_boost_text = new();
+    readonly countdown_text m_free_reward_text = new();
     world_data.upgrade_type_t m_shown_upgrade_type = world_data.upgrade_type_t.count;
     int m_shown_waiting = int.MinValue;
     int m_shown_run_all_icon = int.MinValue;
@@ -28,6 +29,13 @@ public sealed class main_screen_refresh(disasters_controller screen)
 
     static readonly string[] s_upgrade_type_keys = ["MAIN_BUY_X1", "MAIN_BUY_X10", "MAIN_BUY_X100", "MAIN_BUY_NEXT", "MAIN_BUY_MAX"];
     static readonly string[] s_upgrade_type_names = ["x1", "x10", "x100", "Next", "Max"];
+
+    static void set_count(label target, long count)
+    {
+        Span<char> digits = stackalloc char[20];
+        count.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        label_text.set(target, digits[..length]);
+    }
 
     static void show(game_object? o, bool value)
     {
@@ -55,7 +63,7 @@ public sealed class main_screen_refresh(disasters_controller screen)
         if (common.quick_warps_available != m_shown_warps && w.m_warps_count != null)
         {
             m_shown_warps = common.quick_warps_available;
-            w.m_warps_count.text = common.quick_warps_available.ToString(CultureInfo.InvariantCulture);
+            set_count(w.m_warps_count, common.quick_warps_available);
             // a red badge reads as "something waits for you": none while there is nothing to use
             show(w.m_warps_count.game_object.parent, common.quick_warps_available > 0);
         }
@@ -114,7 +122,8 @@ public sealed class main_screen_refresh(disasters_controller screen)
         if (left != m_shown_free_reward_left && w.m_free_reward_timer != null)
         {
             m_shown_free_reward_left = left;
-            w.m_free_reward_timer.text = free_reward_controller.get_time_remain_string(2);
+            // the offer is renewed as its time runs out: nothing to count down then, rather than "0s"
+            w.m_free_reward_timer.text = left > 0 ? m_free_reward_text.get(left, 2) : "";
         }
     }
 
@@ -185,7 +194,7 @@ public sealed class main_screen_refresh(disasters_controller screen)
         if (waiting != m_shown_waiting && w.m_run_all_count != null)
         {
             m_shown_waiting = waiting;
-            w.m_run_all_count.text = waiting.ToString(CultureInfo.InvariantCulture);
+            set_count(w.m_run_all_count, waiting);
         }
         show(w.m_run_all_object, false);
         if (waiting == 0)

@@ -17,9 +17,23 @@ public sealed class save_problem_banner
 
     public bool is_shown => m_root is { active_in_hierarchy: true };
 
+    // what the text was made of: it is asked for every frame the problem lasts and made only when one changes
+    string m_folder = "";
+    string m_cause = "";
+    string m_template = "";
+
     public void show(string folder, string cause)
     {
-        string text = "Progress is not being saved: Zelkorans cannot write to " + folder + " (" + cause + "). It keeps trying and saves as soon as it can.";
+        // the cause is the system's sentence, with its own full stop, inside ours
+        cause = cause.TrimEnd('.', ' ');
+        string template = text_places.text_or("SAVE_PROBLEM_X",
+            "Progress is not being saved: Zelkorans cannot write to {0} ({1}). It keeps trying and saves as soon as it can.");
+        string text = m_shown;
+        if (!ReferenceEquals(template, m_template) || folder != m_folder || cause != m_cause)
+        {
+            text = text_places.fill(template, folder, cause);
+            (m_template, m_folder, m_cause) = (template, folder, cause);
+        }
         if (m_root == null || m_root.is_destroyed)
         {
             canvas root = ui.canvas(name, sort_order);

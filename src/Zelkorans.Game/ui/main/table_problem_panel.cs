@@ -20,7 +20,7 @@ public static class table_problem_panel
         ui.image(panel, "dim", null, color.black.with_alpha(0.9f));
         image frame = ui_builder.picture_box(panel, "window", "ui/window_frame", ui_builder.panel_fallback);
         frame.game_object.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 900));
-        ui_builder.text(frame.game_object, "title", "The game cannot start", 56, tint: ui_builder.title_color)
+        ui_builder.localized(frame.game_object, "title", "TABLE_PROBLEM_TITLE", "The game cannot start", 56, tint: ui_builder.title_color)
             .game_object.set_rect(40, 50, 860, 90);
         label text = ui_builder.text(frame.game_object, "text", problem.player_message(), 36);
         text.m_wrap = true;

@@ -8,7 +8,7 @@ public static class disaster_boost_layout
 {
     public static disaster_boost_controller build(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "disaster_boost", 900, 900, title: new text_key("DISASTER_BOOST", "Disaster boost"));
+        disaster_boost_widgets w = ui_builder.popup_window<disaster_boost_widgets>(parent, "disaster_boost", 900, 900, title: new text_key("DISASTER_BOOST", "Disaster boost"));
         game_object c = w.m_content;
         var top = new Vector2(0.5f, 0);
         ui_builder.picture(c, "icon", "ui/icons/disaster_boost").game_object.anchor_at(top, top, new Vector2(-200, 10), new Vector2(160, 160));
@@ -32,18 +32,13 @@ public static class disaster_boost_layout
         label timer = ui_builder.text(progress, "timer", "", 44);
         timer.game_object.stretch(0, 0, 0, 70);
 
-        return w.m_root.add_component<disaster_boost_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_close_button = w.m_close_button;
-            x.m_show_ad_button = show_ad;
-            x.m_timer = timer;
-            x.m_description = description;
-            x.m_multiplier = multiplier;
-            x.m_progress_current = fill;
-            x.m_progress_bar_object = progress;
-            x.m_show_ad_object = ad;
-        });
+        w.m_show_ad_button = show_ad;
+        w.m_timer = timer;
+        w.m_description = description;
+        w.m_multiplier = multiplier;
+        w.m_progress_current = fill;
+        w.m_progress_bar_object = progress;
+        w.m_show_ad_object = ad;
+        return w.m_root.add_component<disaster_boost_controller>(x => x.use(w));
     }
 }

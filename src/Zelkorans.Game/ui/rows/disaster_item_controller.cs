@@ -74,7 +74,9 @@ public partial class disaster_item_controller : component
     bool m_shown_fast;
     // the notation the shown price and production were written in: a switch rewrites them even when no value changed
     bool m_shown_price_scientific;
+    int m_shown_price_texts_version = -1;
     bool m_shown_production_scientific;
+    int m_shown_production_texts_version = -1;
     int m_shown_level = int.MinValue;
     int m_shown_next = int.MinValue;
     double m_shown_quantity = double.NaN;

@@ -54,8 +54,16 @@ public partial class disaster_item_controller
         if (!shown_quantity.Equals(m_shown_quantity))
         {
             m_shown_quantity = shown_quantity;
-            set_text(m_upgrade_multiplier, "x" + shown_quantity.ToString(CultureInfo.InvariantCulture));
+            set_times(m_upgrade_multiplier, shown_quantity);
         }
+    }
+
+    // "x10", "x1.5": the multiplier as the round-trip text of the number
+    static void set_times(label? target, double value)
+    {
+        Span<char> digits = stackalloc char[32];
+        value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        label_text.set(target, "x", digits[..length]);
     }
 
     void refresh_preset(logic l, world_data w, world_data.disaster_desc d)
@@ -82,7 +90,7 @@ public partial class disaster_item_controller
         if (!d.boost_multiplier.Equals(m_shown_boost_multiplier))
         {
             m_shown_boost_multiplier = d.boost_multiplier;
-            set_text(m_boost_multiplier, "x" + d.boost_multiplier.ToString(CultureInfo.InvariantCulture));
+            set_times(m_boost_multiplier, d.boost_multiplier);
         }
     }
 
@@ -99,7 +107,7 @@ public partial class disaster_item_controller
         m_shown_seconds_left = left;
         m_shown_texts_version = localization.version;
         time_units units = time_units.localized();
-        string text = sub_second ? units.sub_second(duration) : m_time_text.get(left, 2, units);
+        string text = sub_second ? m_time_text.get_sub_second(duration, units) : m_time_text.get(left, 2, units);
         set_text(m_time, text);
         set_text(m_time_up, text);
     }
@@ -152,9 +160,11 @@ public partial class disaster_item_controller
     void refresh_price(double price, bool affordable, bool at_max)
     {
         bool scientific = app.system.scientific_notation.data;
-        if (price.Equals(m_shown_price) && affordable == m_shown_affordable && at_max == m_shown_at_max && scientific == m_shown_price_scientific)
+        if (price.Equals(m_shown_price) && affordable == m_shown_affordable && at_max == m_shown_at_max && scientific == m_shown_price_scientific
+            && m_shown_price_texts_version == localization.version)
             return;
         m_shown_price_scientific = scientific;
+        m_shown_price_texts_version = localization.version;
         m_shown_price = price;
         m_shown_affordable = affordable;
         m_shown_at_max = at_max;
@@ -190,16 +200,18 @@ public partial class disaster_item_controller
         set_active(m_progress_animated, fast);
         set_active(m_time?.game_object, !fast);
         bool scientific = app.system.scientific_notation.data;
-        if (amount.Equals(m_shown_production) && fast == m_shown_fast && scientific == m_shown_production_scientific)
+        if (amount.Equals(m_shown_production) && fast == m_shown_fast && scientific == m_shown_production_scientific
+            && m_shown_production_texts_version == localization.version)
             return;
         m_shown_production_scientific = scientific;
+        m_shown_production_texts_version = localization.version;
         m_shown_production = amount;
         m_shown_fast = fast;
         if (new_format)
         {
             Span<char> digits = stackalloc char[helpers.number_text_room];
             int length = helpers.write_number_and_name(digits, amount, app.system.scientific_notation.data, out string name);
-            label_text.set(m_production_long2, digits[..length], " ", name, fast ? " / sec" : "");
+            label_text.set(m_production_long2, digits[..length], " ", name, fast ? " " : "", fast ? localization.localize("PER_SECOND") : "");
         }
         else
         {
@@ -218,7 +230,11 @@ public partial class disaster_item_controller
             return;
         m_shown_level = level;
         m_shown_next = next;
-        set_text(m_level, level.ToString(CultureInfo.InvariantCulture) + "/" + next.ToString(CultureInfo.InvariantCulture));
+        Span<char> level_text = stackalloc char[12];
+        Span<char> next_text = stackalloc char[12];
+        level.TryFormat(level_text, out int level_length, default, CultureInfo.InvariantCulture);
+        next.TryFormat(next_text, out int next_length, default, CultureInfo.InvariantCulture);
+        label_text.set(m_level, level_text[..level_length], "/", next_text[..next_length]);
         if (m_level_progress != null)
         {
             int prev = l.get_prev(m_index, level);

@@ -48,7 +48,7 @@ public static class disaster_row_layout
         production.game_object.set_rect(215, 112, 330, 72);
         label production_power = ui_builder.text(active, "production_power", "", 24, text_anchor.upper_left, new color(1, 0.85f, 0.4f));
         production_power.game_object.set_rect(548, 116, 70, 34);
-        label in_a_second = ui_builder.text(active, "in_a_second", "/ sec", 28, text_anchor.middle_left);
+        label in_a_second = ui_builder.localized(active, "in_a_second", "PER_SECOND", "/ sec", 28, text_anchor.middle_left);
         in_a_second.game_object.set_rect(620, 112, 90, 72);
         label time_left = ui_builder.text(active, "time", "", 34, text_anchor.middle_right);
         time_left.game_object.set_rect(635, 112, 120, 72);

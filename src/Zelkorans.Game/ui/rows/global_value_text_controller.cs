@@ -45,8 +45,15 @@ public class global_value_text_controller : component
             return;
         m_last = value;
         var invariant = CultureInfo.InvariantCulture;
-        m_label.text = m_type == global_value_t.permanent_multiplier
-            ? (value == 0 ? "x1" : "x" + value.ToString(invariant))
-            : ((long)value).ToString(invariant);
+        Span<char> digits = stackalloc char[32];
+        int length;
+        if (m_type == global_value_t.permanent_multiplier)
+        {
+            (value == 0 ? 1 : value).TryFormat(digits, out length, default, invariant);
+            label_text.set(m_label, "x", digits[..length]);
+            return;
+        }
+        ((long)value).TryFormat(digits, out length, default, invariant);
+        label_text.set(m_label, digits[..length]);
     }
 }

@@ -12,15 +12,18 @@ public class number_line_ui_controller : component
     double m_last_number = double.NaN;
     string? m_last_ending;
     bool m_last_scientific;
+    // the names follow the language (million, миллион, Million)
+    int m_last_texts_version = -1;
 
     public void set_big_number(double number, string additional_ending)
     {
         bool scientific = application.get_instance().system.scientific_notation.data;
-        if (number.Equals(m_last_number) && ReferenceEquals(additional_ending, m_last_ending) && scientific == m_last_scientific)
+        if (number.Equals(m_last_number) && ReferenceEquals(additional_ending, m_last_ending) && scientific == m_last_scientific && m_last_texts_version == localization.version)
             return;
         m_last_number = number;
         m_last_ending = additional_ending;
         m_last_scientific = scientific;
+        m_last_texts_version = localization.version;
         Span<char> digits = stackalloc char[helpers.number_text_room];
         int length = helpers.write_number_and_name(digits, number, scientific, out string name);
         label_text.set(m_value, digits[..length], " ", name, additional_ending);

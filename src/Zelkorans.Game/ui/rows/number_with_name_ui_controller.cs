@@ -12,14 +12,17 @@ public class number_with_name_ui_controller : component
 
     double m_last_number = double.NaN;
     bool m_last_scientific;
+    // the names follow the language (million, миллион, Million)
+    int m_last_texts_version = -1;
 
     public void set_big_number(double number)
     {
         bool scientific = application.get_instance().system.scientific_notation.data;
-        if (number.Equals(m_last_number) && scientific == m_last_scientific)
+        if (number.Equals(m_last_number) && scientific == m_last_scientific && m_last_texts_version == localization.version)
             return;
         m_last_number = number;
         m_last_scientific = scientific;
+        m_last_texts_version = localization.version;
         Span<char> digits = stackalloc char[helpers.number_text_room];
         int length = helpers.write_number_and_name(digits, number, scientific, out string name);
         if (m_name != null)

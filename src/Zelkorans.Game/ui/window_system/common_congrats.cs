@@ -7,35 +7,18 @@ namespace Zelkorans.Game;
 /// The message window: shows a text and closes when the next touch anywhere ends. A tap on its
 /// backdrop ends a touch too; it is also attached as a backdrop handler so the back key closes it.
 /// </summary>
-public class common_congrats : base_controller
+public class common_congrats : window_controller<common_congrats_widgets>
 {
-    public game_object? m_window;
-    public background_controller? m_background;
-    public label? m_message;
+    public label m_message => m_widgets.m_message;
 
+    /// <summary>Shows <paramref name="text"/> until the next touch; a message asked for while another is up follows it.</summary>
     public IEnumerator show_and_wait(string text)
     {
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
-        if (m_message != null)
-            m_message.text = text;
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        yield return wait_for_touch_end(m_subscriptions, m_background);
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
-    }
-
-    /// <summary>Waits for the end of the next touch anywhere, or a backdrop tap (the back key).</summary>
-    internal static IEnumerator wait_for_touch_end(subscriptions group, background_controller? background)
-    {
-        group.cancel();
-        var call = new window_call();
-        background?.subscribe(group, call.close);
-        i_wait touch = context.get_current().m_events.wait<events.end_touch_event>();
-        while (call.m_waiting && touch.keep_waiting)
+        while (m_is_open)
             yield return null;
-        group.cancel();
+        m_message.text = text;
+        yield return open_and_wait();
     }
 
-    internal static float fade_of(background_controller? background) => background?.m_maximum_fade ?? 0.75f;
+    protected override void on_shown() => close_on_next_touch_end();
 }

@@ -5,45 +5,25 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The list of every disaster of the world with its picture, name and description.</summary>
-public class disasters_info_controller : base_controller
+public class disasters_info_controller : window_controller<disasters_info_widgets>
 {
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
-    public disasters_info_item_controller? m_item_template;
+    public disasters_info_item_controller m_item_template => m_widgets.m_item_template;
     [not_cloned] public List<disasters_info_item_controller> m_items = [];
 
-    /// <summary>Ends once the window has appeared; the close button or a backdrop tap hides it.</summary>
-    bool m_is_open;
+    protected override bool takes_input_while_appearing => true;
 
-    public IEnumerator show()
+    /// <summary>Ends once the window has appeared; the close button or a backdrop tap hides it.</summary>
+    public IEnumerator show() => open_window();
+
+    public IEnumerator hide() => close_window();
+
+    /// <summary>The rows of the last opening go first, so a list opened again shows each disaster once.</summary>
+    protected override void on_open()
     {
-        m_is_open = true;
         for (int i = 0; i < m_items.Count; i++)
             m_items[i].game_object.destroy();
         m_items.Clear();
-        m_subscriptions.cancel();
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            start_hide();
-        });
-        m_background?.subscribe(m_subscriptions, start_hide);
-        m_subscriptions.start();
-        if (m_item_template != null)
-            build_rows(m_item_template);
-        game_object.set_active(true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-    }
-
-    public IEnumerator hide()
-    {
-        m_is_open = false;
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        // shown again while closing: the new showing keeps it
-        if (!m_is_open)
-            game_object.set_active(false);
+        build_rows(m_item_template);
     }
 
     void build_rows(disasters_info_item_controller template)
@@ -68,6 +48,4 @@ public class disasters_info_controller : base_controller
             rows.m_anchored_position.Y = 0;
         template_object.set_active(false);
     }
-
-    void start_hide() => routine_runner.instance.execute(hide());
 }

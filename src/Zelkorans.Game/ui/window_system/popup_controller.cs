@@ -7,12 +7,9 @@ namespace Zelkorans.Game;
 /// A window that closes itself: with <see cref="m_self_exit"/> its close button and a backdrop tap
 /// raise <see cref="on_popup_closed_by_user"/>, which hides it.
 /// </summary>
-public class popup_controller : base_controller
+public class popup_controller : window_controller
 {
     public bool m_self_exit = true;
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
 
     public event Action? on_popup_closed_by_user;
 
@@ -28,22 +25,28 @@ public class popup_controller : base_controller
     /// <summary>Attaches the window's own handlers into the group; called while showing.</summary>
     protected virtual void subscribe() { }
 
+    protected override void on_open() => subscribe();
+
+    /// <summary>The close button (with the system click) and a backdrop tap tell the listeners, who close it; the group holds them back until the window is in.</summary>
+    protected override void attach_close_handlers()
+    {
+        if (!m_self_exit)
+            return;
+        m_close_button?.on_click(m_subscriptions, () =>
+        {
+            sounder.instance?.play_button_click();
+            raise_closed_by_user();
+        });
+        m_background?.subscribe(m_subscriptions, raise_closed_by_user);
+    }
+
     public IEnumerator show(Action? on_shown = null)
     {
-        m_subscriptions.cancel();
         m_show_requested = true;
-        game_object.set_active(true);
-        subscribe();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        if (m_self_exit)
-        {
-            m_close_button?.on_click(m_subscriptions, () =>
-            {
-                sounder.instance?.play_button_click();
-                raise_closed_by_user();
-            });
-            m_background?.subscribe(m_subscriptions, raise_closed_by_user);
-        }
+        on_popup_closed_by_user -= start_hide;
+        yield return open_window();
+        if (!m_is_open)
+            yield break;
         on_popup_closed_by_user += start_hide;
         on_shown?.Invoke();
     }
@@ -51,13 +54,14 @@ public class popup_controller : base_controller
     public IEnumerator hide(Action? on_hidden = null)
     {
         on_popup_closed_by_user = null;
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
-        on_hidden?.Invoke();
+        yield return close_window();
+        // opened again while it disappeared: not hidden, so nothing to report
+        if (!m_is_open)
+            on_hidden?.Invoke();
     }
 
     protected void raise_closed_by_user() => on_popup_closed_by_user?.Invoke();
 
+    /// <summary>The player closed it: the closing also forgets every listener of this showing.</summary>
     void start_hide() => routine_runner.instance.execute(hide());
 }

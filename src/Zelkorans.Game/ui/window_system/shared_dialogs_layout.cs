@@ -8,22 +8,17 @@ public static class shared_dialogs_layout
 {
     public static common_congrats build_common_congrats(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "common_congrats", 920, 480, close_button: false);
-        label message = ui_builder.text(w.m_content, "message", "", 48);
-        message.game_object.stretch(12, 24, 12, 70);
+        common_congrats_widgets w = ui_builder.popup_window<common_congrats_widgets>(parent, "common_congrats", 920, 480, close_button: false);
+        w.m_message = ui_builder.text(w.m_content, "message", "", 48);
+        w.m_message.game_object.stretch(12, 24, 12, 70);
         ui_builder.localized(w.m_content, "hint", "TAP_TO_CONTINUE", "Tap to continue", 32, tint: ui_builder.muted_color)
             .game_object.anchor_at(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(800, 56));
-        return w.m_root.add_component<common_congrats>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_message = message;
-        });
+        return w.m_root.add_component<common_congrats>(c => c.use(w));
     }
 
     public static common_energy_congrats build_common_energy_congrats(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "common_energy_congrats", 920, 640, close_button: false);
+        common_energy_congrats_widgets w = ui_builder.popup_window<common_energy_congrats_widgets>(parent, "common_energy_congrats", 920, 640, close_button: false);
         image ribbon = ui_builder.picture(w.m_window, "ribbon", "ui/ribbon", color.clear);
         ribbon.game_object.anchor_at(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(768, 160));
         label title = ui_builder.localized(ribbon.game_object, "title", "CONGRATULATIONS", "Congratulations!", 52);
@@ -33,17 +28,13 @@ public static class shared_dialogs_layout
         game_object dark_row = amount_row(w.m_content, "dark_energy", "ui/icons/dark_energy", 330);
         ui_builder.localized(w.m_content, "hint", "TAP_TO_CONTINUE", "Tap to continue", 32, tint: ui_builder.muted_color)
             .game_object.anchor_at(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(800, 56));
-        return w.m_root.add_component<common_energy_congrats>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_energy_old = value_widgets.old_format(energy_row, "old", 52);
-            c.m_energy_new = value_widgets.new_format(energy_row, "new", 52);
-            c.m_dark_energy_old = value_widgets.old_format(dark_row, "old", 52);
-            c.m_dark_energy_new = value_widgets.new_format(dark_row, "new", 52);
-            c.m_energy_row = energy_row.parent;
-            c.m_dark_energy_row = dark_row.parent;
-        });
+        w.m_energy_old = value_widgets.old_format(energy_row, "old", 52);
+        w.m_energy_new = value_widgets.new_format(energy_row, "new", 52);
+        w.m_dark_energy_old = value_widgets.old_format(dark_row, "old", 52);
+        w.m_dark_energy_new = value_widgets.new_format(dark_row, "new", 52);
+        w.m_energy_row = energy_row.parent!;
+        w.m_dark_energy_row = dark_row.parent!;
+        return w.m_root.add_component<common_energy_congrats>(c => c.use(w));
     }
 
     /// <summary>A row with an icon at the left; the amount widgets fill the rest.</summary>
@@ -56,22 +47,15 @@ public static class shared_dialogs_layout
 
     public static common_info_controller build_common_info(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "common_info", 920, 860, title: "");
-        label text = ui_builder.text(w.m_content, "text", "", 42, text_anchor.upper_left);
-        text.game_object.stretch(16, 16, 16, 16);
-        return w.m_root.add_component<common_info_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_title = w.m_title;
-            c.m_text = text;
-        });
+        common_info_widgets w = ui_builder.popup_window<common_info_widgets>(parent, "common_info", 920, 860, title: "");
+        w.m_text = ui_builder.text(w.m_content, "text", "", 42, text_anchor.upper_left);
+        w.m_text.game_object.stretch(16, 16, 16, 16);
+        return w.m_root.add_component<common_info_controller>(c => c.use(w));
     }
 
     public static yes_no_dialog build_yes_no(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "yes_no_dialog", 900, 620, close_button: false);
+        yes_no_dialog_widgets w = ui_builder.popup_window<yes_no_dialog_widgets>(parent, "yes_no_dialog", 900, 620, close_button: false);
         label message = ui_builder.text(w.m_content, "message", "", 46);
         message.game_object.stretch(16, 24, 16, 170);
         button yes = ui_builder.button(w.m_content, "yes", "green", "Yes");
@@ -80,14 +64,10 @@ public static class shared_dialogs_layout
         button no = ui_builder.button(w.m_content, "no", "red", "No");
         no.game_object.anchor_at(new Vector2(0.5f, 1), new Vector2(0, 1), new Vector2(24, -16), new Vector2(340, 128));
         ui_builder.localize(ui_builder.caption_of(no)!, "NO", "No");
-        return w.m_root.add_component<yes_no_dialog>(d =>
-        {
-            d.m_window = w.m_window;
-            d.m_background = w.m_background;
-            d.m_message = message;
-            d.m_yes_button = yes;
-            d.m_no_button = no;
-        });
+        w.m_message = message;
+        w.m_yes_button = yes;
+        w.m_no_button = no;
+        return w.m_root.add_component<yes_no_dialog>(d => d.use(w));
     }
 
     public static energy_info_controller build_energy_info(game_object parent)
@@ -98,26 +78,15 @@ public static class shared_dialogs_layout
         ui_builder.localized(w.m_content, "text", "ENERGY_INFO",
             "Every disaster your zelkorans perform releases energy. Spend it on new levels, villains and upgrades: the more disasters run, the faster the Universe pays.",
             42, text_anchor.upper_center).game_object.stretch(16, 200, 16, 16);
-        return w.m_root.add_component<energy_info_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-        });
+        return w.m_root.add_component<energy_info_controller>(c => c.use(w));
     }
 
     public static disasters_info_controller build_disasters_info(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "disasters_info", 980, 1560, title: new text_key("DISASTERS", "Disasters"));
+        disasters_info_widgets w = ui_builder.popup_window<disasters_info_widgets>(parent, "disasters_info", 980, 1560, title: new text_key("DISASTERS", "Disasters"));
         scroll_list list = ui_builder.list(w.m_content, "list", 16);
-        disasters_info_item_controller template = build_disasters_info_item(list.m_content!);
-        return w.m_root.add_component<disasters_info_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_item_template = template;
-        });
+        w.m_item_template = build_disasters_info_item(list.m_content!);
+        return w.m_root.add_component<disasters_info_controller>(c => c.use(w));
     }
 
     static disasters_info_item_controller build_disasters_info_item(game_object rows)

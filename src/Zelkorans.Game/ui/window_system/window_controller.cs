@@ -181,6 +181,23 @@ public abstract class window_controller : base_controller
             routine_runner.instance.execute(close_window());
     }
 
+    /// <summary>Closes this showing of the window when the next touch anywhere ends (a message that any tap dismisses).</summary>
+    protected void close_on_next_touch_end() => routine_runner.instance.execute(close_after_touch(m_showing));
+
+    IEnumerator close_after_touch(int showing)
+    {
+        i_wait touch = context.get_current().m_events.wait<events.end_touch_event>();
+        while (touch.keep_waiting)
+        {
+            // closed, or opened again for another message: this wait is over
+            if (!m_is_open || m_showing != showing)
+                yield break;
+            yield return null;
+        }
+        if (m_is_open && m_showing == showing)
+            close();
+    }
+
     protected override void update()
     {
         if (!m_is_open || refresh_seconds < 0)

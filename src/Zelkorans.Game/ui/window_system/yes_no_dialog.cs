@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>A question with yes and no; a tap beside it does nothing, only the two buttons answer.</summary>
-public class yes_no_dialog : base_controller
+public class yes_no_dialog : window_controller<yes_no_dialog_widgets>
 {
     public enum result_type
     {
@@ -13,39 +13,49 @@ public class yes_no_dialog : base_controller
         no = 2,
     }
 
-    public game_object? m_window;
-    public background_controller? m_background;
-    public label? m_message;
-    public button? m_yes_button;
-    public button? m_no_button;
+    public label m_message => m_widgets.m_message;
+    public button m_yes_button => m_widgets.m_yes_button;
+    public button m_no_button => m_widgets.m_no_button;
 
+    /// <summary>The showing's listener and its answer; any close that is not "yes" answers "no", the answer that changes nothing.</summary>
+    Action<result_type>? m_on_result;
+    bool m_yes;
+
+    protected override bool backdrop_closes => false;
+
+    protected override bool takes_input_while_appearing => true;
+
+    /// <summary>Asks and waits for the answer; a question asked while another is up follows it.</summary>
     public IEnumerator show_and_wait(string message, Action<result_type>? on_result)
     {
-        m_subscriptions.cancel();
-        m_subscriptions.start();
-        if (m_message != null)
-            m_message.text = message;
-        bool yes = false;
-        var call = new window_call();
-        m_yes_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            yes = true;
-            call.close();
-        });
-        m_no_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            call.close();
-        });
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        while (call.m_waiting)
+        while (m_is_open)
             yield return null;
-        m_subscriptions.cancel();
-        on_result?.Invoke(yes ? result_type.yes : result_type.no);
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
+        m_message.text = message;
+        m_on_result = on_result;
+        m_yes = false;
+        yield return open_and_wait();
+    }
+
+    protected override void on_open()
+    {
+        m_yes_button.on_click(m_subscriptions, () =>
+        {
+            sounder2.instance?.play_button_click();
+            m_yes = true;
+            close();
+        });
+        m_no_button.on_click(m_subscriptions, () =>
+        {
+            sounder2.instance?.play_button_click();
+            close();
+        });
+    }
+
+    /// <summary>The answer goes out before the disappear animation.</summary>
+    protected override void on_close()
+    {
+        Action<result_type>? listener = m_on_result;
+        m_on_result = null;
+        listener?.Invoke(m_yes ? result_type.yes : result_type.no);
     }
 }

@@ -16,6 +16,10 @@ public static class window_catalogue
     public const string managers = "managers";
     public const string upgrades = "upgrades";
     public const string dark_energy = "dark_energy";
+    /// <summary>The time travel's question how to travel (plainly, or keeping the progress for Gold), in the time travel window.</summary>
+    public const string time_stone = "time_stone";
+    /// <summary>The time travel's offer of more dark energy for a video, in the time travel window.</summary>
+    public const string bonus_video = "bonus_video";
     public const string speed_boost = "speed_boost";
     public const string profit_boost = "profit_boost";
     /// <summary>The new-style profit boost: its video flow, then its window.</summary>
@@ -69,6 +73,10 @@ public static class window_catalogue
             badge: "upgrades_energy,upgrades_dark_energy,upgrades_crystals", preview: preview_state.balances),
         window_entry.of(dark_energy, window_kind.sliding, dark_energy_layout.build, w => w.show(),
             badge: "time_travel", preview: preview_state.balances),
+        window_entry.of(time_stone, window_kind.part, (Func<game_object, dark_energy_controller>?)null, open_time_stone,
+            preview: preview_state.balances, window_of: dark_energy),
+        window_entry.of(bonus_video, window_kind.part, (Func<game_object, dark_energy_controller>?)null, open_bonus_video,
+            preview: preview_state.balances, window_of: dark_energy),
         window_entry.of(speed_boost, window_kind.pop_up, boosts_layout.build_speed_boost, w => w.show(), preview: preview_state.balances),
         window_entry.of(profit_boost, window_kind.pop_up, boosts_layout.build_profit_boost_old, w => w.show(), preview: preview_state.balances),
         window_entry.of(profit_boost_new, window_kind.pop_up, boosts_layout.build_profit_boost, w => w.watch_then_show(), preview: preview_state.balances),
@@ -93,7 +101,7 @@ public static class window_catalogue
             w => w.show(), preview: preview_state.progress),
         window_entry.of(main_character, window_kind.pop_up, side_windows_layout.build_main_character, w => w.show(), preview: preview_state.progress),
         window_entry.of(rate_app, window_kind.pop_up, side_windows_layout.build_rate_app, w => w.show_and_wait(), preview: preview_state.progress),
-        window_entry.of(level_notification, window_kind.part, energy_level_notification.build, _ => null),
+        window_entry.of(level_notification, window_kind.part, energy_level_notification.build, w => w.show_example(), preview: preview_state.progress),
         window_entry.of(settings, window_kind.shared, side_windows_layout.build_settings_template, w => w.show_and_wait(), preview: preview_state.progress),
         window_entry.of(log, window_kind.shared, side_windows_layout.build_log_template, w => w.show_and_wait(), preview: preview_state.progress),
         window_entry.of(shop, window_kind.pop_up, shop_layout.build, w => w.show_and_wait(), preview: preview_state.progress),
@@ -106,19 +114,23 @@ public static class window_catalogue
         window_entry.of(time_warp_animation, window_kind.pop_up, offline_layout.build_time_warp_animation, w => w.show_and_wait(), layer: window_layer.screen),
         window_entry.of(reward_receive, window_kind.pop_up, offline_layout.build_reward_receive,
             w => w.show_and_wait(new reward_receive_controller.collection { time_warps_7d = 1 }), preview: preview_state.balances, layer: window_layer.screen),
-        window_entry.of(ad_opening_message, window_kind.pop_up, ad_opening_message_controller.build, w => w.show(), layer: window_layer.screen),
+        window_entry.of(ad_opening_message, window_kind.pop_up, ad_opening_message_layout.build, w => w.show(), preview: preview_state.balances, layer: window_layer.screen),
         // asks over everything else: nothing goes on until the player has chosen
         window_entry.of(cloud_save_choice, window_kind.pop_up, cloud_save_choice_layout.build,
             w => w.show_and_wait(cloud_save_sync.local_save(), cloud_save_choice_dialog.sample_cloud_save(), _ => { }),
             preview: preview_state.progress, layer: window_layer.screen),
 
         // the shared dialogs of the popup holder, which makes their templates with itself
-        window_entry.of(message, window_kind.shared, (Func<game_object, common_congrats>?)null, w => w.show_and_wait("")),
-        window_entry.of(info, window_kind.shared, (Func<game_object, common_info_controller>?)null, w => w.show("", "")),
-        window_entry.of(yes_no, window_kind.shared, (Func<game_object, yes_no_dialog>?)null, w => w.show_and_wait("", null)),
-        window_entry.of(energy_info, window_kind.shared, (Func<game_object, energy_info_controller>?)null, w => w.show_and_wait()),
-        window_entry.of(disasters_info, window_kind.shared, (Func<game_object, disasters_info_controller>?)null, w => w.show()),
-        window_entry.of(wait_internet, window_kind.shared, wait_internet_connection.build_template, w => w.show_and_wait_connection())
+        window_entry.of(message, window_kind.shared, (Func<game_object, common_congrats>?)null,
+            w => w.show_and_wait(ui_builder.localize_or("NOT_ENOUGH_MC_2", "Not enough Gold")), preview: preview_state.balances),
+        window_entry.of(info, window_kind.shared, (Func<game_object, common_info_controller>?)null,
+            w => w.show(ui_builder.localize_or("INFO_VILLAINS_TITLE", "Villains"), ui_builder.localize_or("INFO_VILLAINS", "Villains Description!")),
+            preview: preview_state.balances),
+        window_entry.of(yes_no, window_kind.shared, (Func<game_object, yes_no_dialog>?)null,
+            w => w.show_and_wait(ui_builder.localize_or("SETTINGS_RESET_ASK", settings_controller.reset_question), null), preview: preview_state.balances),
+        window_entry.of(energy_info, window_kind.shared, (Func<game_object, energy_info_controller>?)null, w => w.show_and_wait(), preview: preview_state.balances),
+        window_entry.of(disasters_info, window_kind.shared, (Func<game_object, disasters_info_controller>?)null, w => w.show(), preview: preview_state.balances),
+        window_entry.of(wait_internet, window_kind.shared, wait_internet_connection_layout.build_template, w => w.show_and_wait_connection())
             with { m_popup_layer = controllers_holder.layer.layer_1 },
     ];
 
@@ -139,6 +151,15 @@ public static class window_catalogue
         list.game_object.set_as_last_sibling();
         return window;
     }
+
+    // the questions of a time travel, with what this game's travel would bring; the answer goes nowhere
+    static IEnumerator open_time_stone(dark_energy_controller window) =>
+        window.m_using_time_stone_controller.show_and_wait(application.get_instance().logic.get_dark_energy() * logic.dark_energy_label_factor,
+            context.get_current().m_config.crystals_to_keep_progress, _ => { });
+
+    static IEnumerator open_bonus_video(dark_energy_controller window) =>
+        window.m_watch_before_dark_energy_controller.show(
+            application.get_instance().logic.get_dark_energy() * dark_energy_controller.bonus_share * logic.dark_energy_label_factor, _ => { });
 
     static IEnumerator open_statistics(achievements_controller window)
     {

@@ -11,10 +11,13 @@ public static class window_preview
 {
     public const string scene_name = "window_preview";
 
-    /// <summary>Every window the preview can open.</summary>
-    public static string[] all_names() => window_catalogue.preview_names();
+    /// <summary>The main screen itself, over a game in full swing: its rows, boosts and counters.</summary>
+    public const string main_screen = "main_screen";
 
-    public static bool is_known(string name) => window_catalogue.find(name) is { m_preview: not preview_state.none };
+    /// <summary>Every window the preview can open, the main screen first.</summary>
+    public static string[] all_names() => [main_screen, .. window_catalogue.preview_names()];
+
+    public static bool is_known(string name) => name == main_screen || window_catalogue.find(name) is { m_preview: not preview_state.none };
 
     public static void register(scene_manager scenes, string name, localization.language_name? language = null) =>
         scenes.register(scene_name, () => build(name, language));
@@ -22,6 +25,11 @@ public static class window_preview
     /// <summary>Builds the preview of <paramref name="window_name"/>, in <paramref name="language"/> when one is given.</summary>
     public static void build(string window_name, localization.language_name? language = null)
     {
+        if (window_name == main_screen)
+        {
+            build_main_screen(language ?? localization.language_name.english);
+            return;
+        }
         window_entry? entry = window_catalogue.find(window_name);
         if (entry == null || entry.m_preview == preview_state.none)
         {
@@ -67,6 +75,59 @@ public static class window_preview
         routine_runner.instance.execute(open(window_name));
     }
 
+    /// <summary>The game's own main screen over <see cref="sample_main_screen"/>: no tutorial, nothing offered on arrival.</summary>
+    static void build_main_screen(localization.language_name language)
+    {
+        application a = application.get_instance();
+        a.logic.initialize();
+        a.logic.new_game();
+        network_time.get_instance().set_time(device_clock.utc_now());
+        sample_main_screen(a);
+        localization.set_external_files([localization.world_path(0)]);
+        localization.set_language(language, true);
+        debug.s_write_to_console = false;
+        game_scene.build();
+    }
+
+    /// <summary>
+    /// A player some days in: villains run the first disasters, both boosts and a free reward have time
+    /// left, quick warps wait, and the next disasters are still to buy.
+    /// </summary>
+    static void sample_main_screen(application a)
+    {
+        long now = helpers.to_long(network_time.get_instance().get_time());
+        common_data common = a.common;
+        common.tutorial = false;
+        common.tutorial_step = tutorial.stage_done;
+        common.first_ever_manager_bought = true;
+        common.sessions_count = 30;
+        common.crystals = 135;
+        common.power_crystals = 42;
+        common.reality_crystals = 3;
+        common.quick_warps_available = 3;
+        common.free_reward_type = 0;
+        common.free_reward_amount = 3;
+        common.free_reward_end_time = now + 5100;
+        world_data world = a.world;
+        int[] levels = [160, 75, 50, 30, 12, 0, 0, 0, 0, 0];
+        for (int i = 0; i < world.disasters.Count && i < levels.Length; i++)
+        {
+            world_data.disaster_desc d = world.disasters[i];
+            d.level = d.max_level_reached = levels[i];
+            d.active = levels[i] > 0;
+            d.has_manager = d.in_progress = i < 4;
+        }
+        world.energy = 4.2e9;
+        world.atoms = world.maximum_atoms_achieved = 3e7;
+        world.permanent_multipliers = 15;
+        world.speed_multipliers = 2;
+        world.speed_multipliers_end_time = now + 9300;
+        world.profit_multipliers = 2;
+        world.profit_multipliers_end_time = now + 4200;
+        world.lost_focus_time = 0;
+        a.logic.update_production_and_cost();
+    }
+
     /// <summary>Balances that make every boost, crystal and world window show something.</summary>
     static void sample_balances(application a)
     {
@@ -75,6 +136,11 @@ public static class window_preview
         a.common.reality_crystals = 3;
         a.common.time_warps_7d = 2;
         a.world.energy = 3.7e35;
+        // a time travel now would bring dark energy (the time travel window and its questions show how much)
+        a.world.lifetime_atoms = 3.7e35;
+        // what the welcome-back window reports: two hours and a quarter away
+        a.world.pending_offline_duration = 8130;
+        a.world.pending_offline_energy = 1.2e33;
         a.world.black_hole_energy = 4.2e12;
         a.world.permanent_multipliers = 15;
         a.world.speed_multipliers_available = 3;

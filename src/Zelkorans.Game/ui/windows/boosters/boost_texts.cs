@@ -17,7 +17,7 @@ public static class boost_texts
               : format("HOUR_X", "{0} hour", h.ToString(CultureInfo.InvariantCulture));
 
     public static string remaining(long seconds) =>
-        format("BOOST_TIME_REMAINING_X", "Boost time remaining {0}", helpers.seconds_to_formated_time(seconds, 2));
+        format("BOOST_TIME_REMAINING_X", "Boost time remaining {0}", helpers.countdown(seconds, 2));
 
     public static string done_text() => get("DONE_TIME_ADDED", done);
 

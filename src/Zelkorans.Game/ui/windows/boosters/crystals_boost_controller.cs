@@ -109,7 +109,7 @@ public abstract class crystals_boost_controller : window_controller<crystals_boo
         {
             m_free_remaining.text = free
                 ? boost_texts.get("FREE", "Free")
-                : boost_texts.format("FREE_IN_X", "Free in {0}", helpers.seconds_to_formated_time(free_time - t, 2));
+                : boost_texts.format("FREE_IN_X", "Free in {0}", helpers.countdown(free_time - t, 2));
         }
         bool active = is_active;
         if (m_timer != null)

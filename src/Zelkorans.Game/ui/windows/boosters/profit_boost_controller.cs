@@ -114,9 +114,9 @@ public class profit_boost_controller : window_controller<profit_boost_widgets>
         m_shown_now = t;
         m_shown_end = end;
         if (m_button_text != null)
-            m_button_text.text = boost_texts.format("BOOST_ADD_X", "Add {0}!", helpers.seconds_to_formated_time(period_to_add(), 2));
+            m_button_text.text = boost_texts.format("BOOST_ADD_X", "Add {0}!", helpers.countdown(period_to_add(), 2));
         if (m_timer != null)
-            m_timer.text = helpers.seconds_to_formated_time(time_remain(), 3);
+            m_timer.text = helpers.countdown(time_remain(), 3);
         if (m_progress_current != null)
             m_progress_current.m_fill_amount = get_progress();
         if (m_progress_next != null)

@@ -12,24 +12,14 @@ public static class cloud_save_choice_layout
 
     public static cloud_save_choice_dialog build(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "cloud_save_choice", width, height, title: "Which save to keep?", close_button: false);
-        ui_builder.localize(w.m_title!, "CLOUD_SAVE_TITLE", "Which save to keep?");
+        cloud_save_choice_widgets w = ui_builder.popup_window<cloud_save_choice_widgets>(parent, "cloud_save_choice", width, height,
+            title: new text_key("CLOUD_SAVE_TITLE", "Which save to keep?"), close_button: false);
         ui_builder.localized(w.m_content, "text", "CLOUD_SAVE_TEXT",
             "Another computer has saved this game to the cloud. Keep one save: the other is replaced.", 38, text_anchor.upper_center)
             .game_object.set_rect(24, 8, width - 120, 150);
-        (label local_energy, label local_time, button keep_local) = column(w.m_content, "local", 0, "CLOUD_SAVE_THIS", "This computer", "green");
-        (label cloud_energy, label cloud_time, button keep_cloud) = column(w.m_content, "cloud", 1, "CLOUD_SAVE_CLOUD", "Cloud save", "blue");
-        return w.m_root.add_component<cloud_save_choice_dialog>(d =>
-        {
-            d.m_window = w.m_window;
-            d.m_background = w.m_background;
-            d.m_local_energy = local_energy;
-            d.m_local_time = local_time;
-            d.m_keep_local = keep_local;
-            d.m_cloud_energy = cloud_energy;
-            d.m_cloud_time = cloud_time;
-            d.m_keep_cloud = keep_cloud;
-        });
+        (w.m_local_energy, w.m_local_time, w.m_keep_local) = column(w.m_content, "local", 0, "CLOUD_SAVE_THIS", "This computer", "green");
+        (w.m_cloud_energy, w.m_cloud_time, w.m_keep_cloud) = column(w.m_content, "cloud", 1, "CLOUD_SAVE_CLOUD", "Cloud save", "blue");
+        return w.m_root.add_component<cloud_save_choice_dialog>(d => d.use(w));
     }
 
     static (label energy, label time, button keep) column(game_object parent, string name, int index, string key, string fallback, string style)

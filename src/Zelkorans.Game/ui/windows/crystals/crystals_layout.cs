@@ -11,7 +11,7 @@ public static class crystals_layout
     public static energy_concentrator_controller build_energy_concentrator(game_object parent)
     {
         create_power_crystals_animation animation = build_animation<create_power_crystals_animation>(parent, "create_power_crystals_animation", "ui/icons/power_crystal");
-        window_parts w = ui_builder.popup_window(parent, "energy_concentrator", 900, 1060, new text_key("CRYSTALS_CREATE_PC", "Create Power Crystals"));
+        energy_concentrator_widgets w = ui_builder.popup_window<energy_concentrator_widgets>(parent, "energy_concentrator", 900, 1060, new text_key("CRYSTALS_CREATE_PC", "Create Power Crystals"));
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/power_crystal"), top_center, 0, 200, 200);
         ui_builder.localized(c, "desc", "CRYSTALS_PC_DESC", "Power Crystals are made from huge amounts of energy.", 36, tint: ui_builder.muted_color)
@@ -33,24 +33,19 @@ public static class crystals_layout
         button create = place(ui_builder.button(c, "create", "green", "Create"), bottom_center, -20, 520, 140);
         ui_builder.localize(ui_builder.caption_of(create)!, "CRYSTALS_CREATE", "Create");
 
-        return w.m_root.add_component<energy_concentrator_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_close_button = w.m_close_button;
-            x.m_increase_button = increase;
-            x.m_decrease_button = decrease;
-            x.m_create_power_crystals_button = create;
-            x.m_power_crystals_to_create = count;
-            x.m_energy_required_for_power_crystals = energy;
-            x.m_animation = animation;
-        });
+        w.m_increase_button = increase;
+        w.m_decrease_button = decrease;
+        w.m_create_power_crystals_button = create;
+        w.m_power_crystals_to_create = count;
+        w.m_energy_required_for_power_crystals = energy;
+        w.m_animation = animation;
+        return w.m_root.add_component<energy_concentrator_controller>(x => x.use(w));
     }
 
     public static reality_crystals_creator_controller build_reality_crystals_creator(game_object parent)
     {
         create_reality_crystals_animation animation = build_animation<create_reality_crystals_animation>(parent, "create_reality_crystals_animation", "ui/icons/reality_crystal");
-        window_parts w = ui_builder.popup_window(parent, "reality_crystals_creator", 940, 960, new text_key("CRYSTALS_BUY_RC", "Buy Reality Crystals"));
+        reality_crystals_creator_widgets w = ui_builder.popup_window<reality_crystals_creator_widgets>(parent, "reality_crystals_creator", 940, 960, new text_key("CRYSTALS_BUY_RC", "Buy Reality Crystals"));
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/reality_crystal"), top_center, 0, 180, 180);
         ui_builder.localized(c, "desc", "CRYSTALS_RC_DESC", "A Reality Crystal multiplies one disaster by 7 forever.", 36, tint: ui_builder.muted_color)
@@ -69,19 +64,14 @@ public static class crystals_layout
         more_mc.game_object.anchor_at(bottom_center, new Vector2(0, 1), new Vector2(20, -20), new Vector2(400, 120));
         ui_builder.localize(ui_builder.caption_of(more_mc)!, "GET_GOLD", "Get Gold");
 
-        return w.m_root.add_component<reality_crystals_creator_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_close_button = w.m_close_button;
-            x.m_buy_1rc_using_pc_button = pc_1;
-            x.m_buy_10rc_using_pc_button = pc_10;
-            x.m_buy_1rc_using_mc_button = mc_1;
-            x.m_buy_10rc_using_mc_button = mc_10;
-            x.m_get_more_power_crystals_button = more_pc;
-            x.m_get_more_mind_crystals_button = more_mc;
-            x.m_animation = animation;
-        });
+        w.m_buy_1rc_using_pc_button = pc_1;
+        w.m_buy_10rc_using_pc_button = pc_10;
+        w.m_buy_1rc_using_mc_button = mc_1;
+        w.m_buy_10rc_using_mc_button = mc_10;
+        w.m_get_more_power_crystals_button = more_pc;
+        w.m_get_more_mind_crystals_button = more_mc;
+        w.m_animation = animation;
+        return w.m_root.add_component<reality_crystals_creator_controller>(x => x.use(w));
     }
 
     /// <summary>An offer: "+N" with the reality-crystal icon on the left, the price and its currency on the right.</summary>
@@ -116,11 +106,7 @@ public static class crystals_layout
         animation_player player = effect.add_component<animation_player>();
         if (crystal_icon != null)
             ui_builder.picture(window, "crystal", crystal_icon).centered(260, 260);
-        return root.add_component<T>(x =>
-        {
-            x.m_window = window;
-            x.m_background = backdrop;
-            x.m_animator = player;
-        });
+        var w = new clip_animation_widgets { m_root = root, m_background = backdrop, m_window = window, m_content = effect, m_animator = player };
+        return root.add_component<T>(x => x.use(w));
     }
 }

@@ -8,17 +8,17 @@ namespace Zelkorans.Game;
 /// Turns energy into power crystals. The price of a batch is that of its last crystal, so the
 /// player picks how many to make at once; the count starts at 1 on every opening and after every creation.
 /// </summary>
-public class energy_concentrator_controller : window_controller
+public class energy_concentrator_controller : window_controller<energy_concentrator_widgets>
 {
     static readonly color short_color = new(1, 0, 0);
 
     public int m_power_crystals_to_create_value = 1;
-    public button? m_increase_button;
-    public button? m_decrease_button;
-    public button? m_create_power_crystals_button;
-    public label? m_power_crystals_to_create;
-    public number_line_ui_controller? m_energy_required_for_power_crystals;
-    public create_power_crystals_animation? m_animation;
+    public button m_increase_button => m_widgets.m_increase_button;
+    public button m_decrease_button => m_widgets.m_decrease_button;
+    public button m_create_power_crystals_button => m_widgets.m_create_power_crystals_button;
+    public label m_power_crystals_to_create => m_widgets.m_power_crystals_to_create;
+    public number_line_ui_controller m_energy_required_for_power_crystals => m_widgets.m_energy_required_for_power_crystals;
+    public create_power_crystals_animation m_animation => m_widgets.m_animation;
 
     int m_shown_count = -1;
 
@@ -35,15 +35,15 @@ public class energy_concentrator_controller : window_controller
     protected override void on_open()
     {
         m_power_crystals_to_create_value = 1;
-        m_create_power_crystals_button?.on_click(m_subscriptions, create);
-        m_increase_button?.on_click(m_subscriptions, () =>
+        m_create_power_crystals_button.on_click(m_subscriptions, create);
+        m_increase_button.on_click(m_subscriptions, () =>
         {
             if (price(m_power_crystals_to_create_value + 1L) >= app.logic.get_biggest_number())
                 return;
             m_power_crystals_to_create_value++;
             update_energy_concentrator_ui();
         });
-        m_decrease_button?.on_click(m_subscriptions, () =>
+        m_decrease_button.on_click(m_subscriptions, () =>
         {
             m_power_crystals_to_create_value = Math.Max(1, m_power_crystals_to_create_value - 1);
             update_energy_concentrator_ui();
@@ -66,8 +66,7 @@ public class energy_concentrator_controller : window_controller
     {
         if (num_power_crystals == 0)
             yield break;
-        if (m_animation != null)
-            yield return m_animation.show_and_wait();
+        yield return m_animation.show_and_wait();
         reward_receive_controller? reward = window_registry.window<reward_receive_controller>(window_catalogue.reward_receive);
         if (reward != null)
             yield return reward.show_and_wait(new reward_receive_controller.collection { power_crystals = num_power_crystals });
@@ -94,11 +93,8 @@ public class energy_concentrator_controller : window_controller
             m_shown_count = n;
             m_power_crystals_to_create.text = n.ToString(CultureInfo.InvariantCulture);
         }
-        if (m_decrease_button != null)
-            m_decrease_button.interactable = n > 1;
-        if (m_increase_button != null)
-            m_increase_button.interactable = price(n + 1L) < app.logic.get_biggest_number();
-        if (m_create_power_crystals_button != null)
-            m_create_power_crystals_button.interactable = affordable;
+        m_decrease_button.interactable = n > 1;
+        m_increase_button.interactable = price(n + 1L) < app.logic.get_biggest_number();
+        m_create_power_crystals_button.interactable = affordable;
     }
 }

@@ -7,16 +7,16 @@ namespace Zelkorans.Game;
 /// Buys reality crystals with power crystals, or with Gold after the player confirms. While one
 /// creation runs (prompt, animation, reward window) the four creation buttons are inert.
 /// </summary>
-public class reality_crystals_creator_controller : window_controller
+public class reality_crystals_creator_controller : window_controller<reality_crystals_creator_widgets>
 {
     public readonly subscriptions m_buttons_subscriptions = new();
-    public button? m_buy_1rc_using_pc_button;
-    public button? m_buy_10rc_using_pc_button;
-    public button? m_buy_1rc_using_mc_button;
-    public button? m_buy_10rc_using_mc_button;
-    public button? m_get_more_mind_crystals_button;
-    public button? m_get_more_power_crystals_button;
-    public create_reality_crystals_animation? m_animation;
+    public button m_buy_1rc_using_pc_button => m_widgets.m_buy_1rc_using_pc_button;
+    public button m_buy_10rc_using_pc_button => m_widgets.m_buy_10rc_using_pc_button;
+    public button m_buy_1rc_using_mc_button => m_widgets.m_buy_1rc_using_mc_button;
+    public button m_buy_10rc_using_mc_button => m_widgets.m_buy_10rc_using_mc_button;
+    public button m_get_more_mind_crystals_button => m_widgets.m_get_more_mind_crystals_button;
+    public button m_get_more_power_crystals_button => m_widgets.m_get_more_power_crystals_button;
+    public create_reality_crystals_animation m_animation => m_widgets.m_animation;
 
     static application app => application.get_instance();
 
@@ -29,12 +29,12 @@ public class reality_crystals_creator_controller : window_controller
     protected override void on_open()
     {
         m_buttons_subscriptions.cancel();
-        m_get_more_mind_crystals_button?.on_click(m_subscriptions, () =>
+        m_get_more_mind_crystals_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             gold_purchase.request_shop();
         });
-        m_get_more_power_crystals_button?.on_click(m_subscriptions, () =>
+        m_get_more_power_crystals_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             window_registry.current?.start(window_catalogue.energy_concentrator);
@@ -95,8 +95,7 @@ public class reality_crystals_creator_controller : window_controller
             on_ready();
             yield break;
         }
-        if (m_animation != null)
-            yield return m_animation.show_and_wait();
+        yield return m_animation.show_and_wait();
         reward_receive_controller? reward = window_registry.window<reward_receive_controller>(window_catalogue.reward_receive);
         if (reward != null)
             yield return reward.show_and_wait(collection);

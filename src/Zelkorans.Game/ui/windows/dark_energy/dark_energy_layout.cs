@@ -42,7 +42,7 @@ public static class dark_energy_layout
 
     static using_time_stone_controller build_time_stone(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "using_time_stone", 940, 1100, new text_key("TIME_STONE", "Time Stone"));
+        using_time_stone_widgets w = ui_builder.popup_window<using_time_stone_widgets>(parent, "using_time_stone", 940, 1100, new text_key("TIME_STONE", "Time Stone"));
         game_object c = w.m_content;
         ui_builder.localized(c, "text", "TIME_STONE_TEXT", "Travel back in time and release this much dark energy:", 38).at(20, 0, 828, 110);
         image amount_box = ui_builder.inset(c, "amount").at(84, 120, 700, 130);
@@ -63,24 +63,19 @@ public static class dark_energy_layout
         yours.at(100, 0, 340, 100);
         button shop = ui_builder.button(c, "shop", "orange", "Shop", 40).at(564, 714, 220, 112);
         ui_builder.localize(ui_builder.caption_of(shop)!, "SHOP", "Shop");
-        return w.m_root.add_component<using_time_stone_controller>(t =>
-        {
-            t.m_window = w.m_window;
-            t.m_background = w.m_background;
-            t.m_close_button = w.m_close_button;
-            t.m_use_button = use;
-            t.m_use_crystals_button = use_crystals;
-            t.m_shop_button = shop;
-            t.m_dark_energy_old = value_widgets.old_format(amount, "old", 56);
-            t.m_dark_energy_new = value_widgets.new_format(amount, "new", 56);
-            t.m_crystals_to_use = to_use;
-            t.m_your_crystals = yours;
-        });
+        w.m_use_button = use;
+        w.m_use_crystals_button = use_crystals;
+        w.m_shop_button = shop;
+        w.m_dark_energy_old = value_widgets.old_format(amount, "old", 56);
+        w.m_dark_energy_new = value_widgets.new_format(amount, "new", 56);
+        w.m_crystals_to_use = to_use;
+        w.m_your_crystals = yours;
+        return w.m_root.add_component<using_time_stone_controller>(t => t.use(w));
     }
 
     static watch_before_dark_energy_controller build_watch_before(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "watch_before_dark_energy", 940, 900, new text_key("BONUS_DARK_ENERGY", "Bonus"));
+        watch_before_dark_energy_widgets w = ui_builder.popup_window<watch_before_dark_energy_widgets>(parent, "watch_before_dark_energy", 940, 900, new text_key("BONUS_DARK_ENERGY", "Bonus"));
         game_object c = w.m_content;
         ui_builder.localized(c, "text", "WATCH_FOR_DARK_ENERGY", "Watch a video and release 30% more dark energy:", 38).at(20, 0, 828, 110);
         image amount_box = ui_builder.inset(c, "amount").at(84, 120, 700, 130);
@@ -94,17 +89,12 @@ public static class dark_energy_layout
         ui_builder.picture(watch.game_object, "video", "ui/icons/video").at(40, 29, 72, 72);
         button skip = ui_builder.button(c, "skip", "blue", "No, thanks", 40).at(234, 520, 400, 112);
         ui_builder.localize(ui_builder.caption_of(skip)!, "NO_THANKS", "No, thanks");
-        return w.m_root.add_component<watch_before_dark_energy_controller>(t =>
-        {
-            t.m_window = w.m_window;
-            t.m_background = w.m_background;
-            t.m_close_button = w.m_close_button;
-            t.m_watch_button = watch;
-            t.m_skip_button = skip;
-            t.m_dark_energy_old = value_widgets.old_format(amount, "old", 56);
-            t.m_dark_energy_new = value_widgets.new_format(amount, "new", 56);
-            t.m_available_ads = available;
-        });
+        w.m_watch_button = watch;
+        w.m_skip_button = skip;
+        w.m_dark_energy_old = value_widgets.old_format(amount, "old", 56);
+        w.m_dark_energy_new = value_widgets.new_format(amount, "new", 56);
+        w.m_available_ads = available;
+        return w.m_root.add_component<watch_before_dark_energy_controller>(t => t.use(w));
     }
 
     static time_travel_animation build_animation(game_object parent)
@@ -125,11 +115,7 @@ public static class dark_energy_layout
         frame.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 900));
         // the machine plays on its own object: the frame's player is taken by the appear and disappear clips
         var stage = new game_object("stage", frame).stretch();
-        return root.add_component<time_travel_animation>(t =>
-        {
-            t.m_window = frame;
-            t.m_background = background;
-            t.m_stage = stage;
-        });
+        var w = new time_travel_animation_widgets { m_root = root, m_background = background, m_window = frame, m_content = stage, m_stage = stage };
+        return root.add_component<time_travel_animation>(t => t.use(w));
     }
 }

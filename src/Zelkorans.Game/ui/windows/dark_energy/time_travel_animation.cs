@@ -5,19 +5,16 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The world's time machine at work, played between the decision and the result.</summary>
-public class time_travel_animation : window_controller
+public class time_travel_animation : window_controller<time_travel_animation_widgets>
 {
     public const string clip_name = "show";
 
-    /// <summary>The area the animation is played in.</summary>
-    public game_object? m_stage;
+    public game_object m_stage => m_widgets.m_stage;
     [not_cloned] public animation_player? m_animator;
 
     /// <summary>Loads the current world's machine (each world has its own).</summary>
     void load()
     {
-        if (m_stage == null)
-            return;
         string path = "worlds/" + application.get_instance().common.world_index.ToString(CultureInfo.InvariantCulture) + "/laundry/animation";
         m_animator = m_stage.get_or_add_component<animation_player>();
         m_animator.load(path, null);

@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Asks how to travel in time: plainly, or keeping the progress for mind crystals.</summary>
-public class using_time_stone_controller : window_controller
+public class using_time_stone_controller : window_controller<using_time_stone_widgets>
 {
     public enum result_type
     {
@@ -14,13 +14,13 @@ public class using_time_stone_controller : window_controller
         use_and_keep_progress = 3,
     }
 
-    public button? m_use_button;
-    public button? m_use_crystals_button;
-    public button? m_shop_button;
-    public value_with_power_ui_controller? m_dark_energy_old;
-    public number_line_ui_controller? m_dark_energy_new;
-    public label? m_crystals_to_use;
-    public label? m_your_crystals;
+    public button m_use_button => m_widgets.m_use_button;
+    public button m_use_crystals_button => m_widgets.m_use_crystals_button;
+    public button m_shop_button => m_widgets.m_shop_button;
+    public value_with_power_ui_controller m_dark_energy_old => m_widgets.m_dark_energy_old;
+    public number_line_ui_controller m_dark_energy_new => m_widgets.m_dark_energy_new;
+    public label m_crystals_to_use => m_widgets.m_crystals_to_use;
+    public label m_your_crystals => m_widgets.m_your_crystals;
 
     long m_shown_crystals = -1;
 
@@ -65,14 +65,13 @@ public class using_time_stone_controller : window_controller
     protected override void on_open()
     {
         long crystals_to_keep_progress = m_crystals_to_keep_progress;
-        if (m_crystals_to_use != null)
-            m_crystals_to_use.text = ui_text.plain(crystals_to_keep_progress);
-        m_use_button?.on_click(m_subscriptions, () =>
+        m_crystals_to_use.text = ui_text.plain(crystals_to_keep_progress);
+        m_use_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             answer(result_type.use);
         });
-        m_use_crystals_button?.on_click(m_subscriptions, () =>
+        m_use_crystals_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             if (application.get_instance().common.crystals < crystals_to_keep_progress)
@@ -91,7 +90,7 @@ public class using_time_stone_controller : window_controller
                     answer(result_type.use_and_keep_progress);
             }));
         });
-        m_shop_button?.on_click(m_subscriptions, () =>
+        m_shop_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             disasters_controller.on_shop_request.send(true);

@@ -4,13 +4,13 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Offers 30 % more dark energy for a rewarded video before the time travel.</summary>
-public class watch_before_dark_energy_controller : window_controller
+public class watch_before_dark_energy_controller : window_controller<watch_before_dark_energy_widgets>
 {
-    public button? m_watch_button;
-    public button? m_skip_button;
-    public value_with_power_ui_controller? m_dark_energy_old;
-    public number_line_ui_controller? m_dark_energy_new;
-    public label? m_available_ads;
+    public button m_watch_button => m_widgets.m_watch_button;
+    public button m_skip_button => m_widgets.m_skip_button;
+    public value_with_power_ui_controller m_dark_energy_old => m_widgets.m_dark_energy_old;
+    public number_line_ui_controller m_dark_energy_new => m_widgets.m_dark_energy_new;
+    public label m_available_ads => m_widgets.m_available_ads;
 
     double m_energy;
     Action<bool>? m_on_result;
@@ -48,15 +48,14 @@ public class watch_before_dark_energy_controller : window_controller
         if (m_available_ads != null)
             m_available_ads.text = ui_text.format(localization.localize("AVAILABLE_FOR_TODAY_X"),
                 ui_text.plain(application.get_instance().common.reset_ads_available));
-        m_skip_button?.on_click(m_subscriptions, () => decide(false));
-        m_watch_button?.on_click(m_subscriptions, () => decide(true));
+        m_skip_button.on_click(m_subscriptions, () => decide(false));
+        m_watch_button.on_click(m_subscriptions, () => decide(true));
         dark_energy_amount.fill(m_dark_energy_old, m_dark_energy_new, m_energy);
         refresh();
     }
 
     public override void refresh()
     {
-        if (m_watch_button != null)
-            m_watch_button.interactable = ads.get_instance().ads_available(false);
+        m_watch_button.interactable = ads.get_instance().ads_available(false);
     }
 }

@@ -141,27 +141,17 @@ public static class achievements_layout
     /// <summary>The grid window of every milestone of a disaster or of the group milestones.</summary>
     public static milestones_list_controller build_list(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "milestones_list_window", 960, 1500, "");
-        label count = ui_builder.text(w.m_content, "unlocked", "", 38, text_anchor.middle_right, ui_builder.title_color);
-        count.game_object.anchor_at(new Vector2(1, 0), new Vector2(1, 0), Vector2.Zero, new Vector2(300, 56));
+        milestones_list_widgets w = ui_builder.popup_window<milestones_list_widgets>(parent, "milestones_list_window", 960, 1500, "");
+        w.m_unlocked = ui_builder.text(w.m_content, "unlocked", "", 38, text_anchor.middle_right, ui_builder.title_color);
+        w.m_unlocked.game_object.anchor_at(new Vector2(1, 0), new Vector2(1, 0), Vector2.Zero, new Vector2(300, 56));
         image message_box = ui_builder.inset(w.m_content, "message_box");
         message_box.game_object.anchor_at(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(888, 220));
-        label message = ui_builder.text(message_box.game_object, "message", "", 36);
-        message.game_object.stretch(20, 12, 20, 12);
-        scroll_list list = ui_builder.list(w.m_content, "list", 16);
-        list.game_object.stretch(0, 72, 0, 240);
-        milestones_list_group group = build_list_row(list.m_content!);
-        return w.m_root.add_component<milestones_list_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_title = w.m_title;
-            c.m_message = message;
-            c.m_unlocked = count;
-            c.m_milestones_list_group_template = group;
-            c.m_list = list;
-        });
+        w.m_message = ui_builder.text(message_box.game_object, "message", "", 36);
+        w.m_message.game_object.stretch(20, 12, 20, 12);
+        w.m_list = ui_builder.list(w.m_content, "list", 16);
+        w.m_list.game_object.stretch(0, 72, 0, 240);
+        w.m_milestones_list_group_template = build_list_row(w.m_list.m_content!);
+        return w.m_root.add_component<milestones_list_controller>(c => c.use(w));
     }
 
     static milestones_list_group build_list_row(game_object rows)

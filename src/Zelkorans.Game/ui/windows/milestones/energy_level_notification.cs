@@ -52,6 +52,17 @@ public class energy_level_notification : component, i_pointer_down_handler
         m_timer = show_seconds;
     }
 
+    /// <summary>The banner as two milestones of the second disaster in a row leave it (how the window preview shows it).</summary>
+    public System.Collections.IEnumerator show_example()
+    {
+        string text = localization.localize("MILESTONE_SPEED_X")
+            .Replace("{0}", localization.localize("DN_1"), StringComparison.Ordinal)
+            .Replace("{1}", "2", StringComparison.Ordinal);
+        show(text);
+        show(text);
+        yield break;
+    }
+
     public bool is_shown => m_holder != null && m_holder.active_in_hierarchy;
 
     public void hide()
@@ -84,10 +95,12 @@ public class energy_level_notification : component, i_pointer_down_handler
         banner.game_object.anchor_at(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(0.5f, 0),
             new System.Numerics.Vector2(0, 260), new System.Numerics.Vector2(960, 170));
         label message = ui_builder.text(banner.game_object, "message", "", 38);
-        message.game_object.stretch(150, 24, 150, 40);
-        label count = ui_builder.text(banner.game_object, "count", "", 34, text_anchor.middle_right, ui_builder.title_color);
+        message.game_object.stretch(170, 24, 170, 40);
+        // inside the ribbon's band, clear of its folded ends, and as white as the message
+        label count = ui_builder.text(banner.game_object, "count", "", 34);
+        count.m_bold = true;
         count.game_object.anchor_at(new System.Numerics.Vector2(1, 0.5f), new System.Numerics.Vector2(1, 0.5f),
-            new System.Numerics.Vector2(-40, -8), new System.Numerics.Vector2(110, 60));
+            new System.Numerics.Vector2(-125, -8), new System.Numerics.Vector2(70, 60));
         banner.game_object.set_active(false);
         return root.add_component<energy_level_notification>(n =>
         {

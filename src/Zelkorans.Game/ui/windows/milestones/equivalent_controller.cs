@@ -4,10 +4,10 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The equivalents window: the ladder of named amounts the world's production is compared with.</summary>
-public class equivalent_controller : window_controller
+public class equivalent_controller : window_controller<equivalent_widgets>
 {
-    public equivalent_item_controller? m_item_template;
-    public scroll_list? m_list;
+    public equivalent_item_controller m_item_template => m_widgets.m_item_template;
+    public scroll_list m_list => m_widgets.m_list;
     [not_cloned] public List<equivalent_item_controller> m_items = [];
 
     /// <summary>Shown for a step whose own picture is missing.</summary>
@@ -49,6 +49,6 @@ public class equivalent_controller : window_controller
             }
             m_item_template.game_object.set_active(false);
         }
-        m_list?.scroll_to_top();
+        m_list.scroll_to_top();
     }
 }

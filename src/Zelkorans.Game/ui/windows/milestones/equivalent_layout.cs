@@ -10,17 +10,12 @@ public static class equivalent_layout
 
     public static equivalent_controller build(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "equivalent_window", 980, 1600, new text_key("EQUIVALENTS_TITLE", "Equivalents"));
+        equivalent_widgets w = ui_builder.popup_window<equivalent_widgets>(parent, "equivalent_window", 980, 1600, new text_key("EQUIVALENTS_TITLE", "Equivalents"));
         scroll_list list = ui_builder.list(w.m_content, "list", 14);
         equivalent_item_controller card = build_card(list.m_content!);
-        return w.m_root.add_component<equivalent_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_item_template = card;
-            c.m_list = list;
-        });
+        w.m_item_template = card;
+        w.m_list = list;
+        return w.m_root.add_component<equivalent_controller>(c => c.use(w));
     }
 
     static equivalent_item_controller build_card(game_object rows)

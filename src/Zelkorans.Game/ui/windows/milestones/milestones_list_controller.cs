@@ -8,7 +8,7 @@ namespace Zelkorans.Game;
 /// The grid of every milestone of one disaster, or of the group milestones: the reached ones at full
 /// strength, the next one selected with its text shown; a tap on an entry shows its text.
 /// </summary>
-public class milestones_list_controller : base_controller
+public class milestones_list_controller : window_controller<milestones_list_widgets>
 {
     public const string select_message = "Select items to show details";
     public const string all_title = "All heroes Level Milestones";
@@ -16,31 +16,51 @@ public class milestones_list_controller : base_controller
     /// <summary>Horizontal distance between the entries of a row, layout pixels.</summary>
     public const float entry_step = 222;
 
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
-    public label? m_message;
-    public label? m_title;
-    public label? m_unlocked;
-    public milestones_list_group? m_milestones_list_group_template;
-    public scroll_list? m_list;
+    public label? m_title => m_widgets.m_title;
+    public label m_message => m_widgets.m_message;
+    public label m_unlocked => m_widgets.m_unlocked;
+    public milestones_list_group m_milestones_list_group_template => m_widgets.m_milestones_list_group_template;
+    public scroll_list m_list => m_widgets.m_list;
     [not_cloned] public milestones_list_group? m_current_group;
     [not_cloned] public List<milestones_list_item> m_items = [];
     [not_cloned] public List<milestones_list_group> m_groups = [];
 
-    [not_cloned] public bool m_is_open;
+    /// <summary>What the coming showing lists: a disaster's milestones (its index) or the group milestones (-1), and how many are reached.</summary>
+    int m_disaster_index;
+    int m_num_reached;
 
+    /// <summary>One showing at a time: a second press in the same frame does not fill the grid twice.</summary>
     public IEnumerator show_and_wait(int disaster_index, int num_reached)
     {
-        // one showing at a time: a second press in the same frame would fill the grid twice
         if (m_is_open)
             yield break;
-        m_is_open = true;
-        m_subscriptions.cancel();
-        var call = new window_call();
-        m_milestones_list_group_template?.game_object.set_active(true);
-        if (m_message != null)
-            m_message.text = ui_builder.localize_or("MILESTONES_SELECT", select_message);
+        m_disaster_index = disaster_index;
+        m_num_reached = num_reached;
+        yield return open_and_wait();
+    }
+
+    protected override void on_open()
+    {
+        // opened again while it slid away: the last showing's rows go first
+        clear_rows();
+        fill(m_disaster_index, m_num_reached);
+    }
+
+    protected override void on_hidden() => clear_rows();
+
+    void clear_rows()
+    {
+        m_current_group = null;
+        m_items.Clear();
+        for (int i = 0; i < m_groups.Count; i++)
+            m_groups[i].game_object.destroy();
+        m_groups.Clear();
+    }
+
+    void fill(int disaster_index, int num_reached)
+    {
+        m_milestones_list_group_template.game_object.set_active(true);
+        m_message.text = ui_builder.localize_or("MILESTONES_SELECT", select_message);
         if (m_title != null)
             m_title.text = ui_builder.localize_or("MILESTONES_ALL_TITLE", all_title);
         string count = num_reached.ToString(CultureInfo.InvariantCulture) + "/";
@@ -72,38 +92,15 @@ public class milestones_list_controller : base_controller
                 k++;
             }
         }
-        if (m_unlocked != null)
-            m_unlocked.text = count;
-        m_list?.scroll_to_top();
-        m_milestones_list_group_template?.game_object.set_active(false);
-        game_object.set_active(true);
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            call.close();
-        });
-        m_background?.subscribe(m_subscriptions, call.close);
-        m_subscriptions.start();
-        while (call.m_waiting)
-            yield return null;
-        m_subscriptions.cancel();
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        m_current_group = null;
-        m_items.Clear();
-        for (int i = 0; i < m_groups.Count; i++)
-            m_groups[i].game_object.destroy();
-        m_groups.Clear();
-        m_is_open = false;
-        game_object.set_active(false);
+        m_unlocked.text = count;
+        m_list.scroll_to_top();
+        m_milestones_list_group_template.game_object.set_active(false);
     }
 
     /// <summary>Adds one entry, opening a new row when the current one is full.</summary>
     public milestones_list_item? push(int disaster_index, string? icon, int level, bool reached, bool selected,
         bool mind_crystals, bool power_crystals, string text)
     {
-        if (m_milestones_list_group_template == null)
-            return null;
         if (m_current_group == null || m_current_group.m_num_added >= milestones_list_group.max_items_in_row)
         {
             m_current_group = game_object.clone(m_milestones_list_group_template, m_milestones_list_group_template.game_object.parent);
@@ -127,12 +124,11 @@ public class milestones_list_controller : base_controller
         entry.m_power_crystal?.set_active(power_crystals);
         entry.m_button?.on_click(m_subscriptions, () =>
         {
-            if (m_message != null)
-                m_message.text = text;
+            m_message.text = text;
             deselect_all();
             entry.m_selected?.set_active(true);
         });
-        if (selected && m_message != null)
+        if (selected)
             m_message.text = text;
         m_items.Add(entry);
         return entry;

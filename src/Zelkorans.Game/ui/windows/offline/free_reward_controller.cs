@@ -4,7 +4,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>A small gift of Gold, quick time warps or Power Crystals for watching a video, combined or one per kind per day.</summary>
-public class free_reward_controller : window_controller
+public class free_reward_controller : window_controller<free_reward_widgets>
 {
     /// <summary>The window is in use: the economy must not renew the free reward under it.</summary>
     public static bool s_block_renew
@@ -13,17 +13,18 @@ public class free_reward_controller : window_controller
         set => game_session.current.m_free_reward_renew_blocked = value;
     }
 
-    public button? m_watch_button;
-    public label? m_name;
-    public image? m_reward_image;
-    public sprite? m_crystal_sprite;
-    public sprite? m_power_crystal_sprite;
-    public sprite? m_warps_sprite;
-    public label? m_time_remain;
+    public button m_watch_button => m_widgets.m_watch_button;
+    public label m_name => m_widgets.m_name;
+    public image m_reward_image => m_widgets.m_reward_image;
+    public sprite? m_crystal_sprite => m_widgets.m_crystal_sprite;
+    public sprite? m_power_crystal_sprite => m_widgets.m_power_crystal_sprite;
+    public sprite? m_warps_sprite => m_widgets.m_warps_sprite;
+    public label m_time_remain => m_widgets.m_time_remain;
 
     bool m_show_ad;
     int m_state;
     bool m_in_use;
+    bool m_separated;
     long m_shown_left = long.MinValue;
 
     static application app => application.get_instance();
@@ -31,7 +32,7 @@ public class free_reward_controller : window_controller
     public static string get_time_remain_string(int num)
     {
         long now = helpers.to_long(network_time.get_instance().get_time());
-        return helpers.seconds_to_formated_time(Math.Max(0, app.common.free_reward_end_time - now), num);
+        return helpers.countdown(Math.Max(0, app.common.free_reward_end_time - now), num);
     }
 
     public IEnumerator show_and_wait(int reward_index) =>
@@ -39,6 +40,7 @@ public class free_reward_controller : window_controller
 
     public IEnumerator show_and_wait_combined()
     {
+        m_separated = false;
         begin();
         common_data common = app.common;
         show_kind(common.free_reward_type, common.free_reward_amount);
@@ -86,6 +88,7 @@ public class free_reward_controller : window_controller
         if (reward_index >= common.free_rewards.Count)
             yield break;
         common_data.free_reward r = common.free_rewards[reward_index];
+        m_separated = true;
         begin();
         show_kind(r.type, r.amount);
         long day = network_time.get_instance().get_time().DayOfYear;
@@ -138,7 +141,7 @@ public class free_reward_controller : window_controller
         m_show_ad = false;
         m_shown_left = long.MinValue;
         refresh();
-        m_watch_button?.on_click(m_subscriptions, () =>
+        m_watch_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             m_show_ad = true;
@@ -170,10 +173,8 @@ public class free_reward_controller : window_controller
             default:
                 return;
         }
-        if (m_name != null)
-            m_name.text = reward_receive_controller.counted(key, amount, word);
-        if (m_reward_image != null)
-            m_reward_image.m_sprite = picture;
+        m_name.text = reward_receive_controller.counted(key, amount, word);
+        m_reward_image.m_sprite = picture;
     }
 
     // the economy must not renew the reward from the opening to the end of the reward it gives
@@ -191,14 +192,17 @@ public class free_reward_controller : window_controller
 
     public override void refresh()
     {
-        if (m_watch_button != null)
-            m_watch_button.interactable = ads.get_instance().ads_available(false);
+        m_watch_button.interactable = ads.get_instance().ads_available(false);
         long now = helpers.to_long(network_time.get_instance().get_time());
-        long left = Math.Max(0, app.common.free_reward_end_time - now);
+        // the daily rewards last the day, and an offer whose time is up still holds while the window shows it
+        // (nothing renews it meanwhile): a countdown only while the single offer has time left, never a bare "0s"
+        long left = m_separated ? 0 : Math.Max(0, app.common.free_reward_end_time - now);
         if (left == m_shown_left || m_time_remain == null)
             return;
         m_shown_left = left;
-        m_time_remain.text = window_texts.format(localization.localize("FREE_REWARD_TIME_REMAINING_X"), "Time remaining: {0}", get_time_remain_string(3));
+        m_time_remain.game_object.set_active(left > 0);
+        if (left > 0)
+            m_time_remain.text = window_texts.format(localization.localize("FREE_REWARD_TIME_REMAINING_X"), "Time remaining: {0}", get_time_remain_string(3));
     }
 
     protected override void on_destroy()

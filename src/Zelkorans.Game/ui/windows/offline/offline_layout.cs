@@ -9,7 +9,7 @@ public static class offline_layout
 {
     public static after_offline_controller build_after_offline(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "after_offline", 960, 1240, title: new text_key("WELCOME_BACK", "Welcome back!"));
+        after_offline_widgets w = ui_builder.popup_window<after_offline_widgets>(parent, "after_offline", 960, 1240, title: new text_key("WELCOME_BACK", "Welcome back!"));
         game_object c = w.m_content;
         label time = place(ui_builder.text(c, "time_offline", "", 40), top_center, 10, 860, 70);
         ui_builder.localized(c, "earned", "VILLAINS_EARNED", "Your villains earned meanwhile:", 40, tint: ui_builder.muted_color)
@@ -38,50 +38,40 @@ public static class offline_layout
         button cont = place(ui_builder.button(c, "continue", "green", "Continue"), bottom_center, -10, 480, 130);
         ui_builder.localize(ui_builder.caption_of(cont)!, "CONTINUE", "Continue");
 
-        return w.m_root.add_component<after_offline_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_close_button = w.m_close_button;
-            x.m_watch_button = watch;
-            x.m_use_crystals_button = crystals;
-            x.m_continue_button = cont;
-            x.m_energy = old_energy;
-            x.m_energy2 = new_energy;
-            x.m_time_offline = time;
-            x.m_available_ads = available;
-            x.m_watch_text = watch_text;
-            x.m_crystals_text = crystals_text;
-        });
+        w.m_watch_button = watch;
+        w.m_use_crystals_button = crystals;
+        w.m_continue_button = cont;
+        w.m_energy = old_energy;
+        w.m_energy2 = new_energy;
+        w.m_time_offline = time;
+        w.m_available_ads = available;
+        w.m_watch_text = watch_text;
+        w.m_crystals_text = crystals_text;
+        return w.m_root.add_component<after_offline_controller>(x => x.use(w));
     }
 
     public static free_reward_controller build_free_reward(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "free_reward", 900, 1000, title: new text_key("FREE_REWARD", "Free reward"));
+        free_reward_widgets w = ui_builder.popup_window<free_reward_widgets>(parent, "free_reward", 900, 1000, title: new text_key("FREE_REWARD", "Free reward"));
         game_object c = w.m_content;
         image picture = place(ui_builder.picture(c, "reward_image", "ui/icons/gift"), top_center, 20, 240, 240);
         label name = place(ui_builder.text(c, "name", "", 56, tint: ui_builder.title_color), top_center, 280, 800, 90);
         label remain = place(ui_builder.text(c, "time_remain", "", 34, tint: ui_builder.muted_color), top_center, 380, 800, 60);
         button watch = place(ui_builder.button(c, "watch", "orange", "Watch video"), bottom_center, -20, 560, 140);
         ui_builder.localize(ui_builder.caption_of(watch)!, "WATCH_VIDEO", "Watch video");
-        return w.m_root.add_component<free_reward_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_close_button = w.m_close_button;
-            x.m_watch_button = watch;
-            x.m_name = name;
-            x.m_reward_image = picture;
-            x.m_time_remain = remain;
-            x.m_crystal_sprite = ui_sprites.load("ui/icons/gold");
-            x.m_power_crystal_sprite = ui_sprites.load("ui/icons/power_crystal");
-            x.m_warps_sprite = ui_sprites.load("ui/icons/time_warp");
-        });
+        w.m_watch_button = watch;
+        w.m_name = name;
+        w.m_reward_image = picture;
+        w.m_time_remain = remain;
+        w.m_crystal_sprite = ui_sprites.load("ui/icons/gold");
+        w.m_power_crystal_sprite = ui_sprites.load("ui/icons/power_crystal");
+        w.m_warps_sprite = ui_sprites.load("ui/icons/time_warp");
+        return w.m_root.add_component<free_reward_controller>(x => x.use(w));
     }
 
     public static warps_controller build_warps(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "warps", 900, 960, title: new text_key("QUICK_TIME_WARPS", "Quick Time Warps"));
+        warps_widgets w = ui_builder.popup_window<warps_widgets>(parent, "warps", 900, 960, title: new text_key("QUICK_TIME_WARPS", "Quick Time Warps"));
         game_object c = w.m_content;
         place(ui_builder.picture(c, "icon", "ui/icons/time_warp"), top_center, 10, 200, 200);
         label message = place(ui_builder.localized(c, "message", "QUICK_WARPS_PACK", warps_controller.message_format, 40), top_center, 230, 800, 220);
@@ -89,20 +79,15 @@ public static class offline_layout
         place(ui_builder.picture(buy.game_object, "gold", "ui/icons/gold"), new Vector2(0, 0.5f), 0, 90, 90).game_object.m_anchored_position.X = 50;
         label price = ui_builder.text(buy.game_object, "price", "", 52);
         price.game_object.stretch(140, 10, 30, 10);
-        return w.m_root.add_component<warps_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_close_button = w.m_close_button;
-            x.m_buy_button = buy;
-            x.m_message = message;
-            x.m_price = price;
-        });
+        w.m_buy_button = buy;
+        w.m_message = message;
+        w.m_price = price;
+        return w.m_root.add_component<warps_controller>(x => x.use(w));
     }
 
     public static reward_receive_controller build_reward_receive(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "reward_receive", 860, 860, title: new text_key("YOU_GOT", "You got"), close_button: false);
+        reward_receive_widgets w = ui_builder.popup_window<reward_receive_widgets>(parent, "reward_receive", 860, 860, title: new text_key("YOU_GOT", "You got"), close_button: false);
         game_object c = w.m_content;
         image icon(string name, string path) => place(ui_builder.picture(c, name, path), top_center, 20, 260, 260);
         image crystals = icon("crystals", "ui/icons/gold");
@@ -120,20 +105,16 @@ public static class offline_layout
         label name_label = place(ui_builder.text(c, "name", "", 54, tint: ui_builder.title_color), top_center, 300, 760, 90);
         button ok = place(ui_builder.button(c, "ok", "green", "OK"), bottom_center, -20, 400, 130);
         ui_builder.localize(ui_builder.caption_of(ok)!, "OK", "OK");
-        return w.m_root.add_component<reward_receive_controller>(x =>
-        {
-            x.m_window = w.m_window;
-            x.m_background = w.m_background;
-            x.m_crystals = crystals.game_object;
-            x.m_warp = warp.game_object;
-            x.m_multiplier = multiplier.game_object;
-            x.m_power_crystals = power.game_object;
-            x.m_reality_crystals = reality.game_object;
-            x.m_time_warps_days = days.game_object;
-            x.m_time_warps_days_lable = days_label;
-            x.m_name = name_label;
-            x.m_ok = ok;
-        });
+        w.m_crystals = crystals.game_object;
+        w.m_warp = warp.game_object;
+        w.m_multiplier = multiplier.game_object;
+        w.m_power_crystals = power.game_object;
+        w.m_reality_crystals = reality.game_object;
+        w.m_time_warps_days = days.game_object;
+        w.m_time_warps_days_lable = days_label;
+        w.m_name = name_label;
+        w.m_ok = ok;
+        return w.m_root.add_component<reward_receive_controller>(x => x.use(w));
     }
 
     public static time_warp_animation build_time_warp_animation(game_object parent) =>

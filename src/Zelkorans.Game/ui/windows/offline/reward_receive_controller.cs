@@ -5,7 +5,7 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Presents received rewards one item at a time; the caller has already added them to the records.</summary>
-public class reward_receive_controller : window_controller
+public class reward_receive_controller : window_controller<reward_receive_widgets>
 {
     public class collection
     {
@@ -23,15 +23,15 @@ public class reward_receive_controller : window_controller
             time_warps_14d != 0 || permanent_multipler != 0 || power_crystals != 0 || reality_crystals != 0;
     }
 
-    public game_object? m_crystals;
-    public game_object? m_warp;
-    public game_object? m_multiplier;
-    public game_object? m_power_crystals;
-    public game_object? m_reality_crystals;
-    public game_object? m_time_warps_days;
-    public label? m_time_warps_days_lable;
-    public label? m_name;
-    public button? m_ok;
+    public game_object m_crystals => m_widgets.m_crystals;
+    public game_object m_warp => m_widgets.m_warp;
+    public game_object m_multiplier => m_widgets.m_multiplier;
+    public game_object m_power_crystals => m_widgets.m_power_crystals;
+    public game_object m_reality_crystals => m_widgets.m_reality_crystals;
+    public game_object m_time_warps_days => m_widgets.m_time_warps_days;
+    public label m_time_warps_days_lable => m_widgets.m_time_warps_days_lable;
+    public label m_name => m_widgets.m_name;
+    public button m_ok => m_widgets.m_ok;
 
     public static string plural(long n, string word) => n.ToString(CultureInfo.InvariantCulture) + word + (n >= 2 ? "s" : "");
 
@@ -48,17 +48,16 @@ public class reward_receive_controller : window_controller
         while (in_collection.has_any_reward())
         {
             game_object.set_active(true);
-            m_crystals?.set_active(false);
-            m_warp?.set_active(false);
-            m_multiplier?.set_active(false);
-            m_power_crystals?.set_active(false);
-            m_reality_crystals?.set_active(false);
-            m_time_warps_days?.set_active(false);
+            m_crystals.set_active(false);
+            m_warp.set_active(false);
+            m_multiplier.set_active(false);
+            m_power_crystals.set_active(false);
+            m_reality_crystals.set_active(false);
+            m_time_warps_days.set_active(false);
             take_next(in_collection);
 
             yield return open_window();
-            if (m_ok != null)
-                yield return new wait_button(m_ok);
+            yield return new wait_button(m_ok);
             yield return close_window();
         }
     }
@@ -114,8 +113,7 @@ public class reward_receive_controller : window_controller
     void show(game_object? icon, string name)
     {
         icon?.set_active(true);
-        if (m_name != null)
-            m_name.text = name;
+        m_name.text = name;
     }
 
     /// <summary>"7d", "7д", "7T": the clock's short label in the player's language.</summary>
@@ -129,7 +127,6 @@ public class reward_receive_controller : window_controller
     void show_days(string name, string days)
     {
         show(m_time_warps_days, name);
-        if (m_time_warps_days_lable != null)
-            m_time_warps_days_lable.text = days;
+        m_time_warps_days_lable.text = days;
     }
 }

@@ -5,13 +5,13 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Sells a pack of quick time warps for Gold.</summary>
-public class warps_controller : window_controller
+public class warps_controller : window_controller<warps_widgets>
 {
     public const string message_format = "Get {0} Quick Time Warps: each skips {1} of production at once!";
 
-    public button? m_buy_button;
-    public label? m_message;
-    public label? m_price;
+    public button m_buy_button => m_widgets.m_buy_button;
+    public label m_message => m_widgets.m_message;
+    public label m_price => m_widgets.m_price;
 
     static application app => application.get_instance();
 
@@ -42,12 +42,10 @@ public class warps_controller : window_controller
     {
         game_object.set_active(true);
         config c = cfg;
-        m_layout_text ??= m_message?.text ?? message_format;
-        if (m_message != null)
-            m_message.text = window_texts.format2(m_layout_text, message_format, c.quick_warps_pack_count, hours_text(c.quick_warps_hours));
-        if (m_price != null)
-            m_price.text = c.quick_warps_price.ToString(CultureInfo.InvariantCulture);
-        m_buy_button?.on_click(m_subscriptions, () =>
+        m_layout_text ??= m_message.text ?? message_format;
+        m_message.text = window_texts.format2(m_layout_text, message_format, c.quick_warps_pack_count, hours_text(c.quick_warps_hours));
+        m_price.text = c.quick_warps_price.ToString(CultureInfo.InvariantCulture);
+        m_buy_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             if (app.common.crystals < cfg.quick_warps_price)

@@ -4,10 +4,10 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>Credits the game's music, with links to the composer's two pages.</summary>
-public class about_music_controller : window_controller
+public class about_music_controller : window_controller<about_music_widgets>
 {
-    public button? m_instagram;
-    public button? m_tiktok;
+    public button m_instagram => m_widgets.m_instagram;
+    public button m_tiktok => m_widgets.m_tiktok;
 
     static void click_sound() => sounder2.instance?.play_button_click();
 
@@ -25,8 +25,8 @@ public class about_music_controller : window_controller
         attach_link(m_tiktok, application.composer_page_2_url);
     }
 
-    void attach_link(button? b, string url) =>
-        b?.on_click(m_subscriptions, () =>
+    void attach_link(button b, string url) =>
+        b.on_click(m_subscriptions, () =>
         {
             click_sound();
             link_opener.open(url);

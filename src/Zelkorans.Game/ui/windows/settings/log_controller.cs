@@ -4,10 +4,10 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The developer log: the debug lines collected during the run, one label per line. Each opening is a fresh copy, destroyed on close.</summary>
-public class log_controller : window_controller
+public class log_controller : window_controller<log_widgets>
 {
-    public label? m_item;
-    public scroll_list? m_list;
+    public label m_item => m_widgets.m_item;
+    public scroll_list m_list => m_widgets.m_list;
 
     /// <summary>The collected lines, kept (and bounded) by the debug log.</summary>
     public static IReadOnlyList<string> m_texts => debug.developer_log();
@@ -22,17 +22,14 @@ public class log_controller : window_controller
     public IEnumerator show_and_wait()
     {
         game_object.set_active(true);
-        if (m_item != null)
+        m_item.game_object.set_active(true);
+        foreach (string line in debug.developer_log())
         {
-            m_item.game_object.set_active(true);
-            foreach (string line in debug.developer_log())
-            {
-                label copy = game_object.clone(m_item, m_item.game_object.parent);
-                copy.text = line;
-            }
-            m_item.game_object.set_active(false);
+            label copy = game_object.clone(m_item, m_item.game_object.parent);
+            copy.text = line;
         }
-        m_list?.scroll_to_top();
+        m_item.game_object.set_active(false);
+        m_list.scroll_to_top();
         yield return open_window();
         if (m_close_button != null)
             yield return new wait_button(m_close_button);

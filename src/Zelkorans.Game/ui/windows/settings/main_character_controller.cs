@@ -5,15 +5,13 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>The world's boss and the player's rank: one rank per ten milestones reached.</summary>
-public class main_character_controller : window_controller
+public class main_character_controller : window_controller<main_character_widgets>
 {
-    public button? m_settings_button;
-    public label? m_desc;
-    public label? m_rank;
-    public image? m_rank_progress;
-    public image? m_boss_image;
-    /// <summary>The menu the settings button opens.</summary>
-    public menu_controller? m_menu;
+    public button m_settings_button => m_widgets.m_settings_button;
+    public label m_desc => m_widgets.m_desc;
+    public label m_rank => m_widgets.m_rank;
+    public image m_rank_progress => m_widgets.m_rank_progress;
+    public image m_boss_image => m_widgets.m_boss_image;
 
     public static int get_rank() => milestone_progress.rank_of(get_total_reached_milestones());
 
@@ -39,19 +37,15 @@ public class main_character_controller : window_controller
     {
         int world_index = application.get_instance().common.world_index;
         ui_builder.set_sprite(m_boss_image, ui_sprites.load("worlds/" + world_index.ToString(CultureInfo.InvariantCulture) + "/boss"));
-        m_settings_button?.on_click(m_subscriptions, () =>
+        m_settings_button.on_click(m_subscriptions, () =>
         {
             click_sound();
-            if (m_menu != null)
-                routine_runner.instance.execute(m_menu.show());
+            routine_runner.instance.execute(m_widgets.m_menu.show());
             close();
         });
-        if (m_desc != null)
-            m_desc.text = ui_builder.localize_or("MAIN_CHARACTER_DESC", "");
+        m_desc.text = ui_builder.localize_or("MAIN_CHARACTER_DESC", "");
         int reached = get_total_reached_milestones();
-        if (m_rank != null)
-            m_rank.text = milestone_progress.rank_of(reached).ToString(CultureInfo.InvariantCulture);
-        if (m_rank_progress != null)
-            m_rank_progress.m_fill_amount = milestone_progress.rank_progress_of(reached);
+        m_rank.text = milestone_progress.rank_of(reached).ToString(CultureInfo.InvariantCulture);
+        m_rank_progress.m_fill_amount = milestone_progress.rank_progress_of(reached);
     }
 }

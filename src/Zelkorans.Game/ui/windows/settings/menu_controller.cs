@@ -7,28 +7,28 @@ namespace Zelkorans.Game;
 /// The hub of the main screen's menu button: each button opens another window and, except the
 /// world buttons, closes the menu. Rows of windows this build lacks stay hidden.
 /// </summary>
-public class menu_controller : window_controller
+public class menu_controller : window_controller<menu_widgets>
 {
-    public button? m_about_music_button;
-    public button? m_managers_button;
-    public button? m_log_button;
-    public button? m_world_button_0;
-    public button? m_world_button_1;
-    public button? m_world_button_2;
-    public button? m_worlds_button;
-    public button? m_settings_button;
-    public button? m_shop_button;
-    public button? m_disasters_button;
-    public button? m_energy_button;
-    public button? m_equivalent_button;
-    public button? m_energy_levels_button;
-    public button? m_upgrades_button;
-    public button? m_time_button;
-    public button? m_test_button;
-    public button? m_game_over_reset_button;
-    public about_music_controller? m_about_music_controller;
+    public button m_about_music_button => m_widgets.m_about_music_button;
+    public button m_managers_button => m_widgets.m_managers_button;
+    public button m_log_button => m_widgets.m_log_button;
+    public button m_world_button_0 => m_widgets.m_world_button_0;
+    public button m_world_button_1 => m_widgets.m_world_button_1;
+    public button m_world_button_2 => m_widgets.m_world_button_2;
+    public button m_worlds_button => m_widgets.m_worlds_button;
+    public button m_settings_button => m_widgets.m_settings_button;
+    public button m_shop_button => m_widgets.m_shop_button;
+    public button m_disasters_button => m_widgets.m_disasters_button;
+    public button m_energy_button => m_widgets.m_energy_button;
+    public button m_equivalent_button => m_widgets.m_equivalent_button;
+    public button m_energy_levels_button => m_widgets.m_energy_levels_button;
+    public button m_upgrades_button => m_widgets.m_upgrades_button;
+    public button m_time_button => m_widgets.m_time_button;
+    public button m_test_button => m_widgets.m_test_button;
+    public button m_game_over_reset_button => m_widgets.m_game_over_reset_button;
+    public about_music_controller m_about_music_controller => m_widgets.m_about_music_controller;
     /// <summary>The rows of the buttons; the frame is fitted to the rows shown.</summary>
-    public game_object? m_rows;
+    public game_object m_rows => m_widgets.m_rows;
 
     static application app => application.get_instance();
 
@@ -36,7 +36,10 @@ public class menu_controller : window_controller
 
     static void click_sound() => sounder2.instance?.play_button_click();
 
-    protected override void awake() => show_row(m_log_button, app.m_is_developer && cfg.show_log);
+    protected override void awake() => show_log_row();
+
+    // decided before the frame is fitted: a window first wakes after on_open, when it is shown
+    void show_log_row() => show_row(m_log_button, app.m_is_developer && cfg.show_log);
 
     public IEnumerator show()
     {
@@ -48,7 +51,8 @@ public class menu_controller : window_controller
 
     protected override void on_open()
     {
-        show_row(m_about_music_button, cfg.show_about_music_dialog && m_about_music_controller != null);
+        show_log_row();
+        show_row(m_about_music_button, cfg.show_about_music_dialog);
         show_row(m_game_over_reset_button, app.world.is_game_over && main_screen_windows.has(main_screen_windows.game_over_reset));
         attach_buttons(close);
         fit_to_rows();
@@ -64,7 +68,7 @@ public class menu_controller : window_controller
 
     void attach_buttons(Action close)
     {
-        attach(m_about_music_button, close, () => start(m_about_music_controller?.show()));
+        attach(m_about_music_button, close, () => start(m_about_music_controller.show()));
         attach_sliding(m_managers_button, sliding_windows.managers, close);
         attach(m_log_button, close, () =>
         {
@@ -76,7 +80,7 @@ public class menu_controller : window_controller
         attach_world(m_world_button_1, 1);
         attach_world(m_world_button_2, 2);
         show_row(m_worlds_button, sliding_windows.get(sliding_windows.worlds) != null);
-        m_worlds_button?.on_click(m_subscriptions, () =>
+        m_worlds_button.on_click(m_subscriptions, () =>
         {
             close();
             start(sliding_windows.get(sliding_windows.worlds)?.show());
@@ -98,14 +102,14 @@ public class menu_controller : window_controller
         attach_sliding(m_energy_levels_button, sliding_windows.achievements, close);
         attach_sliding(m_upgrades_button, sliding_windows.upgrades, close);
         show_row(m_time_button, sliding_windows.get(sliding_windows.dark_energy) != null);
-        m_time_button?.on_click(m_subscriptions, () =>
+        m_time_button.on_click(m_subscriptions, () =>
         {
             click_sound();
             start(hide_and_show_dark_energy());
         });
         // "More worlds" promised worlds to come; every world is in the game and the worlds button leads to them
         show_row(m_test_button, false);
-        m_game_over_reset_button?.on_click(m_subscriptions, () =>
+        m_game_over_reset_button.on_click(m_subscriptions, () =>
         {
             close();
             click_sound();
@@ -147,8 +151,6 @@ public class menu_controller : window_controller
     /// <summary>As tall as the rows shown need, up to the full window; beyond that the rows scroll.</summary>
     void fit_to_rows()
     {
-        if (m_rows == null || m_window == null)
-            return;
         int shown = 0;
         for (int i = 0; i < m_rows.child_count; i++)
         {
@@ -156,7 +158,7 @@ public class menu_controller : window_controller
                 shown++;
         }
         float rows = shown * (menu_layout.row_height + menu_layout.row_spacing);
-        m_window.m_size_delta.Y = Math.Min(menu_layout.height, menu_layout.chrome_height + rows);
+        m_widgets.m_window.m_size_delta.Y = Math.Min(menu_layout.height, menu_layout.chrome_height + rows);
     }
 
     static void start(IEnumerator? routine)

@@ -15,7 +15,7 @@ public static class menu_layout
 
     public static menu_controller build(game_object parent, about_music_controller about_music)
     {
-        window_parts w = ui_builder.popup_window(parent, "menu_window", width, height, new text_key("MENU_TITLE", "Menu"));
+        menu_widgets w = ui_builder.popup_window<menu_widgets>(parent, "menu_window", width, height, new text_key("MENU_TITLE", "Menu"));
         scroll_list list = ui_builder.list(w.m_content, "list", row_spacing);
         game_object rows = list.m_content!;
         button settings = row(rows, "settings", "blue", "MENU_SETTINGS", "Settings");
@@ -33,31 +33,26 @@ public static class menu_layout
         button test = row(rows, "test", "blue", "MENU_MORE_WORLDS", "More worlds");
         button game_over_reset = row(rows, "game_over_reset", "red", "GAME_OVER_RESET", "Restart the world");
         button log = row(rows, "log", "blue", "MENU_LOG", "Developer log");
-        return w.m_root.add_component<menu_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_settings_button = settings;
-            c.m_energy_levels_button = achievements;
-            c.m_equivalent_button = equivalents;
-            c.m_managers_button = managers;
-            c.m_upgrades_button = upgrades;
-            c.m_time_button = time;
-            c.m_worlds_button = worlds;
-            c.m_world_button_0 = w0;
-            c.m_world_button_1 = w1;
-            c.m_world_button_2 = w2;
-            c.m_shop_button = shop;
-            c.m_disasters_button = disasters;
-            c.m_energy_button = energy;
-            c.m_about_music_button = about_music_button;
-            c.m_test_button = test;
-            c.m_game_over_reset_button = game_over_reset;
-            c.m_log_button = log;
-            c.m_about_music_controller = about_music;
-            c.m_rows = rows;
-        });
+        w.m_settings_button = settings;
+        w.m_energy_levels_button = achievements;
+        w.m_equivalent_button = equivalents;
+        w.m_managers_button = managers;
+        w.m_upgrades_button = upgrades;
+        w.m_time_button = time;
+        w.m_worlds_button = worlds;
+        w.m_world_button_0 = w0;
+        w.m_world_button_1 = w1;
+        w.m_world_button_2 = w2;
+        w.m_shop_button = shop;
+        w.m_disasters_button = disasters;
+        w.m_energy_button = energy;
+        w.m_about_music_button = about_music_button;
+        w.m_test_button = test;
+        w.m_game_over_reset_button = game_over_reset;
+        w.m_log_button = log;
+        w.m_about_music_controller = about_music;
+        w.m_rows = rows;
+        return w.m_root.add_component<menu_controller>(c => c.use(w));
     }
 
     static button row(game_object rows, string name, string style, string key, string fallback)

@@ -8,33 +8,26 @@ namespace Zelkorans.Game;
 /// with a copy button, and the links to the store, support and the players' chat; it can also
 /// restart the current world.
 /// </summary>
-public class settings_controller : base_controller
+public class settings_controller : window_controller<settings_widgets>
 {
     public const string reset_question =
         "The action resets your progress but remains all kind of Crystals, Permanent Multiplier and Warps. Do you want to reset?";
 
-    public game_object? m_window;
-    public background_controller? m_background;
-    public button? m_close_button;
-    public toggle_button_controller? m_sounds;
-    public toggle_button_controller? m_music;
-    public toggle_button_controller? m_notifications;
-    public toggle_button_controller? m_scientific_notation;
-    /// <summary>The language buttons, in the order of <see cref="localization.language_name"/>.</summary>
-    public List<toggle_button_controller> m_languages = [];
-    /// <summary>The frame-rate buttons, in the order of <see cref="system_data.frame_rates"/>.</summary>
-    public List<toggle_button_controller> m_frame_rates = [];
-    public button? m_rate;
-    public button? m_support;
-    public button? m_chat_server;
-    public button? m_reset;
-    public transfer_code_controller? m_transfer;
-    public save_file_controller? m_save_file;
-    public button? m_copy_id;
-    public label? m_user_id;
-    public game_object? m_copied;
-
-    [not_cloned] public bool m_is_open;
+    public toggle_button_controller m_sounds => m_widgets.m_sounds;
+    public toggle_button_controller m_music => m_widgets.m_music;
+    public toggle_button_controller m_notifications => m_widgets.m_notifications;
+    public toggle_button_controller m_scientific_notation => m_widgets.m_scientific_notation;
+    public List<toggle_button_controller> m_languages => m_widgets.m_languages;
+    public List<toggle_button_controller> m_frame_rates => m_widgets.m_frame_rates;
+    public button m_rate => m_widgets.m_rate;
+    public button m_support => m_widgets.m_support;
+    public button m_chat_server => m_widgets.m_chat_server;
+    public button m_reset => m_widgets.m_reset;
+    public transfer_code_controller m_transfer => m_widgets.m_transfer;
+    public save_file_controller m_save_file => m_widgets.m_save_file;
+    public button m_copy_id => m_widgets.m_copy_id;
+    public label m_user_id => m_widgets.m_user_id;
+    public game_object m_copied => m_widgets.m_copied;
 
     static application app => application.get_instance();
 
@@ -42,112 +35,86 @@ public class settings_controller : base_controller
 
     static void click_sound() => sounder2.instance?.play_button_click();
 
-    public IEnumerator show_and_wait()
+    public IEnumerator show_and_wait() => open_and_wait();
+
+    protected override bool takes_input_while_appearing => true;
+
+    protected override void on_open()
     {
-        m_copied?.set_active(false);
-        m_subscriptions.cancel();
-        m_subscriptions.start();
+        m_copied.set_active(false);
         show_id(cloud_services.s_player_id);
         localization.on_refresh.subscribe(m_subscriptions, () => show_id(cloud_services.s_player_id));
-        game_object.set_active(true);
-        game_object.set_as_last_sibling();
-        m_is_open = true;
-        var call = new window_call();
-
-        m_close_button?.on_click(m_subscriptions, () =>
-        {
-            click_sound();
-            call.close();
-        });
-        m_background?.subscribe(m_subscriptions, call.close);
 
         system_data settings = app.system;
         follow(settings.sounds, m_sounds);
         follow(settings.music, m_music);
         follow(settings.scientific_notation, m_scientific_notation);
-        if (m_notifications != null)
+        settings.notifications.subscribe(m_subscriptions, value =>
         {
-            settings.notifications.subscribe(m_subscriptions, value =>
-            {
-                m_notifications.set_state(value);
-                notifications.get_instance().on_enabled_or_disabled();
-            });
-        }
+            m_notifications.set_state(value);
+            notifications.get_instance().on_enabled_or_disabled();
+        });
         attach_switches(settings);
         attach_languages(settings);
         attach_frame_rates(settings);
 
-        m_chat_server?.game_object.parent?.set_active(cfg.use_chat_server && app.common.sessions_count > cfg.sessions_for_chat_server);
-        m_chat_server?.on_click(m_subscriptions, () =>
+        m_chat_server.game_object.parent?.set_active(cfg.use_chat_server && app.common.sessions_count > cfg.sessions_for_chat_server);
+        m_chat_server.on_click(m_subscriptions, () =>
         {
             click_sound();
             link_opener.open(cfg.chat_server_url);
         });
-        m_reset?.game_object.parent?.set_active(cfg.show_reset_button);
-        m_reset?.on_click(m_subscriptions, () =>
+        m_reset.game_object.parent?.set_active(cfg.show_reset_button);
+        m_reset.on_click(m_subscriptions, () =>
         {
-            call.close();
+            close();
             click_sound();
             ask_to_reset();
         });
-        m_transfer?.attach(m_subscriptions);
-        m_save_file?.attach(m_subscriptions);
+        m_transfer.attach(m_subscriptions);
+        m_save_file.attach(m_subscriptions);
         fit_to_rows();
-        m_rate?.on_click(m_subscriptions, () =>
+        m_rate.on_click(m_subscriptions, () =>
         {
             click_sound();
             link_opener.open(application.get_store_write_review_url());
         });
-        m_support?.on_click(m_subscriptions, () =>
+        m_support.on_click(m_subscriptions, () =>
         {
             click_sound();
             link_opener.open(application.get_mailus_url());
         });
-        m_copy_id?.on_click(m_subscriptions, () =>
+        m_copy_id.on_click(m_subscriptions, () =>
         {
             click_sound();
             copy_id();
         });
-
-        yield return window_animators.popup_window_appear(game_object, m_window, m_background);
-        while (call.m_waiting)
-            yield return null;
-        m_subscriptions.cancel();
-        m_is_open = false;
-        yield return window_animators.popup_window_disappear(game_object, m_window, m_background);
-        game_object.set_active(false);
     }
 
     /// <summary>The frame loses the height of the optional rows (chat, reset, transfer) that are hidden.</summary>
     void fit_to_rows()
     {
-        if (m_window == null)
-            return;
         int hidden = 0;
-        if (m_chat_server?.game_object.parent is { active_self: false })
+        if (m_chat_server.game_object.parent is { active_self: false })
             hidden++;
-        if (m_reset?.game_object.parent is { active_self: false })
+        if (m_reset.game_object.parent is { active_self: false })
             hidden++;
         float transfer = m_transfer is { game_object.active_self: false } ? settings_layout.transfer_row_height + settings_layout.row_step - settings_layout.row_height : 0;
-        m_window.m_size_delta.Y = settings_layout.height - hidden * settings_layout.row_step - transfer;
+        m_widgets.m_window.m_size_delta.Y = settings_layout.height - hidden * settings_layout.row_step - transfer;
     }
 
-    void follow(toggle_variable setting, toggle_button_controller? view)
-    {
-        if (view != null)
-            setting.subscribe(m_subscriptions, view.set_state);
-    }
+    void follow(toggle_variable setting, toggle_button_controller view) => setting.subscribe(m_subscriptions, view.set_state);
 
     void attach_switches(system_data settings)
     {
-        m_sounds?.subscribe(m_subscriptions, () =>
+        m_sounds.subscribe(m_subscriptions, () =>
         {
             click_sound();
             settings.sounds.toggle();
             debug.log("application.instance.data.sounds:" + settings.sounds.data);
             save_settings();
         });
-        m_notifications?.subscribe(m_subscriptions, () =>
+        m_notifications.subscribe(m_subscriptions, () =>
         {
             click_sound();
             settings.notifications.toggle();
@@ -155,13 +122,13 @@ public class settings_controller : base_controller
             debug.log("application.instance.data.notifications:" + settings.notifications.data);
             save_settings();
         });
-        m_scientific_notation?.subscribe(m_subscriptions, () =>
+        m_scientific_notation.subscribe(m_subscriptions, () =>
         {
             click_sound();
             settings.scientific_notation.toggle();
             save_settings();
         });
-        m_music?.subscribe(m_subscriptions, () =>
+        m_music.subscribe(m_subscriptions, () =>
         {
             click_sound();
             settings.music.toggle();
@@ -236,9 +203,8 @@ public class settings_controller : base_controller
     /// <summary>Without a sign-in there is no id: the row says so rather than showing a blank, and there is no copy button.</summary>
     void show_id(string id)
     {
-        if (m_user_id != null)
-            m_user_id.text = id.Length != 0 ? id : ui_builder.localize_or("SETTINGS_NOT_SIGNED_IN", "Not signed in: progress is kept on this computer");
-        m_copy_id?.game_object.set_active(id.Length != 0);
+        m_user_id.text = id.Length != 0 ? id : ui_builder.localize_or("SETTINGS_NOT_SIGNED_IN", "Not signed in: progress is kept on this computer");
+        m_copy_id.game_object.set_active(id.Length != 0);
     }
 
     /// <summary>Copies the player's id to the system clipboard and shows the copied mark; a player not signed in has nothing to copy.</summary>
@@ -246,6 +212,6 @@ public class settings_controller : base_controller
     {
         string id = cloud_services.s_player_id;
         if (id.Length != 0 && clipboard.set_text(id))
-            m_copied?.set_active(true);
+            m_copied.set_active(true);
     }
 }

@@ -16,47 +16,27 @@ public static class settings_layout
 
     public static settings_controller build(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "settings_window", width, height, new text_key("SETTINGS_TITLE", "Settings"));
+        settings_widgets w = ui_builder.popup_window<settings_widgets>(parent, "settings_window", width, height, new text_key("SETTINGS_TITLE", "Settings"));
         game_object content = w.m_content;
         content.add_component<vertical_layout>(v =>
         {
             v.m_spacing = row_gap;
             v.m_fit_height = false;
         });
-        toggle_button_controller sounds = switch_row(content, "sounds", "SETTINGS_SOUND", "Sound");
-        toggle_button_controller music = switch_row(content, "music", "SETTINGS_MUSIC", "Music");
-        toggle_button_controller reminders = switch_row(content, "notifications", "SETTINGS_NOTIFICATIONS", "Notifications");
-        toggle_button_controller scientific = switch_row(content, "scientific_notation", "SETTINGS_SCIENTIFIC", "Scientific notation");
-        List<toggle_button_controller> languages = language_row(content);
-        List<toggle_button_controller> frame_rates = frame_rate_row(content);
-        (label id, button copy, game_object copied) = id_row(content);
-        transfer_code_controller transfer = transfer_row(content);
-        save_file_controller save_file = save_file_row(content);
-        button rate = button_row(content, "rate", "green", "MENU_RATE", "Rate the game");
-        button support = button_row(content, "support", "blue", "SETTINGS_SUPPORT", "Support");
-        button chat = button_row(content, "chat_server", "purple", "MENU_CHAT", "Join the chat");
-        button reset = button_row(content, "reset", "red", "SETTINGS_RESET", "Reset world");
-        return w.m_root.add_component<settings_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_sounds = sounds;
-            c.m_music = music;
-            c.m_notifications = reminders;
-            c.m_scientific_notation = scientific;
-            c.m_languages = languages;
-            c.m_frame_rates = frame_rates;
-            c.m_user_id = id;
-            c.m_copy_id = copy;
-            c.m_copied = copied;
-            c.m_transfer = transfer;
-            c.m_save_file = save_file;
-            c.m_rate = rate;
-            c.m_support = support;
-            c.m_chat_server = chat;
-            c.m_reset = reset;
-        });
+        w.m_sounds = switch_row(content, "sounds", "SETTINGS_SOUND", "Sound");
+        w.m_music = switch_row(content, "music", "SETTINGS_MUSIC", "Music");
+        w.m_notifications = switch_row(content, "notifications", "SETTINGS_NOTIFICATIONS", "Notifications");
+        w.m_scientific_notation = switch_row(content, "scientific_notation", "SETTINGS_SCIENTIFIC", "Scientific notation");
+        w.m_languages = language_row(content);
+        w.m_frame_rates = frame_rate_row(content);
+        (w.m_user_id, w.m_copy_id, w.m_copied) = id_row(content);
+        w.m_transfer = transfer_row(content);
+        w.m_save_file = save_file_row(content);
+        w.m_rate = button_row(content, "rate", "green", "MENU_RATE", "Rate the game");
+        w.m_support = button_row(content, "support", "blue", "SETTINGS_SUPPORT", "Support");
+        w.m_chat_server = button_row(content, "chat_server", "purple", "MENU_CHAT", "Join the chat");
+        w.m_reset = button_row(content, "reset", "red", "SETTINGS_RESET", "Reset world");
+        return w.m_root.add_component<settings_controller>(c => c.use(w));
     }
 
     static game_object row(game_object parent, string name, float h = row_height)

@@ -17,7 +17,7 @@ public static class side_windows_layout
 
     public static main_character_controller build_main_character(game_object parent, menu_controller menu)
     {
-        window_parts w = ui_builder.popup_window(parent, "main_character_window", 940, 1560, new text_key("HERO_TITLE", "Zelkoran"));
+        main_character_widgets w = ui_builder.popup_window<main_character_widgets>(parent, "main_character_window", 940, 1560, new text_key("HERO_TITLE", "Zelkoran"));
         image boss = ui_builder.picture(w.m_content, "boss", null, color.clear).at(114, 0, 640, 800);
         var rank_row = new game_object("rank", w.m_content).set_rect(40, 830, 788, 120);
         image star = ui_builder.picture(rank_row, "star", "ui/icons/star").at(0, 4, 112, 112);
@@ -36,23 +36,18 @@ public static class side_windows_layout
         button settings = ui_builder.button(w.m_content, "settings", "blue", "Menu", 44);
         settings.game_object.anchor_at(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(520, 120));
         ui_builder.localize(ui_builder.caption_of(settings)!, "MENU_TITLE", "Menu");
-        return w.m_root.add_component<main_character_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_settings_button = settings;
-            c.m_desc = desc;
-            c.m_rank = rank;
-            c.m_rank_progress = fill;
-            c.m_boss_image = boss;
-            c.m_menu = menu;
-        });
+        w.m_settings_button = settings;
+        w.m_desc = desc;
+        w.m_rank = rank;
+        w.m_rank_progress = fill;
+        w.m_boss_image = boss;
+        w.m_menu = menu;
+        return w.m_root.add_component<main_character_controller>(c => c.use(w));
     }
 
     public static zelkoran_controller build_zelkoran(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "zelkoran_window", 940, 1280, "");
+        zelkoran_widgets w = ui_builder.popup_window<zelkoran_widgets>(parent, "zelkoran_window", 940, 1280, "");
         image hero = ui_builder.picture(w.m_content, "hero", null, color.clear);
         hero.game_object.anchor_at(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(320, 320));
         label desc = ui_builder.text(w.m_content, "desc", "", 38, text_anchor.upper_center);
@@ -62,18 +57,12 @@ public static class side_windows_layout
         label level = stat(box.game_object, "level", 24);
         label speed = stat(box.game_object, "speed", 140);
         label profit = stat(box.game_object, "profit", 256);
-        return w.m_root.add_component<zelkoran_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_title = w.m_title;
-            c.m_desc = desc;
-            c.m_hero_sprite = hero;
-            c.m_level = level;
-            c.m_speed = speed;
-            c.m_profit = profit;
-        });
+        w.m_desc = desc;
+        w.m_hero_sprite = hero;
+        w.m_level = level;
+        w.m_speed = speed;
+        w.m_profit = profit;
+        return w.m_root.add_component<zelkoran_controller>(c => c.use(w));
     }
 
     static label stat(game_object parent, string name, float y)
@@ -85,7 +74,7 @@ public static class side_windows_layout
 
     public static rate_app_controller build_rate_app(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "rate_app_window", 900, 760, new text_key("MENU_RATE", "Rate the game"));
+        rate_app_widgets w = ui_builder.popup_window<rate_app_widgets>(parent, "rate_app_window", 900, 760, new text_key("MENU_RATE", "Rate the game"));
         ui_builder.picture(w.m_content, "stars", "ui/icons/star").game_object
             .anchor_at(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(160, 160));
         ui_builder.localized(w.m_content, "text", "MAIN_RATE_APP", "Enjoying the game? Rate it!", 44)
@@ -93,31 +82,19 @@ public static class side_windows_layout
         button rate = ui_builder.button(w.m_content, "rate", "green", "Rate", 46);
         rate.game_object.anchor_at(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(520, 128));
         ui_builder.localize(ui_builder.caption_of(rate)!, "MENU_RATE", "Rate the game");
-        return w.m_root.add_component<rate_app_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_rate_button = rate;
-        });
+        w.m_rate_button = rate;
+        return w.m_root.add_component<rate_app_controller>(c => c.use(w));
     }
 
     public static about_music_controller build_about_music(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "about_music_window", 900, 900, new text_key("MENU_ABOUT_MUSIC", "About the music"));
+        about_music_widgets w = ui_builder.popup_window<about_music_widgets>(parent, "about_music_window", 900, 900, new text_key("MENU_ABOUT_MUSIC", "About the music"));
         ui_builder.localized(w.m_content, "text", "ABOUT_MUSIC_TEXT",
             "The music of every universe was written for the zelkorans. Find more of the composer's work on these pages.", 40)
             .game_object.set_rect(24, 0, 780, 320);
-        button page_1 = link_button(w.m_content, "instagram", "ABOUT_MUSIC_PAGE_1", "Composer's page", 360);
-        button page_2 = link_button(w.m_content, "tiktok", "ABOUT_MUSIC_PAGE_2", "More tracks", 520);
-        return w.m_root.add_component<about_music_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_instagram = page_1;
-            c.m_tiktok = page_2;
-        });
+        w.m_instagram = link_button(w.m_content, "instagram", "ABOUT_MUSIC_PAGE_1", "Composer's page", 360);
+        w.m_tiktok = link_button(w.m_content, "tiktok", "ABOUT_MUSIC_PAGE_2", "More tracks", 520);
+        return w.m_root.add_component<about_music_controller>(c => c.use(w));
     }
 
     static button link_button(game_object parent, string name, string key, string fallback, float y)
@@ -148,18 +125,11 @@ public static class side_windows_layout
 
     public static log_controller build_log(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "log_window", 1000, 1700, new text_key("MENU_LOG", "Developer log"));
-        scroll_list list = ui_builder.list(w.m_content, "list", 4);
+        log_widgets w = ui_builder.popup_window<log_widgets>(parent, "log_window", 1000, 1700, new text_key("MENU_LOG", "Developer log"));
+        w.m_list = ui_builder.list(w.m_content, "list", 4);
         // two lines of the log's size fit a row; a longer line shrinks rather than spill into the next
-        label line = ui_builder.text(list.m_content!, "line", "", 26, text_anchor.middle_left).row(66);
-        return w.m_root.add_component<log_controller>(c =>
-        {
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-            c.m_close_button = w.m_close_button;
-            c.m_item = line;
-            c.m_list = list;
-        });
+        w.m_item = ui_builder.text(w.m_list.m_content!, "line", "", 26, text_anchor.middle_left).row(66);
+        return w.m_root.add_component<log_controller>(c => c.use(w));
     }
 
     /// <summary>The rank as the main screen shows it; the same text object while the rank stays, so nothing is formatted per frame.</summary>

@@ -5,19 +5,19 @@ using Zelkorans.Engine;
 namespace Zelkorans.Game;
 
 /// <summary>One disaster's card: name, description, level against its next milestone and its personal multipliers.</summary>
-public class zelkoran_controller : window_controller
+public class zelkoran_controller : window_controller<zelkoran_widgets>
 {
     // Used while the text tables lack the keys.
     public const string level_text = "XP: {0}/{1}";
     public const string speed_text = "Personal Speed Multiplier: x{0}";
     public const string profit_text = "Personal Profit Multiplier: x{0}";
 
-    public label? m_title;
-    public label? m_desc;
-    public label? m_level;
-    public label? m_speed;
-    public label? m_profit;
-    public image? m_hero_sprite;
+    public label? m_title => m_widgets.m_title;
+    public label m_desc => m_widgets.m_desc;
+    public label m_level => m_widgets.m_level;
+    public label m_speed => m_widgets.m_speed;
+    public label m_profit => m_widgets.m_profit;
+    public image m_hero_sprite => m_widgets.m_hero_sprite;
 
     int m_hero_index;
 
@@ -48,17 +48,12 @@ public class zelkoran_controller : window_controller
         int level = disasters[hero_index].level;
         if (m_title != null)
             m_title.text = localization.localize("DN_" + index);
-        if (m_desc != null)
-            m_desc.text = localization.localize("DD_" + index);
+        m_desc.text = localization.localize("DD_" + index);
         string? preview = hero_index < economy.m_disasters.Count ? economy.m_disasters[hero_index].preview_icon : null;
         ui_builder.set_sprite(m_hero_sprite, ui_sprites.load(preview));
-        if (m_level != null)
-            m_level.text = ui_text.format(ui_builder.localize_or("HERO_LEVEL_X", level_text), level, economy.get_next(hero_index, level));
-        if (m_speed != null)
-            m_speed.text = ui_text.format(ui_builder.localize_or("HERO_SPEED_X", speed_text), whole(speed_multiplier(economy, hero_index)));
-        if (m_profit != null)
-            m_profit.text = ui_text.format(ui_builder.localize_or("HERO_PROFIT_X", profit_text), whole(profit_multiplier(economy, hero_index)));
-
+        m_level.text = ui_text.format(ui_builder.localize_or("HERO_LEVEL_X", level_text), level, economy.get_next(hero_index, level));
+        m_speed.text = ui_text.format(ui_builder.localize_or("HERO_SPEED_X", speed_text), whole(speed_multiplier(economy, hero_index)));
+        m_profit.text = ui_text.format(ui_builder.localize_or("HERO_PROFIT_X", profit_text), whole(profit_multiplier(economy, hero_index)));
     }
 
     public static double speed_multiplier(logic economy, int i) =>

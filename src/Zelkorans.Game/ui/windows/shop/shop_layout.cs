@@ -16,7 +16,7 @@ public static class shop_layout
 
     public static shop_controller build(game_object parent)
     {
-        window_parts w = ui_builder.popup_window(parent, "shop_window", width, height, new text_key("GOLD_SHOP_TITLE", "Gold"));
+        shop_widgets w = ui_builder.popup_window<shop_widgets>(parent, "shop_window", width, height, new text_key("GOLD_SHOP_TITLE", "Gold"));
         game_object c = w.m_content;
 
         image icon = ui_builder.picture(c, "gold_icon", "ui/icons/gold");
@@ -35,18 +35,13 @@ public static class shop_layout
             "Bring every disaster of a world to its last level, then restart that world for a heap of Gold.",
             "SHOP_GAME_OVER_BUTTON", "Restart for Gold");
 
-        shop_controller shop = w.m_root.add_component<shop_controller>(s =>
-        {
-            s.m_window = w.m_window;
-            s.m_background = w.m_background;
-            s.m_close_button = w.m_close_button;
-            s.m_your_gold = gold;
-            s.m_free_reward_text = free_text;
-            s.m_free_reward_button = free;
-            s.m_milestones_button = milestones;
-            s.m_game_over_button = game_over;
-            s.m_game_over_box = game_over.game_object.parent;
-        });
+        w.m_your_gold = gold;
+        w.m_free_reward_text = free_text;
+        w.m_free_reward_button = free;
+        w.m_milestones_button = milestones;
+        w.m_game_over_button = game_over;
+        w.m_game_over_box = game_over.game_object.parent!;
+        shop_controller shop = w.m_root.add_component<shop_controller>(s => s.use(w));
         shop.listen();
         return shop;
     }

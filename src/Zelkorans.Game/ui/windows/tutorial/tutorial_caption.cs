@@ -73,12 +73,49 @@ public class tutorial_caption : component
         if (r.is_empty)
             return;
         Vector2 size = m_canvas.m_reference_resolution;
+        if (list_of(m_target) is { } list && above_list(list, size))
+            return;
         Vector2 top = m_canvas.screen_to_layout(new Vector2(r.center.X, r.m_y));
         Vector2 bottom = m_canvas.screen_to_layout(new Vector2(r.center.X, r.bottom));
         // Below the control when there is room (the hand hangs there), above it near the bottom edge.
         bool below = bottom.Y + gap + height < size.Y;
         float y = below ? bottom.Y + gap : top.Y - gap - height;
         float x = Math.Clamp(top.X - width * 0.5f, 20, size.X - width - 20);
+        game_object.m_size_delta = new Vector2(width, height);
         game_object.m_anchored_position = new Vector2(x, y);
+    }
+
+    /// <summary>Room between a list and a caption over its top edge.</summary>
+    const float list_gap = 16;
+
+    /// <summary>
+    /// A control in a list (a disaster's row, a villain's card) gets its caption just over the list, as
+    /// wide as the list: below the control it would lie over the names of the next rows, which the
+    /// hand already partly hides. False when the list starts too high for that.
+    /// </summary>
+    bool above_list(game_object list, Vector2 size)
+    {
+        rect_f r = list.screen_rect;
+        if (r.is_empty)
+            return false;
+        Vector2 top_left = m_canvas!.screen_to_layout(new Vector2(r.m_x, r.m_y));
+        Vector2 top_right = m_canvas.screen_to_layout(new Vector2(r.right, r.m_y));
+        float y = top_left.Y - list_gap - height;
+        if (y < 0)
+            return false;
+        float left = Math.Max(20, top_left.X), right = Math.Min(size.X - 20, top_right.X);
+        game_object.m_size_delta = new Vector2(Math.Max(width, right - left), height);
+        game_object.m_anchored_position = new Vector2(left, y);
+        return true;
+    }
+
+    static game_object? list_of(game_object target)
+    {
+        for (game_object? o = target.parent; o != null; o = o.parent)
+        {
+            if (o.get_component<scroll_list>() != null)
+                return o;
+        }
+        return null;
     }
 }

@@ -81,11 +81,11 @@ public static class tutorial_layout
         return i;
     }
 
-    static tutorial_message_controller message(canvas layer, string name, string title_key, string title,
+    internal static tutorial_message_controller message(canvas layer, string name, string title_key, string title,
         string text_key, string text)
     {
-        window_parts w = ui_builder.popup_window(layer.game_object, name, 920, 640, title, close_button: false);
-        ui_builder.localize(w.m_title!, title_key, title);
+        tutorial_message_widgets w = ui_builder.popup_window<tutorial_message_widgets>(layer.game_object, name, 920, 640,
+            new text_key(title_key, title), close_button: false);
         label body = ui_builder.localized(w.m_content, "text", text_key, text, 46);
         body.m_wrap = true;
         body.game_object.set_rect(20, 10, 808, 300);
@@ -93,11 +93,7 @@ public static class tutorial_layout
         ui_builder.localize(ui_builder.caption_of(ok)!, "OK", "OK");
         // The back key answers the panel as its OK button does.
         w.m_background.m_close_button = ok;
-        return w.m_root.add_component<tutorial_message_controller>(c =>
-        {
-            c.m_ok_button = ok;
-            c.m_window = w.m_window;
-            c.m_background = w.m_background;
-        });
+        w.m_ok_button = ok;
+        return w.m_root.add_component<tutorial_message_controller>(c => c.use(w));
     }
 }
