@@ -189,6 +189,8 @@ public static class Program
 
     static int run_window(command_line options, crash_handler crashes)
     {
+        // before anything of raylib runs, so a player sees its errors only (the fonts below read files through it)
+        desktop_host.set_trace_level(options.m_verbose);
         // the fonts' glyphs are drawn on other threads while the window opens
         Task<raylib_fonts.prepared>? fonts = options.m_bare_window ? null : raylib_fonts.prepare();
         Task<Raylib_cs.Image>? icon = options.m_bare_window ? null : desktop_host.read_icon();
