@@ -715,7 +715,8 @@ sealed class raylib_backend : i_backend, IDisposable
     }
 
     /// <summary>
-    /// Window pixels a command can touch (text may overflow its rect, so its glyphs count). A command
+    /// Window pixels a command can touch: a text only where its glyphs are (within its rect or
+    /// overflowing it), not the rest of its rect, so a changed counter redraws its digits. A command
     /// placed by a NaN or an infinity (a bar filled by 0/0) touches none and is not drawn: it differs
     /// from itself every frame, and its place would otherwise spoil the redrawn regions.
     /// </summary>
@@ -724,6 +725,7 @@ sealed class raylib_backend : i_backend, IDisposable
         rect_f local = c.m_local;
         if (c.m_kind == draw_kind.text && c.m_label != null)
         {
+            local = default;
             foreach (ref readonly glyph g in c.m_label.glyphs)
                 local = local.union(new rect_f(g.m_x - g.m_size * 0.25f, g.m_y - g.m_size * 0.25f, g.m_size * 1.5f, g.m_size * 1.7f));
         }
