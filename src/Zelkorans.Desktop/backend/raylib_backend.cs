@@ -15,6 +15,8 @@ sealed class raylib_backend : i_backend, IDisposable
     readonly List<Texture2D> m_textures = [];
     // per texture: a nine-slice picture whose middle columns are all alike, so stretching it changes no pixel there
     readonly List<bool> m_uniform_middles = [];
+    // per texture: no pixel of it is transparent, so it hides what it is drawn over
+    readonly List<bool> m_opaque = [];
 
     /// <summary>Frames actually drawn (unchanged frames are skipped).</summary>
     public int m_frames_drawn;
@@ -579,10 +581,33 @@ sealed class raylib_backend : i_backend, IDisposable
     void redraw(draw_list list, in rect_f region)
     {
         m_region = region;
-        set_clip(rect_f.everything);
-        Raylib.ClearBackground(Color.Black);
+        // the topmost command that hides the whole region under opaque pixels: nothing below it shows
+        int first = -1;
+        for (int i = list.count - 1; i >= 0 && first < 0; i--)
+        {
+            if (covers(list[i], m_damage.bounds(i), region))
+                first = i;
+        }
         blend_mode blend = blend_mode.normal;
-        for (int i = 0; i < list.count; i++)
+        if (first < 0)
+        {
+            set_clip(rect_f.everything);
+            Raylib.ClearBackground(Color.Black);
+            first = 0;
+        }
+        else
+        {
+            // opaque over black or over anything: the same pixels, without reading what lies under them
+            ref readonly draw_command cover = ref list[first];
+            set_clip(cover.m_clip);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            draw_quad(cover);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            first++;
+        }
+        for (int i = first; i < list.count; i++)
         {
             if (m_damage.bounds(i).intersect(region).is_empty)
                 continue;
@@ -604,6 +629,27 @@ sealed class raylib_backend : i_backend, IDisposable
         if (blend != blend_mode.normal)
             Raylib.EndBlendMode();
         end_clip();
+    }
+
+    bool covers(in draw_command c, in rect_f bounds, in rect_f region) =>
+        !bounds.intersect(region).is_empty && covers(c, opaque_picture(c.m_sprite), region);
+
+    bool opaque_picture(sprite? s) =>
+        s != null && s.m_backend_handle >= 0 && s.m_backend_handle < m_opaque.Count && m_opaque[s.m_backend_handle];
+
+    /// <summary>
+    /// Whether command <paramref name="c"/> paints every pixel of <paramref name="region"/> opaque: a plain,
+    /// unrotated rectangle in normal blending at full alpha, of a solid colour or of a picture without any
+    /// transparent pixel (<paramref name="opaque_picture"/>), reaching over the whole region inside its clip.
+    /// </summary>
+    internal static bool covers(in draw_command c, bool opaque_picture, in rect_f region)
+    {
+        if (c.m_kind != draw_kind.quad || c.m_blend != blend_mode.normal || c.m_color.a8 != 255 || c.m_border != Vector4.Zero
+            || MathF.Abs(c.m_world.m_b) > 1e-6f || MathF.Abs(c.m_world.m_c) > 1e-6f
+            || c.m_local.m_width <= 0 || c.m_local.m_height <= 0 || c.m_sprite != null && !opaque_picture)
+            return false;
+        rect_f painted = c.m_world.bounds_of(c.m_local).intersect(c.m_clip);
+        return damage_tracker.is_finite(painted) && painted.intersect(region).same_as(region);
     }
 
     RenderTexture2D m_target;
@@ -812,6 +858,7 @@ sealed class raylib_backend : i_backend, IDisposable
             {
                 Image image = decoded(s.m_file);
                 bool uniform = image.Width > 0 && has_uniform_middle(ref image, s);
+                bool opaque = image.Width > 0 && is_opaque(image);
                 Texture2D loaded = image.Width > 0 ? Raylib.LoadTextureFromImage(image) : default;
                 Raylib.UnloadImage(image);
                 if (loaded.Id != 0)
@@ -824,6 +871,7 @@ sealed class raylib_backend : i_backend, IDisposable
                     Rlgl.TextureParameters(loaded.Id, gl_texture_min_filter, gl_linear_mipmap_nearest);
                     m_textures.Add(loaded);
                     m_uniform_middles.Add(uniform);
+                    m_opaque.Add(opaque);
                     s.m_backend_handle = m_textures.Count - 1;
                 }
                 else
@@ -863,6 +911,23 @@ sealed class raylib_backend : i_backend, IDisposable
                 if (row[x] != row[x0])
                     return false;
             }
+        }
+        return true;
+    }
+
+    /// <summary>Whether every pixel of the picture is fully opaque (a picture without an alpha channel is).</summary>
+    static unsafe bool is_opaque(in Image image)
+    {
+        if (image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5)
+            return true;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            return false;
+        byte* pixels = (byte*)image.Data;
+        long count = (long)image.Width * image.Height;
+        for (long i = 0; i < count; i++)
+        {
+            if (pixels[i * 4 + 3] != 255)
+                return false;
         }
         return true;
     }

@@ -212,12 +212,16 @@ sealed class desktop_host : IDisposable
         double full_period = 1.0 / frame_pacing.full_rate(target);
         // the window is polled every few milliseconds while waiting, so short clicks are not lost
         const double poll_period = 0.004;
+        // a frame that began a little after the last deadline (a sleep ends late on a busy machine) is
+        // timed from that deadline, so late wake-ups do not add up and the rate stays the one chosen
+        double since = frame_start - m_deadline;
+        double start = m_deadline >= 0 && since >= 0 && since < period / 2 ? m_deadline : frame_start;
         while (true)
         {
-            double elapsed = clock.Elapsed.TotalSeconds - frame_start;
+            double elapsed = clock.Elapsed.TotalSeconds - start;
             double remaining = period - elapsed;
             if (remaining <= 0)
-                return;
+                break;
             precise_sleep.seconds(Math.Min(remaining, poll_period));
             if (remaining > poll_period)
                 m_backend.poll_between_frames();
@@ -225,12 +229,16 @@ sealed class desktop_host : IDisposable
             if (period > full_period && !m_minimised && m_backend.peek_input_arrived())
             {
                 m_pacing.input_arrived();
-                if (clock.Elapsed.TotalSeconds - frame_start >= full_period)
-                    return;
                 period = full_period;
+                if (clock.Elapsed.TotalSeconds - start >= full_period)
+                    break;
             }
         }
+        m_deadline = start + period;
     }
+
+    // when the frame that just ended was due to end (stopwatch seconds), or -1 before the first
+    double m_deadline = -1;
 
     /// <summary>Told when the window goes behind others (true) or comes to the front (false) while not minimised.</summary>
     public Action<bool>? m_on_behind;

@@ -184,7 +184,7 @@ public static class base_texts
         new("TIME_TRAVEL_BONUS_TITLE", "Bonus Dark Energy", "Бонус тёмной энергии", "Bonus Dunkle Energie"),
         new("TIME_TRAVEL_BONUS_X", "Watch a video for +{0}% Dark Energy", "Посмотри видео: +{0}% тёмной энергии", "Video ansehen: +{0}% Dunkle Energie"),
 
-        new("TIME_TRAVEL_NEEDS_X", "Not enough dark energy yet: time travel opens at {0}. Keep playing and try later.", "Пока мало тёмной энергии: путешествие откроется при {0}. Играй дальше и попробуй позже.", "Noch zu wenig Dunkle Energie: Die Zeitreise öffnet bei {0}. Spiel weiter und versuch es später."),
+        new("TIME_TRAVEL_NEEDS_X", "Not enough dark energy yet: time travel opens at {0}. Keep playing and try later.", "Пока мало тёмной энергии: путешествие откроется, когда её наберётся {0}. Играй дальше и попробуй позже.", "Noch zu wenig Dunkle Energie: Die Zeitreise öffnet bei {0}. Spiel weiter und versuch es später."),
         new("MILESTONE_FOR_XY", "{0} for {1}", "{1}: {0}", "{0} für {1}"),
         // ---- crystals
         new("CRYSTALS_TITLE", "Crystals", "Кристаллы", "Kristalle"),
@@ -378,7 +378,7 @@ public static class base_texts
         new("CRASH_MESSAGE_X", "Zelkorans stopped because of an error. Your progress up to the last save is kept. The details are in {0}", "Зелькораны остановились из-за ошибки. Прогресс до последнего сохранения цел. Подробности в {0}", "Zelkorans wurde wegen eines Fehlers beendet. Dein Fortschritt bis zum letzten Speichern bleibt. Details in {0}"),
         new("TRANSFER_HINT", "Move this game to another computer as a file or a code", "Перенеси игру на другой компьютер файлом или кодом", "Bring das Spiel als Datei oder Code auf einen anderen Computer"),
         new("TRANSFER_EXPORT", "Export save", "Экспорт", "Exportieren"),
-        new("TRANSFER_IMPORT", "Import copied", "Импорт из буфера", "Kopiertes laden"),
+        new("TRANSFER_IMPORT", "Import copied", "Импорт", "Kopiertes laden"),
         new("TRANSFER_BRING_BACK", "Bring back", "Вернуть прежнее", "Zurückholen"),
         new("TRANSFER_EXPORTED_X", "Saved to {0}; the code is copied too", "Сохранено в {0}; код тоже скопирован", "Gespeichert in {0}; der Code ist auch kopiert"),
         new("TRANSFER_EXPORTED_FILE_X", "Saved to {0}", "Сохранено в {0}", "Gespeichert in {0}"),
@@ -491,8 +491,8 @@ public static class base_texts
         new("SHOP_MILESTONES_BUTTON", "Milestones", "Вехи", "Meilensteine"),
         new("SHOP_GAME_OVER_TEXT", "Bring every disaster of a world to its last level, then restart that world for a heap of Gold.", "Доведи все бедствия мира до последнего уровня и начни этот мир заново за гору золота.", "Bring jede Katastrophe einer Welt auf ihre letzte Stufe und starte die Welt dann für einen Haufen Gold neu."),
         new("SHOP_GAME_OVER_BUTTON", "Restart for Gold", "Заново за золото", "Neustart für Gold"),
-        new("MILESTONE_SPEED_X", "{0} zelkorans speed increased in x{1} times", "{0}: скорость зелькоранов выросла в {1} раза", "{0}: die Zelkorans sind jetzt {1}-mal so schnell"),
-        new("MILESTONE_POWER_X", "{0} zelkorans power increased in x{1} times", "{0}: сила зелькоранов выросла в {1} раза", "{0}: die Zelkorans sind jetzt {1}-mal so stark"),
+        new("MILESTONE_SPEED_X", "{0} zelkorans speed increased in x{1} times", "{0}: скорость зелькоранов выросла в {1} раза", "{0}: die Zelkoraner sind jetzt {1}-mal so schnell"),
+        new("MILESTONE_POWER_X", "{0} zelkorans power increased in x{1} times", "{0}: сила зелькоранов выросла в {1} раза", "{0}: die Zelkoraner sind jetzt {1}-mal so stark"),
         new("MILESTONE_ALL_SPEED_X", "All disasters speed increased in x{0} times", "Скорость всех бедствий выросла в {0} раза", "Alle Katastrophen sind jetzt {0}-mal so schnell"),
         new("MILESTONE_ALL_POWER_X", "All disasters power increased in x{0} times", "Сила всех бедствий выросла в {0} раза", "Alle Katastrophen sind jetzt {0}-mal so stark"),
     ];
