@@ -66,8 +66,7 @@ public static class Program
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // a folder that cannot be made is one that cannot be written (a read-only disk or parent)
-                Console.Error.WriteLine("zelkorans: " + data_folder_lock.read_only_message(options.m_data_dir, e.Message));
-                return exit_usage;
+                return refuse(options, data_folder_lock.read_only_message(options.m_data_dir, e.Message), exit_usage);
             }
             catch (ArgumentException e)
             {
@@ -79,8 +78,8 @@ public static class Program
         // the game proper opens the saves; the sample and the window previews write nothing
         bool plays = !options.m_sample && options.m_window == null && !options.m_bare_window;
         data_folder_lock? held = null;
-        if (plays && take_lock(out held) is int refused)
-            return refused;
+        if (plays && take_lock(out held, out string refusal) is int refused)
+            return refuse(options, refusal, refused);
         // held until Main returns: a collected stream would let the lock go
         using data_folder_lock? keep = held;
         if (plays)
@@ -115,20 +114,21 @@ public static class Program
         }
     }
 
-    /// <summary>Locks the data folder against a second copy of the game; the exit code when that fails.</summary>
-    static int? take_lock(out data_folder_lock? taken)
+    /// <summary>Locks the data folder against a second copy of the game; the exit code and the message when that fails.</summary>
+    static int? take_lock(out data_folder_lock? taken, out string message)
     {
         string folder = data_folder.get_path();
         taken = null;
+        message = "";
         try
         {
             taken = data_folder_lock.try_take(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("zelkorans: " + (data_folder_lock.can_write(folder) is { } cause
+            message = data_folder_lock.can_write(folder) is { } cause
                 ? data_folder_lock.read_only_message(folder, cause)
-                : $"cannot use the data folder '{folder}': {e.Message}"));
+                : $"cannot use the data folder '{folder}': {e.Message}";
             return exit_usage;
         }
         if (taken != null)
@@ -136,17 +136,37 @@ public static class Program
         // a folder that cannot be written is not a sign of another copy
         if (data_folder_lock.can_write(folder) is { } read_only)
         {
-            Console.Error.WriteLine("zelkorans: " + data_folder_lock.read_only_message(folder, read_only));
+            message = data_folder_lock.read_only_message(folder, read_only);
             return exit_usage;
         }
-        string message = data_folder_lock.already_running_message(folder);
-        Console.Error.WriteLine("zelkorans: " + message);
+        message = data_folder_lock.already_running_message(folder);
         // the running copy's log says it too, so a player who reads only the log sees why nothing opened
         debug.s_write_to_console = false;
         debug.set_log_folder(folder);
         debug.error(message);
         debug.set_log_folder(null);
         return exit_already_running;
+    }
+
+    /// <summary>
+    /// The game cannot start on this data folder: said on the terminal, and, for a player who started it
+    /// from the desktop and sees no terminal, in a window until they close it or press a key.
+    /// </summary>
+    static int refuse(command_line options, string message, int code)
+    {
+        Console.Error.WriteLine("zelkorans: " + message);
+        bool player = !options.m_headless && options.m_frames < 0 && options.m_screenshot == null && !options.m_check_text;
+        if (!player)
+            return code;
+        using x11_display? x = open_display(out string? problem);
+        if (problem != null)
+            return code;
+        if (!options.m_verbose)
+            alsa_messages.silence();
+        using var host = new desktop_host(options.m_verbose);
+        x?.Dispose();
+        host.show_message(message);
+        return code;
     }
 
     static int run_headless(command_line options)
