@@ -104,6 +104,20 @@ public static class Program
             network.start_in_background();
             platform.m_network = network;
         }
+        memory_log? memory = null;
+        if (options.m_memory_log != null)
+        {
+            try
+            {
+                memory = new memory_log(Path.GetFullPath(options.m_memory_log), TimeSpan.FromSeconds(10));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"zelkorans: cannot write the memory log '{options.m_memory_log}': {e.Message}");
+                return exit_usage;
+            }
+        }
+        using memory_log? sampling = memory;
         // a crash on another thread ends the process: what the saves' writer holds goes to the file first
         crashes.m_before_exit = () => session.m_application?.wait_for_saves();
         try
@@ -198,6 +212,8 @@ public static class Program
 
     static int run_window(command_line options, crash_handler crashes)
     {
+        // before anything of raylib runs, so a player sees its errors only (the fonts below read files through it)
+        desktop_host.set_trace_level(options.m_verbose);
         // the fonts' glyphs are drawn on other threads while the window opens
         Task<raylib_fonts.prepared>? fonts = options.m_bare_window ? null : raylib_fonts.prepare();
         Task<Raylib_cs.Image>? icon = options.m_bare_window ? null : desktop_host.read_icon();
@@ -210,12 +226,13 @@ public static class Program
         }
         if (!options.m_verbose)
             alsa_messages.silence();
+        using frame_interval_log? intervals = intervals_of(options);
         if (options.m_bare_window)
-            return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options), x);
+            return bare_window.run(options.m_frames, options.m_verbose, intervals, x);
         // the game proper remembers its window; previews and pictures always open at the first size
         bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
         using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null, fonts: fonts, icon: icon);
-        host.m_frame_intervals = intervals_of(options);
+        host.m_frame_intervals = intervals;
         host.backend.m_check_redraw = options.m_check_redraw;
         x?.Dispose();
         // reminders reach the desktop only when someone plays: runs for frames or a picture send none

@@ -190,6 +190,22 @@ public sealed class shared_dialogs_tests : IDisposable
         Assert.False(dialog.game_object.active_in_hierarchy);
     }
 
+    [Theory]
+    [InlineData("no,yes", yes_no_dialog.result_type.no)]
+    [InlineData("yes,no", yes_no_dialog.result_type.yes)]
+    [InlineData("no,no,yes", yes_no_dialog.result_type.no)]
+    public void of_presses_in_one_frame_the_first_is_the_answer(string presses, yes_no_dialog.result_type expected)
+    {
+        var dialog = m_game.popup<yes_no_dialog>();
+        var answers = new List<yes_no_dialog.result_type>();
+        m_game.run(dialog.show_and_wait("Sure?", answers.Add));
+        host.seconds(0.25);
+        foreach (string press in presses.Split(','))
+            (press == "yes" ? dialog.m_yes_button : dialog.m_no_button).click();
+        host.seconds(0.25);
+        Assert.Equal([expected], answers);
+    }
+
     [Fact]
     public void the_save_choice_reports_only_a_pressed_button_and_a_window_closed_otherwise_chose_nothing()
     {
