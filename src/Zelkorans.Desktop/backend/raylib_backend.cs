@@ -868,11 +868,23 @@ sealed class raylib_backend : i_backend, IDisposable
     {
         if (s.m_backend_handle != -1 || s.m_file is not { } file || m_reading.ContainsKey(file))
             return;
-        m_reading[file] = Task.Run(() => Raylib.LoadImage(file));
+        m_reading[file] = Task.Run(() => read_with_levels(file));
     }
 
     Image decoded(string file) =>
-        m_reading.Remove(file, out Task<Image>? reading) ? reading.GetAwaiter().GetResult() : Raylib.LoadImage(file);
+        m_reading.Remove(file, out Task<Image>? reading) ? reading.GetAwaiter().GetResult() : read_with_levels(file);
+
+    /// <summary>The picture as four 8-bit channels with its smaller levels (see <see cref="mipmap_chain"/>); empty when unreadable.</summary>
+    static Image read_with_levels(string file)
+    {
+        Image image = Raylib.LoadImage(file);
+        if (image.Width <= 0)
+            return image;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        mipmap_chain.add_levels(ref image);
+        return image;
+    }
 
     bool try_texture(sprite s, out Texture2D texture)
     {
@@ -888,7 +900,8 @@ sealed class raylib_backend : i_backend, IDisposable
                 Raylib.UnloadImage(image);
                 if (loaded.Id != 0)
                 {
-                    Raylib.GenTextureMipmaps(ref loaded);
+                    if (loaded.Mipmaps <= 1)
+                        Raylib.GenTextureMipmaps(ref loaded);
                     Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
                     // bilinear within the nearest mipmap level: downscaled pictures look the same as
                     // with blending between levels, at about half the texel reads on a software renderer
