@@ -459,9 +459,10 @@ public static class base_texts
         new("YOU_GOT", "You got", "Ты получил", "Du erhältst"),
 
         // ---- worlds (the worlds window lists all three, so their names live here)
-        new("WORLD_NAME_0", "Quantum Cosmos", "Квантовый космос", "Quantenkosmos"),
+        // U+00AD: where a long German name may break across two lines of a button
+        new("WORLD_NAME_0", "Quantum Cosmos", "Квантовый космос", "Quanten\u00ADkosmos"),
         new("WORLD_NAME_1", "Mad Earth", "Безумная Земля", "Irre Erde"),
-        new("WORLD_NAME_2", "Twilight of the Gods", "Сумерки богов", "Götterdämmerung"),
+        new("WORLD_NAME_2", "Twilight of the Gods", "Сумерки богов", "Götter\u00ADdämmerung"),
         // ---- boost, crystal and world windows: the English as the windows have always said it
         new("BOOST_TIME_REMAINING_X", "Boost time remaining {0}", "Осталось времени буста: {0}", "Verbleibende Boost-Zeit: {0}"),
         new("BOOST_AD_SPEED_FOR_X", "Watch an ad for x2 zelkorans speed for {0}", "Посмотри рекламу: скорость зелькоранов x2 на {0}", "Sieh dir ein Video an: x2 Tempo der Zelkoraner für {0}"),
