@@ -328,6 +328,10 @@ sealed class raylib_backend : i_backend, IDisposable
     const int check_period = 59;
     /// <summary>Pictures compared, and those that differed from a full redraw in any pixel.</summary>
     public int m_redraw_checks, m_redraw_mismatches;
+    /// <summary>Shown pictures read back from the window server, and those that differed from the kept picture.</summary>
+    public int m_shown_checks, m_shown_mismatches;
+    shown_picture? m_shown_reader;
+    bool m_shown_reader_tried;
 
     /// <summary>
     /// Reads the kept picture as the regions left it, redraws it whole, reads it again and counts a
@@ -339,6 +343,7 @@ sealed class raylib_backend : i_backend, IDisposable
         Image kept = read_picture();
         if (m_present != null)
         {
+            compare_with_shown(kept, width, height);
             begin_window_drawing(width, height, m_scale.X, m_scale.Y);
             redraw(list, whole_screen);
             Rlgl.PopMatrix();
@@ -365,6 +370,36 @@ sealed class raylib_backend : i_backend, IDisposable
         }
         Raylib.UnloadImage(kept);
         Raylib.UnloadImage(fresh);
+    }
+
+    /// <summary>
+    /// Reads what the window server shows and counts a mismatch when a pixel differs from the kept
+    /// picture: a redrawn region that was not shown (or shown before it was drawn) shows up here.
+    /// </summary>
+    unsafe void compare_with_shown(in Image kept, int width, int height)
+    {
+        if (!m_shown_reader_tried)
+        {
+            m_shown_reader_tried = true;
+            m_shown_reader = shown_picture.for_window();
+        }
+        if (m_shown_reader == null || kept.Width != width || kept.Height != height)
+            return;
+        byte[]? shown = m_shown_reader.read(width, height);
+        if (shown == null)
+            return;
+        m_shown_checks++;
+        var pixels = new ReadOnlySpan<byte>((void*)kept.Data, width * height * 4);
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            // the window has no alpha to show
+            if (pixels[i] != shown[i] || pixels[i + 1] != shown[i + 1] || pixels[i + 2] != shown[i + 2])
+            {
+                m_shown_mismatches++;
+                engine_log.error($"window: the shown picture differed from the kept one at drawn frame {m_frames_drawn}, pixel {i / 4 % width},{i / 4 / width}");
+                return;
+            }
+        }
     }
 
     Image read_picture()
@@ -680,7 +715,8 @@ sealed class raylib_backend : i_backend, IDisposable
     }
 
     /// <summary>
-    /// Window pixels a command can touch (text may overflow its rect, so its glyphs count). A command
+    /// Window pixels a command can touch: a text only where its glyphs are (within its rect or
+    /// overflowing it), not the rest of its rect, so a changed counter redraws its digits. A command
     /// placed by a NaN or an infinity (a bar filled by 0/0) touches none and is not drawn: it differs
     /// from itself every frame, and its place would otherwise spoil the redrawn regions.
     /// </summary>
@@ -689,6 +725,7 @@ sealed class raylib_backend : i_backend, IDisposable
         rect_f local = c.m_local;
         if (c.m_kind == draw_kind.text && c.m_label != null)
         {
+            local = default;
             foreach (ref readonly glyph g in c.m_label.glyphs)
                 local = local.union(new rect_f(g.m_x - g.m_size * 0.25f, g.m_y - g.m_size * 0.25f, g.m_size * 1.5f, g.m_size * 1.7f));
         }
