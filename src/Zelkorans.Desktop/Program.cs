@@ -88,7 +88,10 @@ public static class Program
             string folder = data_folder.ensure();
             // once the folder is ours: a second copy that is turned away must not write the record
             if (!options.m_headless)
+            {
                 startup_jit_profile.start(folder);
+                save_warm_up.start();
+            }
             debug.set_log_folder(folder);
             platform.m_install_settings = install_settings.load(folder, args);
         }

@@ -47,5 +47,7 @@ public sealed class frame_pacing_tests : IDisposable
 
         // about once a second the kept picture was compared with a full redraw
         Assert.Matches(@"redraw check: 0 of [1-9]\d+ pictures differed", output);
+        // and what the window showed was the kept picture
+        Assert.Matches(@"0 of [1-9]\d+ shown pictures differed", output);
     }
 }

@@ -92,7 +92,7 @@ static partial class x_window_close
         }
     }
 
-    static nint find(nint display, nint window, string title, int depth)
+    internal static nint find(nint display, nint window, string title, int depth)
     {
         if (XFetchName(display, window, out nint name) != 0 && name != 0)
         {

@@ -328,6 +328,10 @@ sealed class raylib_backend : i_backend, IDisposable
     const int check_period = 59;
     /// <summary>Pictures compared, and those that differed from a full redraw in any pixel.</summary>
     public int m_redraw_checks, m_redraw_mismatches;
+    /// <summary>Shown pictures read back from the window server, and those that differed from the kept picture.</summary>
+    public int m_shown_checks, m_shown_mismatches;
+    shown_picture? m_shown_reader;
+    bool m_shown_reader_tried;
 
     /// <summary>
     /// Reads the kept picture as the regions left it, redraws it whole, reads it again and counts a
@@ -339,6 +343,7 @@ sealed class raylib_backend : i_backend, IDisposable
         Image kept = read_picture();
         if (m_present != null)
         {
+            compare_with_shown(kept, width, height);
             begin_window_drawing(width, height, m_scale.X, m_scale.Y);
             redraw(list, whole_screen);
             Rlgl.PopMatrix();
@@ -365,6 +370,36 @@ sealed class raylib_backend : i_backend, IDisposable
         }
         Raylib.UnloadImage(kept);
         Raylib.UnloadImage(fresh);
+    }
+
+    /// <summary>
+    /// Reads what the window server shows and counts a mismatch when a pixel differs from the kept
+    /// picture: a redrawn region that was not shown (or shown before it was drawn) shows up here.
+    /// </summary>
+    unsafe void compare_with_shown(in Image kept, int width, int height)
+    {
+        if (!m_shown_reader_tried)
+        {
+            m_shown_reader_tried = true;
+            m_shown_reader = shown_picture.for_window();
+        }
+        if (m_shown_reader == null || kept.Width != width || kept.Height != height)
+            return;
+        byte[]? shown = m_shown_reader.read(width, height);
+        if (shown == null)
+            return;
+        m_shown_checks++;
+        var pixels = new ReadOnlySpan<byte>((void*)kept.Data, width * height * 4);
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            // the window has no alpha to show
+            if (pixels[i] != shown[i] || pixels[i + 1] != shown[i + 1] || pixels[i + 2] != shown[i + 2])
+            {
+                m_shown_mismatches++;
+                engine_log.error($"window: the shown picture differed from the kept one at drawn frame {m_frames_drawn}, pixel {i / 4 % width},{i / 4 / width}");
+                return;
+            }
+        }
     }
 
     Image read_picture()
@@ -474,7 +509,7 @@ sealed class raylib_backend : i_backend, IDisposable
     /// <summary>
     /// When a picture changed only in how far it reaches along one side, as a filled bar does, the parts
     /// of the window that changed (window pixels) into <paramref name="parts"/>: the strip between its old
-    /// and new edge, and for a stretched nine-slice bar also the seam where its middle meets its left cap.
+    /// and new edge (for a stretched nine-slice bar, from before its old right cap to its new end).
     /// Answers how many parts there are; 0 when the change is of another kind (then the command's old and
     /// new places are redrawn whole).
     /// </summary>
@@ -506,10 +541,7 @@ sealed class raylib_backend : i_backend, IDisposable
 
     /// <summary>
     /// A nine-slice picture with a uniform middle stretched to another width from the same left edge:
-    /// its right cap moved, and the pixels where the middle meets either cap (filtering mixes them) may
-    /// differ; the middle itself is the same colour however wide, as long as the same mipmap level is
-    /// sampled before and after: the level follows the larger of the two shrink factors, so the width
-    /// may change freely only while the middle is shrunk less across than down.
+    /// its right cap moved, and that is all that changed, as its middle is drawn from one column.
     /// </summary>
     static int stretched_parts(in draw_command before, in draw_command now, bool uniform_middle, Span<rect_f> parts)
     {
@@ -525,28 +557,17 @@ sealed class raylib_backend : i_backend, IDisposable
         float source_middle = now.m_source.m_width - source_border.X - source_border.Z;
         float source_height = now.m_source.m_height - source_border.Y - source_border.W;
         float height = (a.m_height - border.Y - border.W) * scale_y;
-        float middle_before = (a.m_width - border.X - border.Z) * scale_x;
-        float middle_now = (b.m_width - border.X - border.Z) * scale_x;
-        if (source_middle <= 0 || source_height <= 0 || height <= 0)
+        if (source_middle <= 0 || source_height <= 0 || height <= 0 || scale_x <= 0)
             return 0;
-        // texels per window pixel: across (before, now) and down
-        float across = Math.Max(source_middle / middle_before, source_middle / middle_now);
+        // the middle is sampled along one column (draw_nine_slice): its pixels, and the mipmap level,
+        // do not depend on its width, so only the right cap moved; filtering at the sampled level
+        // reaches about one of its texels beyond the cap's old edge
         float down = Math.Max(1, source_height / height);
-        if (across > down)
-            return 0;
-        // filtering at the sampled level reaches about one of its texels into the caps
-        float seam = (2 * down / Math.Min(source_middle / middle_before, source_middle / middle_now) + 2) / scale_x;
-        float left_seam = a.m_x + border.X;
+        float seam = (2 * down + 2) / scale_x;
         float from = Math.Min(a.right, b.right) - border.Z - seam;
         float to = Math.Max(a.right, b.right);
-        if (from <= left_seam + seam + damage_tracker.merge_gap)
-        {
-            parts[0] = window_part(now, new rect_f(a.m_x, a.m_y, to - a.m_x, a.m_height));
-            return 1;
-        }
-        parts[0] = window_part(now, new rect_f(a.m_x, a.m_y, border.X + seam, a.m_height));
-        parts[1] = window_part(now, new rect_f(from, a.m_y, to - from, a.m_height));
-        return 2;
+        parts[0] = window_part(now, new rect_f(Math.Max(a.m_x, from), a.m_y, to - Math.Max(a.m_x, from), a.m_height));
+        return 1;
     }
 
     static rect_f window_part(in draw_command c, in rect_f local)
@@ -680,7 +701,8 @@ sealed class raylib_backend : i_backend, IDisposable
     }
 
     /// <summary>
-    /// Window pixels a command can touch (text may overflow its rect, so its glyphs count). A command
+    /// Window pixels a command can touch: a text only where its glyphs are (within its rect or
+    /// overflowing it), not the rest of its rect, so a changed counter redraws its digits. A command
     /// placed by a NaN or an infinity (a bar filled by 0/0) touches none and is not drawn: it differs
     /// from itself every frame, and its place would otherwise spoil the redrawn regions.
     /// </summary>
@@ -689,6 +711,7 @@ sealed class raylib_backend : i_backend, IDisposable
         rect_f local = c.m_local;
         if (c.m_kind == draw_kind.text && c.m_label != null)
         {
+            local = default;
             foreach (ref readonly glyph g in c.m_label.glyphs)
                 local = local.union(new rect_f(g.m_x - g.m_size * 0.25f, g.m_y - g.m_size * 0.25f, g.m_size * 1.5f, g.m_size * 1.7f));
         }
@@ -756,7 +779,7 @@ sealed class raylib_backend : i_backend, IDisposable
             draw_textured(texture, c.m_world, c.m_local, c.m_source, tint);
             return;
         }
-        draw_nine_slice(texture, c, tint);
+        draw_nine_slice(texture, c, tint, uniform_middle(c.m_sprite));
     }
 
     static void draw_rect(in affine world, in rect_f local, Color tint)
@@ -776,7 +799,12 @@ sealed class raylib_backend : i_backend, IDisposable
         Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, world.rotation_in_degrees, tint);
     }
 
-    static void draw_nine_slice(Texture2D texture, in draw_command c, Color tint)
+    /// <summary>
+    /// Draws a nine-slice picture. A middle whose columns are all alike is sampled along its centre
+    /// column only: the same pixels, but none blended from the caps at its ends, so its pixels stay the
+    /// same however wide it is stretched and a growing bar changes only at its moving end.
+    /// </summary>
+    static void draw_nine_slice(Texture2D texture, in draw_command c, Color tint, bool uniform_middle)
     {
         rect_f local = c.m_local, source = c.m_source;
         Vector4 b = c.m_border;               // layout pixels
@@ -794,7 +822,9 @@ sealed class raylib_backend : i_backend, IDisposable
             {
                 var part = new rect_f(lx[col], ly[row], lx[col + 1] - lx[col], ly[row + 1] - ly[row]);
                 var src = new rect_f(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-                if (src.m_width > 0 && src.m_height > 0)
+                if (col == 1 && uniform_middle && src.m_width > 0)
+                    src = new rect_f(src.m_x + src.m_width * 0.5f, src.m_y, 0, src.m_height);
+                if ((src.m_width > 0 || col == 1 && uniform_middle) && src.m_height > 0)
                     draw_textured(texture, c.m_world, part, src, tint);
             }
         }
@@ -831,11 +861,23 @@ sealed class raylib_backend : i_backend, IDisposable
     {
         if (s.m_backend_handle != -1 || s.m_file is not { } file || m_reading.ContainsKey(file))
             return;
-        m_reading[file] = Task.Run(() => Raylib.LoadImage(file));
+        m_reading[file] = Task.Run(() => read_with_levels(file));
     }
 
     Image decoded(string file) =>
-        m_reading.Remove(file, out Task<Image>? reading) ? reading.GetAwaiter().GetResult() : Raylib.LoadImage(file);
+        m_reading.Remove(file, out Task<Image>? reading) ? reading.GetAwaiter().GetResult() : read_with_levels(file);
+
+    /// <summary>The picture as four 8-bit channels with its smaller levels (see <see cref="mipmap_chain"/>); empty when unreadable.</summary>
+    static Image read_with_levels(string file)
+    {
+        Image image = Raylib.LoadImage(file);
+        if (image.Width <= 0)
+            return image;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        mipmap_chain.add_levels(ref image);
+        return image;
+    }
 
     bool try_texture(sprite s, out Texture2D texture)
     {
@@ -851,7 +893,8 @@ sealed class raylib_backend : i_backend, IDisposable
                 Raylib.UnloadImage(image);
                 if (loaded.Id != 0)
                 {
-                    Raylib.GenTextureMipmaps(ref loaded);
+                    if (loaded.Mipmaps <= 1)
+                        Raylib.GenTextureMipmaps(ref loaded);
                     Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
                     // bilinear within the nearest mipmap level: downscaled pictures look the same as
                     // with blending between levels, at about half the texel reads on a software renderer

@@ -197,7 +197,8 @@ sealed class desktop_host : IDisposable
         m_frame_intervals?.write();
         if (m_backend.m_check_redraw)
         {
-            Console.Error.WriteLine($"zelkorans: redraw check: {m_backend.m_redraw_mismatches} of {m_backend.m_redraw_checks} pictures differed from a full redraw");
+            Console.Error.WriteLine($"zelkorans: redraw check: {m_backend.m_redraw_mismatches} of {m_backend.m_redraw_checks} pictures differed from a full redraw;"
+                + $" {m_backend.m_shown_mismatches} of {m_backend.m_shown_checks} shown pictures differed from the kept one");
         }
         return 0;
     }
