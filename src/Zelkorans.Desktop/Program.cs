@@ -66,8 +66,7 @@ public static class Program
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // a folder that cannot be made is one that cannot be written (a read-only disk or parent)
-                Console.Error.WriteLine("zelkorans: " + data_folder_lock.read_only_message(options.m_data_dir, e.Message));
-                return exit_usage;
+                return refuse(options, data_folder_lock.read_only_message(options.m_data_dir, e.Message), exit_usage);
             }
             catch (ArgumentException e)
             {
@@ -79,8 +78,8 @@ public static class Program
         // the game proper opens the saves; the sample and the window previews write nothing
         bool plays = !options.m_sample && options.m_window == null && !options.m_bare_window;
         data_folder_lock? held = null;
-        if (plays && take_lock(out held) is int refused)
-            return refused;
+        if (plays && take_lock(out held, out string refusal) is int refused)
+            return refuse(options, refusal, refused);
         // held until Main returns: a collected stream would let the lock go
         using data_folder_lock? keep = held;
         if (plays)
@@ -89,7 +88,10 @@ public static class Program
             string folder = data_folder.ensure();
             // once the folder is ours: a second copy that is turned away must not write the record
             if (!options.m_headless)
+            {
                 startup_jit_profile.start(folder);
+                save_warm_up.start();
+            }
             debug.set_log_folder(folder);
             platform.m_install_settings = install_settings.load(folder, args);
         }
@@ -102,6 +104,20 @@ public static class Program
             network.start_in_background();
             platform.m_network = network;
         }
+        memory_log? memory = null;
+        if (options.m_memory_log != null)
+        {
+            try
+            {
+                memory = new memory_log(Path.GetFullPath(options.m_memory_log), TimeSpan.FromSeconds(10));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"zelkorans: cannot write the memory log '{options.m_memory_log}': {e.Message}");
+                return exit_usage;
+            }
+        }
+        using memory_log? sampling = memory;
         // a crash on another thread ends the process: what the saves' writer holds goes to the file first
         crashes.m_before_exit = () => session.m_application?.wait_for_saves();
         try
@@ -115,20 +131,21 @@ public static class Program
         }
     }
 
-    /// <summary>Locks the data folder against a second copy of the game; the exit code when that fails.</summary>
-    static int? take_lock(out data_folder_lock? taken)
+    /// <summary>Locks the data folder against a second copy of the game; the exit code and the message when that fails.</summary>
+    static int? take_lock(out data_folder_lock? taken, out string message)
     {
         string folder = data_folder.get_path();
         taken = null;
+        message = "";
         try
         {
             taken = data_folder_lock.try_take(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("zelkorans: " + (data_folder_lock.can_write(folder) is { } cause
+            message = data_folder_lock.can_write(folder) is { } cause
                 ? data_folder_lock.read_only_message(folder, cause)
-                : $"cannot use the data folder '{folder}': {e.Message}"));
+                : $"cannot use the data folder '{folder}': {e.Message}";
             return exit_usage;
         }
         if (taken != null)
@@ -136,17 +153,37 @@ public static class Program
         // a folder that cannot be written is not a sign of another copy
         if (data_folder_lock.can_write(folder) is { } read_only)
         {
-            Console.Error.WriteLine("zelkorans: " + data_folder_lock.read_only_message(folder, read_only));
+            message = data_folder_lock.read_only_message(folder, read_only);
             return exit_usage;
         }
-        string message = data_folder_lock.already_running_message(folder);
-        Console.Error.WriteLine("zelkorans: " + message);
+        message = data_folder_lock.already_running_message(folder);
         // the running copy's log says it too, so a player who reads only the log sees why nothing opened
         debug.s_write_to_console = false;
         debug.set_log_folder(folder);
         debug.error(message);
         debug.set_log_folder(null);
         return exit_already_running;
+    }
+
+    /// <summary>
+    /// The game cannot start on this data folder: said on the terminal, and, for a player who started it
+    /// from the desktop and sees no terminal, in a window until they close it or press a key.
+    /// </summary>
+    static int refuse(command_line options, string message, int code)
+    {
+        Console.Error.WriteLine("zelkorans: " + message);
+        bool player = !options.m_headless && options.m_frames < 0 && options.m_screenshot == null && !options.m_check_text;
+        if (!player)
+            return code;
+        using x11_display? x = open_display(out string? problem);
+        if (problem != null)
+            return code;
+        if (!options.m_verbose)
+            alsa_messages.silence();
+        using var host = new desktop_host(options.m_verbose);
+        x?.Dispose();
+        host.show_message(message);
+        return code;
     }
 
     static int run_headless(command_line options)
@@ -175,8 +212,11 @@ public static class Program
 
     static int run_window(command_line options, crash_handler crashes)
     {
+        // before anything of raylib runs, so a player sees its errors only (the fonts below read files through it)
+        desktop_host.set_trace_level(options.m_verbose);
         // the fonts' glyphs are drawn on other threads while the window opens
         Task<raylib_fonts.prepared>? fonts = options.m_bare_window ? null : raylib_fonts.prepare();
+        Task<Raylib_cs.Image>? icon = options.m_bare_window ? null : desktop_host.read_icon();
         // held until the window is up (see x11_display)
         using x11_display? x = open_display(out string? problem);
         if (problem != null)
@@ -186,12 +226,13 @@ public static class Program
         }
         if (!options.m_verbose)
             alsa_messages.silence();
+        using frame_interval_log? intervals = intervals_of(options);
         if (options.m_bare_window)
-            return bare_window.run(options.m_frames, options.m_verbose, intervals_of(options), x);
+            return bare_window.run(options.m_frames, options.m_verbose, intervals, x);
         // the game proper remembers its window; previews and pictures always open at the first size
         bool plays = !options.m_sample && options.m_window == null && options.m_screenshot == null;
-        using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null, fonts: fonts);
-        host.m_frame_intervals = intervals_of(options);
+        using var host = new desktop_host(options.m_verbose, plays ? data_folder.get_path() : null, fonts: fonts, icon: icon);
+        host.m_frame_intervals = intervals;
         host.backend.m_check_redraw = options.m_check_redraw;
         x?.Dispose();
         // reminders reach the desktop only when someone plays: runs for frames or a picture send none

@@ -36,6 +36,9 @@ public sealed class crash_handler_tests : IDisposable
         Assert.Contains(nameof(thrown), text);
         Assert.Contains("the frame loop", text);
         Assert.Contains("--frames 3", text);
+        // it carries the log's lines: the player's own, like the log
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(report));
         Zelkorans.Game.debug.set_log_folder(null);
         string log = File.ReadAllText(Path.Combine(m_folder, Zelkorans.Game.debug.log_file_name));
         Assert.Contains("InvalidOperationException: the frame went wrong", log);

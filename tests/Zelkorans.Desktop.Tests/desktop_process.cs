@@ -49,7 +49,10 @@ static class desktop_process
         }
     }
 
-    public static (int code, string output) run(bool virtual_display, IDictionary<string, string?>? environment, params string[] args)
+    public static (int code, string output) run(bool virtual_display, IDictionary<string, string?>? environment, params string[] args) =>
+        run(TimeSpan.FromMinutes(2), virtual_display, environment, args);
+
+    public static (int code, string output) run(TimeSpan limit, bool virtual_display, IDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo
         {
@@ -80,7 +83,7 @@ static class desktop_process
         using Process p = Process.Start(start)!;
         Task<string> stdout = p.StandardOutput.ReadToEndAsync();
         Task<string> stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(limit))
         {
             p.Kill(true);
             throw new TimeoutException("the desktop program did not finish");

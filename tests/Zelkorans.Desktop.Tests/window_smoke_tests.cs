@@ -48,8 +48,9 @@ public sealed class window_smoke_tests : IDisposable
     [Fact]
     public void without_a_display_the_window_says_so_and_exits_with_code_3()
     {
+        // a folder of its own: the default one is shared with every other run on the machine (and its lock)
         var (code, output) = desktop_process.run(false, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
-            "--frames", "1");
+            "--frames", "1", "--data-dir", Path.Combine(m_folder, "data"));
         Assert.Equal(3, code);
         Assert.Contains("no display", output);
     }

@@ -37,6 +37,22 @@ static partial class x_window_close
     [LibraryImport(x11)]
     private static partial int XFlush(nint display);
 
+    /// <summary>A window called <paramref name="title"/> is on the display.</summary>
+    public static bool exists(string display_name, string title)
+    {
+        nint display = XOpenDisplay(display_name);
+        if (display == 0)
+            return false;
+        try
+        {
+            return find(display, XDefaultRootWindow(display), title, 0) != 0;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     /// <summary>Sends the close request to the first window called <paramref name="title"/>; false when there is none yet.</summary>
     public static bool request(string display_name, string title)
     {
@@ -76,7 +92,7 @@ static partial class x_window_close
         }
     }
 
-    static nint find(nint display, nint window, string title, int depth)
+    internal static nint find(nint display, nint window, string title, int depth)
     {
         if (XFetchName(display, window, out nint name) != 0 && name != 0)
         {

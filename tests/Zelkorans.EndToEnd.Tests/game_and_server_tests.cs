@@ -42,17 +42,20 @@ public sealed partial class game_and_server_tests : IDisposable
 
         // Second start: the claim is paid into the save, and the server has no grant left.
         int from = m_game.log.Length;
+        // the absence starts when the game is asked to stop (it stamps the time as it goes; a busy machine
+        // can take seconds to end the process after that)
+        DateTime left;
         using (child second = m_game.start())
         {
             m_game.wait_for("reward.mind_crystals:25", from, second);
             m_game.wait_for("cloud save: uploaded as version 2", from, second);
+            left = DateTime.UtcNow;
             game_folder.stop(second);
         }
         Assert.Equal(25, m_game.crystals());
         Assert.Contains("0 pending", m_server.admin("grants", player));
 
         // Third start, the device clock ten days ahead: the absence is what the server's clock says.
-        DateTime left = DateTime.UtcNow;
         Thread.Sleep(2000);
         from = m_game.log.Length;
         string line;

@@ -62,7 +62,14 @@ public sealed class kill_tests
             List<Task> work = [grant_loop(http, all, acked_grants, stop.Token)];
             work.AddRange(all.Select(p => claim_loop(http, p, stop.Token)));
             work.AddRange(all.Select(p => save_loop(http, p, stop.Token)));
-            await Task.Delay(300 + random.Next(500));
+            // the kill falls at a random moment once this round has had a grant and a save acknowledged
+            // (a busy machine may take seconds to answer the first requests after a start)
+            int grants_before = acked_grants.Count;
+            long saves_before = all.Sum(p => p.m_acked_version);
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while ((acked_grants.Count == grants_before || all.Sum(p => p.m_acked_version) == saves_before) && waited.Elapsed < TimeSpan.FromSeconds(60))
+                await Task.Delay(20);
+            await Task.Delay(random.Next(500));
             server.kill();
             stop.Cancel();
             await Task.WhenAll(work);

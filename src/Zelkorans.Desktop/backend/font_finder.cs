@@ -49,11 +49,14 @@ static class font_finder
 
     static choice_t? from_fontconfig()
     {
+        // both questions at once: each starts a process, which is most of the time they take
+        Task<string?> asking_bold = Task.Run(() => fc_match("sans-serif:bold:lang=ru"));
         string? regular = fc_match("sans-serif:lang=ru");
+        string? bold_file = asking_bold.GetAwaiter().GetResult();
         if (regular == null)
             return null;
         // without a bold face of its own the regular one is drawn for both
-        string bold = fc_match("sans-serif:bold:lang=ru") ?? regular;
+        string bold = bold_file ?? regular;
         return new choice_t(regular, bold, "fontconfig");
     }
 

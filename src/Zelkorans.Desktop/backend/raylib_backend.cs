@@ -15,6 +15,8 @@ sealed class raylib_backend : i_backend, IDisposable
     readonly List<Texture2D> m_textures = [];
     // per texture: a nine-slice picture whose middle columns are all alike, so stretching it changes no pixel there
     readonly List<bool> m_uniform_middles = [];
+    // per texture: no pixel of it is transparent, so it hides what it is drawn over
+    readonly List<bool> m_opaque = [];
 
     /// <summary>Frames actually drawn (unchanged frames are skipped).</summary>
     public int m_frames_drawn;
@@ -326,6 +328,10 @@ sealed class raylib_backend : i_backend, IDisposable
     const int check_period = 59;
     /// <summary>Pictures compared, and those that differed from a full redraw in any pixel.</summary>
     public int m_redraw_checks, m_redraw_mismatches;
+    /// <summary>Shown pictures read back from the window server, and those that differed from the kept picture.</summary>
+    public int m_shown_checks, m_shown_mismatches;
+    shown_picture? m_shown_reader;
+    bool m_shown_reader_tried;
 
     /// <summary>
     /// Reads the kept picture as the regions left it, redraws it whole, reads it again and counts a
@@ -337,6 +343,7 @@ sealed class raylib_backend : i_backend, IDisposable
         Image kept = read_picture();
         if (m_present != null)
         {
+            compare_with_shown(kept, width, height);
             begin_window_drawing(width, height, m_scale.X, m_scale.Y);
             redraw(list, whole_screen);
             Rlgl.PopMatrix();
@@ -363,6 +370,36 @@ sealed class raylib_backend : i_backend, IDisposable
         }
         Raylib.UnloadImage(kept);
         Raylib.UnloadImage(fresh);
+    }
+
+    /// <summary>
+    /// Reads what the window server shows and counts a mismatch when a pixel differs from the kept
+    /// picture: a redrawn region that was not shown (or shown before it was drawn) shows up here.
+    /// </summary>
+    unsafe void compare_with_shown(in Image kept, int width, int height)
+    {
+        if (!m_shown_reader_tried)
+        {
+            m_shown_reader_tried = true;
+            m_shown_reader = shown_picture.for_window();
+        }
+        if (m_shown_reader == null || kept.Width != width || kept.Height != height)
+            return;
+        byte[]? shown = m_shown_reader.read(width, height);
+        if (shown == null)
+            return;
+        m_shown_checks++;
+        var pixels = new ReadOnlySpan<byte>((void*)kept.Data, width * height * 4);
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            // the window has no alpha to show
+            if (pixels[i] != shown[i] || pixels[i + 1] != shown[i + 1] || pixels[i + 2] != shown[i + 2])
+            {
+                m_shown_mismatches++;
+                engine_log.error($"window: the shown picture differed from the kept one at drawn frame {m_frames_drawn}, pixel {i / 4 % width},{i / 4 / width}");
+                return;
+            }
+        }
     }
 
     Image read_picture()
@@ -579,10 +616,33 @@ sealed class raylib_backend : i_backend, IDisposable
     void redraw(draw_list list, in rect_f region)
     {
         m_region = region;
-        set_clip(rect_f.everything);
-        Raylib.ClearBackground(Color.Black);
+        // the topmost command that hides the whole region under opaque pixels: nothing below it shows
+        int first = -1;
+        for (int i = list.count - 1; i >= 0 && first < 0; i--)
+        {
+            if (covers(list[i], m_damage.bounds(i), region))
+                first = i;
+        }
         blend_mode blend = blend_mode.normal;
-        for (int i = 0; i < list.count; i++)
+        if (first < 0)
+        {
+            set_clip(rect_f.everything);
+            Raylib.ClearBackground(Color.Black);
+            first = 0;
+        }
+        else
+        {
+            // opaque over black or over anything: the same pixels, without reading what lies under them
+            ref readonly draw_command cover = ref list[first];
+            set_clip(cover.m_clip);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            draw_quad(cover);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            first++;
+        }
+        for (int i = first; i < list.count; i++)
         {
             if (m_damage.bounds(i).intersect(region).is_empty)
                 continue;
@@ -604,6 +664,27 @@ sealed class raylib_backend : i_backend, IDisposable
         if (blend != blend_mode.normal)
             Raylib.EndBlendMode();
         end_clip();
+    }
+
+    bool covers(in draw_command c, in rect_f bounds, in rect_f region) =>
+        !bounds.intersect(region).is_empty && covers(c, opaque_picture(c.m_sprite), region);
+
+    bool opaque_picture(sprite? s) =>
+        s != null && s.m_backend_handle >= 0 && s.m_backend_handle < m_opaque.Count && m_opaque[s.m_backend_handle];
+
+    /// <summary>
+    /// Whether command <paramref name="c"/> paints every pixel of <paramref name="region"/> opaque: a plain,
+    /// unrotated rectangle in normal blending at full alpha, of a solid colour or of a picture without any
+    /// transparent pixel (<paramref name="opaque_picture"/>), reaching over the whole region inside its clip.
+    /// </summary>
+    internal static bool covers(in draw_command c, bool opaque_picture, in rect_f region)
+    {
+        if (c.m_kind != draw_kind.quad || c.m_blend != blend_mode.normal || c.m_color.a8 != 255 || c.m_border != Vector4.Zero
+            || MathF.Abs(c.m_world.m_b) > 1e-6f || MathF.Abs(c.m_world.m_c) > 1e-6f
+            || c.m_local.m_width <= 0 || c.m_local.m_height <= 0 || c.m_sprite != null && !opaque_picture)
+            return false;
+        rect_f painted = c.m_world.bounds_of(c.m_local).intersect(c.m_clip);
+        return damage_tracker.is_finite(painted) && painted.intersect(region).same_as(region);
     }
 
     RenderTexture2D m_target;
@@ -634,7 +715,8 @@ sealed class raylib_backend : i_backend, IDisposable
     }
 
     /// <summary>
-    /// Window pixels a command can touch (text may overflow its rect, so its glyphs count). A command
+    /// Window pixels a command can touch: a text only where its glyphs are (within its rect or
+    /// overflowing it), not the rest of its rect, so a changed counter redraws its digits. A command
     /// placed by a NaN or an infinity (a bar filled by 0/0) touches none and is not drawn: it differs
     /// from itself every frame, and its place would otherwise spoil the redrawn regions.
     /// </summary>
@@ -643,6 +725,7 @@ sealed class raylib_backend : i_backend, IDisposable
         rect_f local = c.m_local;
         if (c.m_kind == draw_kind.text && c.m_label != null)
         {
+            local = default;
             foreach (ref readonly glyph g in c.m_label.glyphs)
                 local = local.union(new rect_f(g.m_x - g.m_size * 0.25f, g.m_y - g.m_size * 0.25f, g.m_size * 1.5f, g.m_size * 1.7f));
         }
@@ -785,11 +868,23 @@ sealed class raylib_backend : i_backend, IDisposable
     {
         if (s.m_backend_handle != -1 || s.m_file is not { } file || m_reading.ContainsKey(file))
             return;
-        m_reading[file] = Task.Run(() => Raylib.LoadImage(file));
+        m_reading[file] = Task.Run(() => read_with_levels(file));
     }
 
     Image decoded(string file) =>
-        m_reading.Remove(file, out Task<Image>? reading) ? reading.GetAwaiter().GetResult() : Raylib.LoadImage(file);
+        m_reading.Remove(file, out Task<Image>? reading) ? reading.GetAwaiter().GetResult() : read_with_levels(file);
+
+    /// <summary>The picture as four 8-bit channels with its smaller levels (see <see cref="mipmap_chain"/>); empty when unreadable.</summary>
+    static Image read_with_levels(string file)
+    {
+        Image image = Raylib.LoadImage(file);
+        if (image.Width <= 0)
+            return image;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        mipmap_chain.add_levels(ref image);
+        return image;
+    }
 
     bool try_texture(sprite s, out Texture2D texture)
     {
@@ -800,17 +895,20 @@ sealed class raylib_backend : i_backend, IDisposable
             {
                 Image image = decoded(s.m_file);
                 bool uniform = image.Width > 0 && has_uniform_middle(ref image, s);
+                bool opaque = image.Width > 0 && is_opaque(image);
                 Texture2D loaded = image.Width > 0 ? Raylib.LoadTextureFromImage(image) : default;
                 Raylib.UnloadImage(image);
                 if (loaded.Id != 0)
                 {
-                    Raylib.GenTextureMipmaps(ref loaded);
+                    if (loaded.Mipmaps <= 1)
+                        Raylib.GenTextureMipmaps(ref loaded);
                     Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
                     // bilinear within the nearest mipmap level: downscaled pictures look the same as
                     // with blending between levels, at about half the texel reads on a software renderer
                     Rlgl.TextureParameters(loaded.Id, gl_texture_min_filter, gl_linear_mipmap_nearest);
                     m_textures.Add(loaded);
                     m_uniform_middles.Add(uniform);
+                    m_opaque.Add(opaque);
                     s.m_backend_handle = m_textures.Count - 1;
                 }
                 else
@@ -850,6 +948,23 @@ sealed class raylib_backend : i_backend, IDisposable
                 if (row[x] != row[x0])
                     return false;
             }
+        }
+        return true;
+    }
+
+    /// <summary>Whether every pixel of the picture is fully opaque (a picture without an alpha channel is).</summary>
+    static unsafe bool is_opaque(in Image image)
+    {
+        if (image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5)
+            return true;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            return false;
+        byte* pixels = (byte*)image.Data;
+        long count = (long)image.Width * image.Height;
+        for (long i = 0; i < count; i++)
+        {
+            if (pixels[i * 4 + 3] != 255)
+                return false;
         }
         return true;
     }

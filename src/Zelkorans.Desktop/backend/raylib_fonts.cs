@@ -110,7 +110,8 @@ sealed unsafe class raylib_fonts : i_font_metrics, IDisposable
             atlas.Dispose();
             if (font.Texture.Id != 0 && font.GlyphCount != 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
+                if (font.Texture.Mipmaps <= 1)
+                    Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return font;
             }

@@ -16,6 +16,7 @@ sealed class command_line
     public string? m_screenshot;
     public string? m_window;
     public string? m_frame_times;
+    public string? m_memory_log;
     public bool m_check_redraw;
     public bool m_check_text;
     public bool m_list_windows;
@@ -48,8 +49,10 @@ sealed class command_line
           --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
           --local-ads         offer the local rewarded videos (tip cards) outside a store install
           --bare-window       (measuring) an empty raylib window at 59 fps, to compare CPU use against;
-                              takes only --frames, --frame-times and --verbose
+                              takes only --frames, --frame-times, --memory-log and --verbose
           --frame-times FILE  (measuring) write when each frame started to FILE on exit
+          --memory-log FILE   (measuring) append the process's memory (resident, managed, C allocator)
+                              to FILE every 10 seconds
           --check-redraw      (checking) compare the picture with a full redraw about once a second
                               and report on exit how many differed
           --verbose           show the sound and window libraries' own messages
@@ -92,7 +95,7 @@ sealed class command_line
     }
 
     // what --bare-window understands; it measures an empty window, so anything else would be silently ignored
-    static readonly string[] s_bare_window_options = ["--bare-window", "--frames", "--verbose", "--frame-times"];
+    static readonly string[] s_bare_window_options = ["--bare-window", "--frames", "--verbose", "--frame-times", "--memory-log"];
 
     public static command_line parse(IReadOnlyList<string> args)
     {
@@ -165,6 +168,11 @@ sealed class command_line
                     if (result.m_frame_times != null && string.IsNullOrWhiteSpace(result.m_frame_times))
                         result.m_error = "--frame-times wants a file name";
                     break;
+                case "--memory-log":
+                    result.m_memory_log = next();
+                    if (result.m_memory_log != null && string.IsNullOrWhiteSpace(result.m_memory_log))
+                        result.m_error = "--memory-log wants a file name";
+                    break;
                 case "--window":
                     result.m_window = next();
                     if (result.m_window != null && !Zelkorans.Game.window_preview.is_known(result.m_window))
@@ -197,7 +205,7 @@ sealed class command_line
                 string name = a.Split('=')[0];
                 if (name.StartsWith("--", StringComparison.Ordinal) && Array.IndexOf(s_bare_window_options, name) < 0)
                 {
-                    result.m_error = $"--bare-window takes only --frames, --frame-times and --verbose; {name} would be ignored";
+                    result.m_error = $"--bare-window takes only --frames, --frame-times, --memory-log and --verbose; {name} would be ignored";
                     break;
                 }
             }

@@ -91,7 +91,8 @@ sealed class crash_handler
             string path = Path.Combine(folder, report_prefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".txt");
             try
             {
-                File.WriteAllText(path, report_text(exception, where, debug.log_file_path));
+                // a report carries the log's lines: readable by the player only, like the log
+                owner_only_file.write_all_text(path, report_text(exception, where, debug.log_file_path));
                 m_last_report = path;
                 return path;
             }

@@ -30,7 +30,8 @@ sealed class desktop_host : IDisposable
     /// <summary>(Measuring) where frame intervals are recorded, when asked for.</summary>
     public frame_interval_log? m_frame_intervals;
 
-    public desktop_host(bool verbose = false, string? memory_folder = null, string title = "Zelkorans", Task<raylib_fonts.prepared>? fonts = null)
+    public desktop_host(bool verbose = false, string? memory_folder = null, string title = "Zelkorans",
+        Task<raylib_fonts.prepared>? fonts = null, Task<Image>? icon = null)
     {
         m_memory_folder = memory_folder;
         software_renderer_settings.apply();
@@ -39,7 +40,7 @@ sealed class desktop_host : IDisposable
         Raylib.InitWindow(default_width, default_height, title);
         Raylib.SetWindowMinSize(window_fit.min_width, window_fit.min_height);
         place_window();
-        set_icon();
+        set_icon(icon ?? read_icon());
         // Esc belongs to the game (it closes windows), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
         m_fonts = new raylib_fonts(fonts ?? raylib_fonts.prepare());
@@ -70,16 +71,27 @@ sealed class desktop_host : IDisposable
             Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>The game's icon (made by the asset generator) on the window, for the task bar and the window list.</summary>
-    static void set_icon()
+    /// <summary>
+    /// The game's icon (made by the asset generator), read on another thread so the window can open meanwhile;
+    /// an empty picture when there is none.
+    /// </summary>
+    public static Task<Image> read_icon() => Task.Run(() =>
     {
         string file = Path.Combine(AppContext.BaseDirectory, "generated", "ui", "app_icon.png");
         if (!File.Exists(file))
-            return;
+            return default;
         Image icon = Raylib.LoadImage(file);
+        if (icon.Width > 0)
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        return icon;
+    });
+
+    /// <summary>The icon on the window, for the task bar and the window list.</summary>
+    static void set_icon(Task<Image> reading)
+    {
+        Image icon = reading.GetAwaiter().GetResult();
         if (icon.Width == 0)
             return;
-        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }
@@ -185,7 +197,8 @@ sealed class desktop_host : IDisposable
         m_frame_intervals?.write();
         if (m_backend.m_check_redraw)
         {
-            Console.Error.WriteLine($"zelkorans: redraw check: {m_backend.m_redraw_mismatches} of {m_backend.m_redraw_checks} pictures differed from a full redraw");
+            Console.Error.WriteLine($"zelkorans: redraw check: {m_backend.m_redraw_mismatches} of {m_backend.m_redraw_checks} pictures differed from a full redraw;"
+                + $" {m_backend.m_shown_mismatches} of {m_backend.m_shown_checks} shown pictures differed from the kept one");
         }
         return 0;
     }
@@ -200,12 +213,16 @@ sealed class desktop_host : IDisposable
         double full_period = 1.0 / frame_pacing.full_rate(target);
         // the window is polled every few milliseconds while waiting, so short clicks are not lost
         const double poll_period = 0.004;
+        // a frame that began a little after the last deadline (a sleep ends late on a busy machine) is
+        // timed from that deadline, so late wake-ups do not add up and the rate stays the one chosen
+        double since = frame_start - m_deadline;
+        double start = m_deadline >= 0 && since >= 0 && since < period / 2 ? m_deadline : frame_start;
         while (true)
         {
-            double elapsed = clock.Elapsed.TotalSeconds - frame_start;
+            double elapsed = clock.Elapsed.TotalSeconds - start;
             double remaining = period - elapsed;
             if (remaining <= 0)
-                return;
+                break;
             precise_sleep.seconds(Math.Min(remaining, poll_period));
             if (remaining > poll_period)
                 m_backend.poll_between_frames();
@@ -213,12 +230,16 @@ sealed class desktop_host : IDisposable
             if (period > full_period && !m_minimised && m_backend.peek_input_arrived())
             {
                 m_pacing.input_arrived();
-                if (clock.Elapsed.TotalSeconds - frame_start >= full_period)
-                    return;
                 period = full_period;
+                if (clock.Elapsed.TotalSeconds - start >= full_period)
+                    break;
             }
         }
+        m_deadline = start + period;
     }
+
+    // when the frame that just ended was due to end (stopwatch seconds), or -1 before the first
+    double m_deadline = -1;
 
     /// <summary>Told when the window goes behind others (true) or comes to the front (false) while not minimised.</summary>
     public Action<bool>? m_on_behind;

@@ -192,7 +192,7 @@ public sealed class label : graphic
             ref rich_text.styled_char c = ref m_chars[i];
             float s = (c.m_size > 0 ? c.m_size : m_font_size) * k;
             m_sizes[i] = s;
-            m_advance[i] = c.m_codepoint == '\n' ? 0 : metrics.advance(c.m_codepoint, c.m_bold || m_bold, s);
+            m_advance[i] = c.m_codepoint is '\n' or soft_hyphen ? 0 : metrics.advance(c.m_codepoint, c.m_bold || m_bold, s);
         }
         m_line_count = 0;
         m_broke_word = false;
@@ -222,12 +222,18 @@ public sealed class label : graphic
                     width += m_advance[j];
                 last_space = -1;
             }
-            if (cp == ' ')
+            // a line may end after a space or at a hyphenation point ("Götter-" / "dämmerung")
+            if (cp is ' ' or soft_hyphen)
                 last_space = i;
             width += m_advance[i];
         }
         add_line(start, m_char_count, metrics);
     }
+
+    /// <summary>U+00AD: where a long word may be broken, shown as a hyphen only at the end of a line.</summary>
+    public const int soft_hyphen = 0xAD;
+
+    bool ends_at_hyphen(int start, int end) => end > start && end < m_char_count && m_chars[end - 1].m_codepoint == soft_hyphen;
 
     void add_line(int start, int end, i_font_metrics metrics)
     {
@@ -239,6 +245,8 @@ public sealed class label : graphic
             visible_end--;
         for (int i = start; i < visible_end; i++)
             width += m_advance[i];
+        if (ends_at_hyphen(start, end))
+            width += metrics.advance('-', m_chars[end - 1].m_bold || m_bold, m_sizes[end - 1]);
         for (int i = start; i < end; i++)
             max_size = MathF.Max(max_size, m_sizes[i]);
         if (max_size <= 0)
@@ -282,15 +290,16 @@ public sealed class label : graphic
                 _ => box.X - line.m_width,
             };
             float line_box = metrics.line_height(line.m_max_size);
+            bool hyphen = ends_at_hyphen(line.m_start, line.m_end);
             for (int i = line.m_start; i < line.m_end; i++)
             {
                 ref rich_text.styled_char c = ref m_chars[i];
-                if (c.m_codepoint != ' ' && c.m_codepoint != '\n')
+                if (c.m_codepoint != ' ' && c.m_codepoint != '\n' && (c.m_codepoint != soft_hyphen || hyphen && i == line.m_end - 1))
                 {
                     float s = m_sizes[i];
                     m_glyphs[m_glyph_count++] = new glyph
                     {
-                        m_codepoint = c.m_codepoint,
+                        m_codepoint = c.m_codepoint == soft_hyphen ? '-' : c.m_codepoint,
                         m_x = x,
                         m_y = y + (line_box - metrics.line_height(s)) * 0.8f,
                         m_size = s,

@@ -111,7 +111,8 @@ public sealed class analytics_sink
             var file = new FileInfo(m_path);
             if (file.Exists && file.Length > max_file_bytes)
                 File.Move(m_path, m_previous_path, overwrite: true);
-            using (var stream = new FileStream(m_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+            // it names the player (user_id events): readable by the player only, like the log
+            using (FileStream stream = owner_only_file.open(m_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
                 buffer.WriteTo(stream);
             m_failing = false;
         }

@@ -133,10 +133,10 @@ public partial class logic
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new table_data_exception(resource, "the file cannot be read: " + e.Message);
+            throw new table_data_exception(resource, new table_problem("TABLE_ERROR_UNREADABLE_X", "the file cannot be read: {0}", e.Message));
         }
         if (text == null)
-            throw new table_data_exception(resource, "the file is missing");
+            throw new table_data_exception(resource, new table_problem("TABLE_ERROR_MISSING", "the file is missing"));
         return CSVReader.ReadText(text);
     }
 
@@ -196,7 +196,7 @@ public partial class logic
             m_disasters.Add(row_data);
         }
         if (m_disasters.Count == 0)
-            throw new table_data_exception(resource, "the table has no disasters");
+            throw new table_data_exception(resource, new table_problem("TABLE_ERROR_NO_DISASTERS", "the table has no disasters"));
     }
 
     void read_equivalents(string resource, string pictures)
@@ -221,7 +221,8 @@ public partial class logic
             int level = int_cell(row, resource, "level");
             // Milestone searches assume rising levels; a table out of order would quietly misplace them.
             if (result.Count > 0 && level <= result[^1].m_level)
-                throw new table_data_exception(resource, row.m_line, "level", "levels must rise from row to row, " + level + " follows " + result[^1].m_level);
+                throw new table_data_exception(resource, row.m_line, "level", new table_problem("TABLE_ERROR_LEVELS_RISE_X", "levels must rise from row to row, {0} follows {1}",
+                    level.ToString(CultureInfo.InvariantCulture), result[^1].m_level.ToString(CultureInfo.InvariantCulture)));
             string text = cell(row, resource, "multiplier");
             multiplier_type type = read_multiplier_kind(ref text);
             int affected = disaster_index;
@@ -241,7 +242,7 @@ public partial class logic
         }
         // the last milestone is the disaster's maximum level: without one it could be bought for ever
         if (result.Count == 0)
-            throw new table_data_exception(resource, "the table has no levels");
+            throw new table_data_exception(resource, new table_problem("TABLE_ERROR_NO_LEVELS", "the table has no levels"));
         return result;
     }
 
@@ -268,7 +269,7 @@ public partial class logic
                     upgrade.m_type = upgrade_data.type_t.multiplier_disaster;
                 }
                 if (!try_parse_int(name, out upgrade.m_disaster))
-                    throw new table_data_exception(resource, row.m_line, "name", "\"" + name + "\" is neither ALL, DE nor a disaster index");
+                    throw new table_data_exception(resource, row.m_line, "name", new table_problem("TABLE_ERROR_UPGRADE_NAME_X", "“{0}” is neither ALL, DE nor a disaster index", name));
             }
             else
             {
@@ -293,7 +294,7 @@ public partial class logic
     static string cell(csv_row row, string resource, string column) =>
         row.TryGetValue(column, out string? text)
             ? text
-            : throw new table_data_exception(resource, row.m_line, column, "the column is missing");
+            : throw new table_data_exception(resource, row.m_line, column, new table_problem("TABLE_ERROR_NO_COLUMN", "the column is missing"));
 
     static int int_cell(csv_row row, string resource, string column) => parse_int(cell(row, resource, column), row, resource, column);
 
@@ -305,12 +306,12 @@ public partial class logic
     static int parse_int(string text, csv_row row, string resource, string column) =>
         try_parse_int(text, out int value)
             ? value
-            : throw new table_data_exception(resource, row.m_line, column, "\"" + text + "\" is not a whole number");
+            : throw new table_data_exception(resource, row.m_line, column, new table_problem("TABLE_ERROR_NOT_WHOLE_X", "“{0}” is not a whole number", text));
 
     static double parse_number(string text, csv_row row, string resource, string column) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value)
             ? value
-            : throw new table_data_exception(resource, row.m_line, column, "\"" + text + "\" is not a number");
+            : throw new table_data_exception(resource, row.m_line, column, new table_problem("TABLE_ERROR_NOT_NUMBER_X", "“{0}” is not a number", text));
 
     /// <summary>
     /// A price such as "250" or "2.5 million". One that does not read would cost nothing, so it is
@@ -326,6 +327,6 @@ public partial class logic
             && (parts.Length == 1 || m_string_to_power.ContainsKey(parts[1].ToLowerInvariant()));
         return readable
             ? string_name_to_double(text, m_string_to_power)
-            : throw new table_data_exception(resource, row.m_line, "price", "\"" + text + "\" is not a price");
+            : throw new table_data_exception(resource, row.m_line, "price", new table_problem("TABLE_ERROR_NOT_PRICE_X", "“{0}” is not a price", text));
     }
 }

@@ -345,6 +345,22 @@ public sealed class key_value_store : IDisposable
         }
     }
 
+    /// <summary>
+    /// Loads the database library and runs the store's statements once on a database in memory, so the
+    /// first opening of the saves finds that work done (see <see cref="save_warm_up"/>).
+    /// </summary>
+    internal static void prepare()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        execute(connection, "PRAGMA journal_mode = WAL");
+        create_schema(connection);
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM kv WHERE key = $key";
+        command.Parameters.AddWithValue("$key", "");
+        command.ExecuteScalar();
+    }
+
     static void create_schema(SqliteConnection connection) =>
         execute(connection, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL)");
 

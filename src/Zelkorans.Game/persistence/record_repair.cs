@@ -17,6 +17,9 @@ public static class record_repair
     /// <summary>The trusted clock answers within 2000–2100; a stored time past that is damage (it made the reminders throw).</summary>
     public const long latest_time = 4102444800;
 
+    /// <summary>More disasters than a table could grow to are damage, not a save from a later version (tables have a dozen).</summary>
+    public const int max_stored_disasters = 1024;
+
     public const int max_platform_chars = 64;
     public const long max_power_crystal_upgrades = 3;
 
@@ -56,6 +59,17 @@ public static class record_repair
         world.lost_focus_time = within(world.lost_focus_time, 0, latest_time, nameof(world.lost_focus_time), fixes);
         world.profit_multipliers_end_time = within(world.profit_multipliers_end_time, 0, latest_time, nameof(world.profit_multipliers_end_time), fixes);
         world.speed_multipliers_end_time = within(world.speed_multipliers_end_time, 0, latest_time, nameof(world.speed_multipliers_end_time), fixes);
+        if (world.disasters.Count > max_stored_disasters)
+        {
+            fixes.Add(nameof(world.disasters) + " (" + world.disasters.Count + ")");
+            world.disasters.RemoveRange(max_stored_disasters, world.disasters.Count - max_stored_disasters);
+        }
+        // the chart keeps a week of samples; a longer list is damage that every opening of it would walk
+        if (world.production_samples.Count > production_history.capacity)
+        {
+            fixes.Add(nameof(world.production_samples) + " (" + world.production_samples.Count + ")");
+            world.production_samples.RemoveRange(0, world.production_samples.Count - production_history.capacity);
+        }
         for (int i = 0; i < world.disasters.Count; i++)
         {
             if (world.disasters[i] == null)

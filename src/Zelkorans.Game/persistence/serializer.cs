@@ -29,6 +29,16 @@ public static class serializer
 
     internal static object? from_utf8_json(byte[] utf8, Type type) => JsonSerializer.Deserialize(utf8, type, s_compact);
 
+    /// <summary>Works out how the record types are read and written, once for each form (see <see cref="save_warm_up"/>).</summary>
+    internal static void prepare(params Type[] types)
+    {
+        foreach (Type type in types)
+        {
+            s_compact.GetTypeInfo(type);
+            s_indented.GetTypeInfo(type);
+        }
+    }
+
     /// <summary>Reads legacy XML. Throws on malformed text and on a document element of another type; DTDs are refused.</summary>
     public static T from_string<T>(string text) where T : class
     {

@@ -67,6 +67,25 @@ public sealed class label_tests
         Assert.Equal(24, word.glyphs[10].m_y);
     }
 
+    [Theory]
+    // 10 px per glyph at size 20; U+00AD marks where the word may break
+    [InlineData("Götter\u00ADdämmerung", 100, "Götter-dämmerung", 2, 90)]   // breaks there, with a hyphen
+    [InlineData("Götter\u00ADdämmerung", 1000, "Götterdämmerung", 1, 150)]  // room for the word: no hyphen shown
+    [InlineData("Götter\u00ADdämmerung", 50, "Götter-dämmerung", 2, 90)]    // still too wide: shrinks rather than cut
+    [InlineData("ab\u00AD", 100, "ab", 1, 20)]                               // at the end it is nothing
+    public void a_word_breaks_only_at_its_hyphenation_point_and_shows_the_hyphen_there(string text, float width, string glyphs, int lines, float widest)
+    {
+        label l = make(text, 20);
+        l.m_best_fit = true;
+        l.m_min_size = 5;
+        l.layout(new Vector2(width, 1000), s_metrics);
+
+        Assert.Equal(glyphs, glyph_text(l));
+        Assert.Equal(lines, l.glyphs.ToArray().Select(g => g.m_y).Distinct().Count());
+        Assert.Equal(widest * l.fitted_size / 20, l.text_size.X, 2);
+        Assert.False(l.overflows);
+    }
+
     [Fact]
     public void best_fit_shrinks_until_the_text_fits_and_not_below_the_minimum()
     {

@@ -96,12 +96,12 @@ public sealed class damaged_tables_tests : IDisposable
 
     public static TheoryData<localization.language_name, bool, string, string, string> languages => new()
     {
-        // the player's language, the text table damaged too, the title, where the damage is, what to do
-        { localization.language_name.english, false, "The game cannot start", "(line 3, column \"multiplier\")", "Reinstall Zelkorans" },
-        { localization.language_name.russian, false, "Игра не может запуститься", "(строка 3, столбец «multiplier»)", "Переустанови Zelkorans" },
-        { localization.language_name.german, false, "Das Spiel kann nicht starten", "(Zeile 3, Spalte „multiplier“)", "Installiere Zelkorans neu" },
+        // the player's language, the text table damaged too, the title, where the damage is and what, what to do
+        { localization.language_name.english, false, "The game cannot start", "(line 3, column “multiplier”): “x2” is not a number.", "Reinstall Zelkorans" },
+        { localization.language_name.russian, false, "Игра не может запуститься", "(строка 3, столбец «multiplier»): «x2» — не число.", "Переустанови Zelkorans" },
+        { localization.language_name.german, false, "Das Spiel kann nicht starten", "(Zeile 3, Spalte „multiplier“): „x2“ ist keine Zahl.", "Installiere Zelkorans neu" },
         // the texts themselves are gone: the message still reads, in English
-        { localization.language_name.russian, true, "The game cannot start", "(line 3, column \"multiplier\")", "Reinstall Zelkorans" },
+        { localization.language_name.russian, true, "The game cannot start", "(line 3, column “multiplier”): “x2” is not a number.", "Reinstall Zelkorans" },
     };
 
     [Theory]

@@ -179,4 +179,41 @@ public sealed class main_screen_colour_tests : IDisposable
         button level_up = m_game.row(0).find_descendant("upgrade")!.get_component<button>()!;
         Assert.Equal(level_up.m_normal_color, level_up.m_highlighted_color);
     }
+
+    /// <summary>
+    /// Under the pointer and pressed, a button may darken but never lighten or lose its colour: every
+    /// caption is light, so a paler button (a grey hover over a green one) would leave it unreadable.
+    /// </summary>
+    [Fact]
+    public void no_button_of_the_screen_or_its_windows_turns_paler_under_the_pointer_or_pressed()
+    {
+        m_game.play(0.2);
+        // the shipped worlds' own colours, strong ones: every coloured button takes them
+        var preset = new disaster_color_preset();
+        preset.m_level_up_button.m_color = new color(0.2f, 0.8f, 0.4f);
+        preset.m_x_button_and_money.m_color = new color(1f, 0.6f, 0.1f);
+        foreach (disaster_item_controller row in m_game.screen.m_items)
+            row.apply_color_preset(preset);
+        var buttons = new List<button>();
+        var colouring = new List<world_color_controller>();
+        foreach (game_object root in m_game.m_host.m_engine.roots)
+        {
+            root.get_components_in_children(buttons);
+            root.get_components_in_children(colouring);
+        }
+        foreach (world_color_controller c in colouring)
+            c.apply(preset.m_x_button_and_money.m_color);
+        Assert.True(buttons.Count > 100, "only " + buttons.Count + " buttons were built");
+        var paler = new List<string>();
+        foreach (button b in buttons)
+        {
+            foreach ((string state, color tint) in new[] { ("hover", b.m_highlighted_color), ("pressed", b.m_pressed_color) })
+            {
+                color n = b.m_normal_color;
+                if (tint.m_r > n.m_r + 0.001f || tint.m_g > n.m_g + 0.001f || tint.m_b > n.m_b + 0.001f)
+                    paler.Add(b.game_object.m_name + " " + state);
+            }
+        }
+        Assert.Empty(paler);
+    }
 }

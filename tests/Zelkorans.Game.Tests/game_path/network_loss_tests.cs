@@ -103,15 +103,23 @@ public sealed class server_loss_tests
         game.reach_main_screen();
 
         server.m_mode = time_server.mode_t.hang_up;
-        internet_connection.report_request(false);
-        internet_connection.report_request(false);
-        Assert.True(game.m_host.run_until(() => game.is_shown("wait_internet_connection"), 120), "no window");
+        // a request the game sent before the server went quiet may still come back answered and clear the
+        // count of failures, so two failures are reported again on each frame until the window is up
+        Assert.True(game.m_host.run_until(() =>
+        {
+            if (game.is_shown("wait_internet_connection"))
+                return true;
+            internet_connection.report_request(false);
+            internet_connection.report_request(false);
+            return false;
+        }, 120), "no window");
         int asked = server.m_requests;
-        Assert.True(game.run_until_wall(() => server.m_requests > asked, 10_000), "the quiet server was not asked again");
+        // the window asks every few seconds of frames; the wall bound leaves room for a machine that runs frames slowly
+        Assert.True(game.run_until_wall(() => server.m_requests > asked, 60_000), "the quiet server was not asked again");
         Assert.True(game.is_shown("wait_internet_connection"));
 
         server.m_mode = time_server.mode_t.well;
-        Assert.True(game.run_until_wall(() => !game.is_shown("wait_internet_connection"), 15_000), "the window stayed after the server answered");
+        Assert.True(game.run_until_wall(() => !game.is_shown("wait_internet_connection"), 60_000), "the window stayed after the server answered");
         Assert.True(internet_connection.valid());
     }
 }

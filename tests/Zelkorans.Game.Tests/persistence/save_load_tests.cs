@@ -382,6 +382,10 @@ public sealed class save_load_tests : IDisposable
         { world_data.key(0), "{ \"actived_upgrades\": [ " + string.Join(", ", Enumerable.Range(100_000, 2000)) + ", 7, 3 ] }",
             app => app.world.actived_upgrades.Count + "/" + string.Join(",", app.world.actived_upgrades.Where(u => u < 100_000)), record_repair.max_bought_upgrades + "/7,3" },
         { system_data.key, "{ \"platform\": \"" + new string('x', 100_000) + "\" }", app => app.system.platform.Length, record_repair.max_platform_chars },
+        { world_data.key(0), "{ \"disasters\": [ " + string.Join(", ", Enumerable.Repeat("{ \"level\": 1 }", 3000)) + " ] }", app => app.world.disasters.Count, record_repair.max_stored_disasters },
+        // the latest week stays
+        { world_data.key(0), "{ \"production_samples\": [ " + string.Join(", ", Enumerable.Range(1, 5000).Select(i => "{ \"time\": " + i * 600 + ", \"rate\": 1 }")) + " ] }",
+            app => app.world.production_samples.Count + "/" + app.world.production_samples[^1].time, production_history.capacity + "/" + 5000 * 600 },
         { common_data.key, "{ \"world_index\": -1 }", app => app.common.world_index, 0 },
         { common_data.key, "{ \"crystals\": -100 }", app => app.common.crystals, 0L },
         { common_data.key, "{ \"unlocked_worlds\": [ 1, 1, 9, -2 ] }", app => string.Join(",", app.common.unlocked_worlds), "1,0" },

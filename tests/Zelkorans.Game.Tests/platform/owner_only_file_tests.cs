@@ -3,14 +3,14 @@ using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests;
 
-/// <summary>The saves, the log and the account file say what the player did and who they are: only their owner reads them.</summary>
+/// <summary>The saves, the log, the analytics file and the account file say what the player did and who they are: only their owner reads them.</summary>
 public sealed class owner_only_file_tests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("zelkorans_private_").FullName;
 
     public void Dispose() => Directory.Delete(m_folder, true);
 
-    public static TheoryData<string> files => new() { "saves", "log", "account" };
+    public static TheoryData<string> files => new() { "saves", "log", "account", "analytics" };
 
     [Theory]
     [MemberData(nameof(files))]
@@ -31,6 +31,11 @@ public sealed class owner_only_file_tests : IDisposable
                 path = Path.Combine(m_folder, debug.log_file_name);
                 using (var stream = owner_only_file.open(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
                     stream.WriteByte(1);
+                break;
+            case "analytics":
+                // it names the player
+                new analytics_sink(m_folder).write_user_id("player-1");
+                path = Path.Combine(m_folder, analytics_sink.file_name);
                 break;
             default:
                 path = Path.Combine(m_folder, embedded_cloud_auth.file_name);

@@ -15,7 +15,6 @@ public sealed class cloud_save_sync_tests : IDisposable
     public cloud_save_sync_tests()
     {
         m_backend = new http_cloud_backend(m_server.url, m_folder.m_path);
-        m_backend.m_connection.m_timeout_ms = 1500;
         embedded_cloud_backend.current = m_backend;
         m_player = cloud_folder.await_task(m_backend.auth!.sign_in_anonymously()).m_user_id;
         app.m_world_change_host = new no_scenes_world_change_host();

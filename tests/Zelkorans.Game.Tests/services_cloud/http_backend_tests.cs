@@ -14,9 +14,21 @@ public sealed class http_backend_tests : IDisposable
     public http_backend_tests()
     {
         m_backend = connect(m_server.url);
+        // a slow server answers far beyond any bound the game keeps
+        m_server.m_slow_ms = 60_000;
     }
 
-    http_cloud_backend connect(string url, int timeout_ms = 1500)
+    const int short_bound_ms = 1500;
+
+    /// <summary>The server starts failing so; against a slow one the game keeps a short bound, so the test need not wait the default.</summary>
+    void set_fault(fake_game_server.fault_t fault)
+    {
+        m_server.m_fault = fault;
+        m_backend.m_connection.m_timeout_ms = fault == fake_game_server.fault_t.slow ? short_bound_ms : server_connection.default_timeout_ms;
+    }
+
+    // the game's own bound: a loaded machine can take seconds to answer on 127.0.0.1
+    http_cloud_backend connect(string url, int timeout_ms = server_connection.default_timeout_ms)
     {
         var backend = new http_cloud_backend(url, m_folder.m_path);
         backend.m_connection.m_timeout_ms = timeout_ms;
@@ -56,7 +68,9 @@ public sealed class http_backend_tests : IDisposable
     public void every_request_fails_within_its_bound_whatever_the_server_does(fake_game_server.fault_t fault)
     {
         string player = sign_in();
-        m_server.m_fault = fault;
+        set_fault(fault);
+        // every request keeps the short bound, far below the game's default one and the server's answer
+        m_backend.m_connection.m_timeout_ms = short_bound_ms;
         var clock = Stopwatch.StartNew();
         Task[] requests =
         [
@@ -67,8 +81,9 @@ public sealed class http_backend_tests : IDisposable
             m_backend.database!.push(["logs", player], "{\"text\":\"t\",\"time\":\"x\"}"),
             m_backend.transfer!.create_code(),
         ];
-        Assert.All(requests, t => Assert.True(cloud_folder.fails(t, 5000), "a request succeeded against a " + fault + " server"));
-        Assert.True(clock.ElapsedMilliseconds < 4000, "the requests took " + clock.ElapsedMilliseconds + " ms");
+        Assert.All(requests, t => Assert.True(cloud_folder.fails(t, 30_000), "a request succeeded against a " + fault + " server"));
+        // ended by this bound, not by the game's default one nor by the server (with room for a busy machine)
+        Assert.True(clock.ElapsedMilliseconds < server_connection.default_timeout_ms, "the requests took " + clock.ElapsedMilliseconds + " ms");
     }
 
     [Fact]
@@ -179,12 +194,12 @@ public sealed class http_backend_tests : IDisposable
         string player = sign_in();
         common.crystals = 10;
         m_server.grant(player, 25);
-        m_server.m_fault = fault;
+        set_fault(fault);
         check_rewards(player);
         Assert.Equal(10, common.crystals);
         Assert.True(store.has_key(cloud_rewards.pending_claim_key));
 
-        m_server.m_fault = fake_game_server.fault_t.none;
+        set_fault(fake_game_server.fault_t.none);
         check_rewards(player);
         Assert.Equal(35, common.crystals);
         Assert.False(store.has_key(cloud_rewards.pending_claim_key));

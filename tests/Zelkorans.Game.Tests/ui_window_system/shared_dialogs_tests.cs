@@ -190,6 +190,48 @@ public sealed class shared_dialogs_tests : IDisposable
         Assert.False(dialog.game_object.active_in_hierarchy);
     }
 
+    [Theory]
+    [InlineData("no,yes", yes_no_dialog.result_type.no)]
+    [InlineData("yes,no", yes_no_dialog.result_type.yes)]
+    [InlineData("no,no,yes", yes_no_dialog.result_type.no)]
+    public void of_presses_in_one_frame_the_first_is_the_answer(string presses, yes_no_dialog.result_type expected)
+    {
+        var dialog = m_game.popup<yes_no_dialog>();
+        var answers = new List<yes_no_dialog.result_type>();
+        m_game.run(dialog.show_and_wait("Sure?", answers.Add));
+        host.seconds(0.25);
+        foreach (string press in presses.Split(','))
+            (press == "yes" ? dialog.m_yes_button : dialog.m_no_button).click();
+        host.seconds(0.25);
+        Assert.Equal([expected], answers);
+    }
+
+    [Fact]
+    public void the_save_choice_reports_only_a_pressed_button_and_a_window_closed_otherwise_chose_nothing()
+    {
+        cloud_save_choice_dialog dialog = cloud_save_choice_layout.build(m_game.m_popups.m_layer_0!);
+        var save = new cloud_save(2, new Dictionary<string, string>(), 1e6, DateTime.UtcNow);
+        var choices = new List<bool>();
+        routine_handle flow = m_game.run(dialog.show_and_wait(save, save, choices.Add));
+        host.seconds(0.25);
+        m_game.click_backdrop();
+        host.key(key.escape);
+        host.seconds(0.25);
+        Assert.True(dialog.is_open);
+
+        dialog.close();
+        host.seconds(0.25);
+        Assert.True(flow.is_done);
+        Assert.Empty(choices);
+
+        m_game.run(dialog.show_and_wait(save, save, choices.Add));
+        host.seconds(0.25);
+        host.click(dialog.m_keep_cloud.game_object);
+        host.seconds(0.25);
+        Assert.Equal([false], choices);
+        Assert.False(dialog.game_object.active_in_hierarchy);
+    }
+
     [Fact]
     public void the_back_key_presses_the_close_button_of_a_window_whose_backdrop_does_nothing()
     {

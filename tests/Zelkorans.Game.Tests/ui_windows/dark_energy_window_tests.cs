@@ -70,6 +70,20 @@ public sealed class dark_energy_window_tests : IDisposable
         Assert.Contains("1 billion", m_window.m_try_later.get_component<label>()!.text);
     }
 
+    [Theory]
+    [InlineData(localization.language_name.russian, "путешествие откроется, когда её наберётся 1 миллиард.", "2 миллиарда")]
+    [InlineData(localization.language_name.german, "Die Zeitreise öffnet bei 1 Milliarde.", "2 Milliarden")]
+    public void the_amounts_and_the_threshold_read_in_the_players_language(localization.language_name language, string note, string amount)
+    {
+        localization.set_language(language, true);
+        m_f.open(m_window.show());
+        Assert.Equal(amount, m_window.m_dark_energy_result2!.m_value!.text.Trim());
+
+        world.lifetime_atoms = 0.25 * economy.get_dark_energy_multiplier();
+        host.frame();
+        Assert.Contains(note, m_window.m_try_later!.get_component<label>()!.text);
+    }
+
     [Fact]
     public void below_one_unit_the_old_format_shows_a_zero_mantissa()
     {

@@ -184,7 +184,7 @@ public static class base_texts
         new("TIME_TRAVEL_BONUS_TITLE", "Bonus Dark Energy", "Бонус тёмной энергии", "Bonus Dunkle Energie"),
         new("TIME_TRAVEL_BONUS_X", "Watch a video for +{0}% Dark Energy", "Посмотри видео: +{0}% тёмной энергии", "Video ansehen: +{0}% Dunkle Energie"),
 
-        new("TIME_TRAVEL_NEEDS_X", "Not enough dark energy yet: time travel opens at {0}. Keep playing and try later.", "Пока мало тёмной энергии: путешествие откроется при {0}. Играй дальше и попробуй позже.", "Noch zu wenig Dunkle Energie: Die Zeitreise öffnet bei {0}. Spiel weiter und versuch es später."),
+        new("TIME_TRAVEL_NEEDS_X", "Not enough dark energy yet: time travel opens at {0}. Keep playing and try later.", "Пока мало тёмной энергии: путешествие откроется, когда её наберётся {0}. Играй дальше и попробуй позже.", "Noch zu wenig Dunkle Energie: Die Zeitreise öffnet bei {0}. Spiel weiter und versuch es später."),
         new("MILESTONE_FOR_XY", "{0} for {1}", "{1}: {0}", "{0} für {1}"),
         // ---- crystals
         new("CRYSTALS_TITLE", "Crystals", "Кристаллы", "Kristalle"),
@@ -301,8 +301,18 @@ public static class base_texts
         new("TABLE_PROBLEM_TITLE", "The game cannot start", "Игра не может запуститься", "Das Spiel kann nicht starten"),
         new("TABLE_PROBLEM_FILE_X", "The game's data file {0} is damaged: {1}.", "Файл данных игры {0} повреждён: {1}.", "Die Spieldatei {0} ist beschädigt: {1}."),
         new("TABLE_PROBLEM_LINE_X", "The game's data file {0} is damaged (line {1}): {2}.", "Файл данных игры {0} повреждён (строка {1}): {2}.", "Die Spieldatei {0} ist beschädigt (Zeile {1}): {2}."),
-        new("TABLE_PROBLEM_CELL_X", "The game's data file {0} is damaged (line {1}, column \"{2}\"): {3}.", "Файл данных игры {0} повреждён (строка {1}, столбец «{2}»): {3}.", "Die Spieldatei {0} ist beschädigt (Zeile {1}, Spalte „{2}“): {3}."),
+        new("TABLE_PROBLEM_CELL_X", "The game's data file {0} is damaged (line {1}, column “{2}”): {3}.", "Файл данных игры {0} повреждён (строка {1}, столбец «{2}»): {3}.", "Die Spieldatei {0} ist beschädigt (Zeile {1}, Spalte „{2}“): {3}."),
         new("TABLE_PROBLEM_REINSTALL", "Reinstall Zelkorans to repair it. Your saved progress is kept as it was: nothing is played or saved until the file is whole.", "Переустанови Zelkorans, чтобы исправить это. Сохранённый прогресс не тронут: пока файл не цел, игра ничего не запускает и не сохраняет.", "Installiere Zelkorans neu, um das zu beheben. Dein gespeicherter Fortschritt bleibt, wie er war: Bis die Datei heil ist, wird nichts gespielt oder gespeichert."),
+        new("TABLE_ERROR_UNREADABLE_X", "the file cannot be read: {0}", "файл не читается: {0}", "die Datei ist nicht lesbar: {0}"),
+        new("TABLE_ERROR_MISSING", "the file is missing", "файла нет", "die Datei fehlt"),
+        new("TABLE_ERROR_NO_DISASTERS", "the table has no disasters", "в таблице нет бедствий", "die Tabelle hat keine Katastrophen"),
+        new("TABLE_ERROR_NO_LEVELS", "the table has no levels", "в таблице нет уровней", "die Tabelle hat keine Stufen"),
+        new("TABLE_ERROR_LEVELS_RISE_X", "levels must rise from row to row, {0} follows {1}", "уровни должны расти от строки к строке, а {0} идёт после {1}", "die Stufen müssen von Zeile zu Zeile steigen, {0} folgt auf {1}"),
+        new("TABLE_ERROR_UPGRADE_NAME_X", "“{0}” is neither ALL, DE nor a disaster index", "«{0}» — это не ALL, не DE и не номер бедствия", "„{0}“ ist weder ALL noch DE noch die Nummer einer Katastrophe"),
+        new("TABLE_ERROR_NO_COLUMN", "the column is missing", "столбца нет", "die Spalte fehlt"),
+        new("TABLE_ERROR_NOT_WHOLE_X", "“{0}” is not a whole number", "«{0}» — не целое число", "„{0}“ ist keine ganze Zahl"),
+        new("TABLE_ERROR_NOT_NUMBER_X", "“{0}” is not a number", "«{0}» — не число", "„{0}“ ist keine Zahl"),
+        new("TABLE_ERROR_NOT_PRICE_X", "“{0}” is not a price", "«{0}» — не цена", "„{0}“ ist kein Preis"),
         new("SAVE_PROBLEM_X", "Progress is not being saved: Zelkorans cannot write to {0} ({1}). It keeps trying and saves as soon as it can.", "Прогресс не сохраняется: Zelkorans не может записать в {0} ({1}). Игра пробует снова и сохранит, как только сможет.", "Der Fortschritt wird nicht gespeichert: Zelkorans kann nicht in {0} schreiben ({1}). Es versucht es weiter und speichert, sobald es geht."),
         new("ADS_OPENING", "Your reward is on its way...", "Награда уже в пути...", "Deine Belohnung kommt..."),
         new("ADS_NOT_READY", "No video right now. Try again later.", "Видео пока нет. Попробуй позже.", "Gerade kein Video. Versuch es später."),
@@ -368,7 +378,7 @@ public static class base_texts
         new("CRASH_MESSAGE_X", "Zelkorans stopped because of an error. Your progress up to the last save is kept. The details are in {0}", "Зелькораны остановились из-за ошибки. Прогресс до последнего сохранения цел. Подробности в {0}", "Zelkorans wurde wegen eines Fehlers beendet. Dein Fortschritt bis zum letzten Speichern bleibt. Details in {0}"),
         new("TRANSFER_HINT", "Move this game to another computer as a file or a code", "Перенеси игру на другой компьютер файлом или кодом", "Bring das Spiel als Datei oder Code auf einen anderen Computer"),
         new("TRANSFER_EXPORT", "Export save", "Экспорт", "Exportieren"),
-        new("TRANSFER_IMPORT", "Import copied", "Импорт из буфера", "Kopiertes laden"),
+        new("TRANSFER_IMPORT", "Import copied", "Импорт", "Kopiertes laden"),
         new("TRANSFER_BRING_BACK", "Bring back", "Вернуть прежнее", "Zurückholen"),
         new("TRANSFER_EXPORTED_X", "Saved to {0}; the code is copied too", "Сохранено в {0}; код тоже скопирован", "Gespeichert in {0}; der Code ist auch kopiert"),
         new("TRANSFER_EXPORTED_FILE_X", "Saved to {0}", "Сохранено в {0}", "Gespeichert in {0}"),
@@ -449,9 +459,10 @@ public static class base_texts
         new("YOU_GOT", "You got", "Ты получил", "Du erhältst"),
 
         // ---- worlds (the worlds window lists all three, so their names live here)
-        new("WORLD_NAME_0", "Quantum Cosmos", "Квантовый космос", "Quantenkosmos"),
+        // U+00AD: where a long German name may break across two lines of a button
+        new("WORLD_NAME_0", "Quantum Cosmos", "Квантовый космос", "Quanten\u00ADkosmos"),
         new("WORLD_NAME_1", "Mad Earth", "Безумная Земля", "Irre Erde"),
-        new("WORLD_NAME_2", "Twilight of the Gods", "Сумерки богов", "Götterdämmerung"),
+        new("WORLD_NAME_2", "Twilight of the Gods", "Сумерки богов", "Götter\u00ADdämmerung"),
         // ---- boost, crystal and world windows: the English as the windows have always said it
         new("BOOST_TIME_REMAINING_X", "Boost time remaining {0}", "Осталось времени буста: {0}", "Verbleibende Boost-Zeit: {0}"),
         new("BOOST_AD_SPEED_FOR_X", "Watch an ad for x2 zelkorans speed for {0}", "Посмотри рекламу: скорость зелькоранов x2 на {0}", "Sieh dir ein Video an: x2 Tempo der Zelkoraner für {0}"),
@@ -481,8 +492,8 @@ public static class base_texts
         new("SHOP_MILESTONES_BUTTON", "Milestones", "Вехи", "Meilensteine"),
         new("SHOP_GAME_OVER_TEXT", "Bring every disaster of a world to its last level, then restart that world for a heap of Gold.", "Доведи все бедствия мира до последнего уровня и начни этот мир заново за гору золота.", "Bring jede Katastrophe einer Welt auf ihre letzte Stufe und starte die Welt dann für einen Haufen Gold neu."),
         new("SHOP_GAME_OVER_BUTTON", "Restart for Gold", "Заново за золото", "Neustart für Gold"),
-        new("MILESTONE_SPEED_X", "{0} zelkorans speed increased in x{1} times", "{0}: скорость зелькоранов выросла в {1} раза", "{0}: die Zelkorans sind jetzt {1}-mal so schnell"),
-        new("MILESTONE_POWER_X", "{0} zelkorans power increased in x{1} times", "{0}: сила зелькоранов выросла в {1} раза", "{0}: die Zelkorans sind jetzt {1}-mal so stark"),
+        new("MILESTONE_SPEED_X", "{0} zelkorans speed increased in x{1} times", "{0}: скорость зелькоранов выросла в {1} раза", "{0}: die Zelkoraner sind jetzt {1}-mal so schnell"),
+        new("MILESTONE_POWER_X", "{0} zelkorans power increased in x{1} times", "{0}: сила зелькоранов выросла в {1} раза", "{0}: die Zelkoraner sind jetzt {1}-mal so stark"),
         new("MILESTONE_ALL_SPEED_X", "All disasters speed increased in x{0} times", "Скорость всех бедствий выросла в {0} раза", "Alle Katastrophen sind jetzt {0}-mal so schnell"),
         new("MILESTONE_ALL_POWER_X", "All disasters power increased in x{0} times", "Сила всех бедствий выросла в {0} раза", "Alle Katastrophen sind jetzt {0}-mal so stark"),
     ];

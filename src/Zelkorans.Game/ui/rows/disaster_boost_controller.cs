@@ -34,7 +34,7 @@ public class disaster_boost_controller : window_controller<disaster_boost_widget
     protected override void on_open()
     {
         update_window();
-        m_show_ad_button?.on_click(m_subscriptions, on_show_ad);
+        m_show_ad_button.on_click(m_subscriptions, on_show_ad);
     }
 
     void on_show_ad()
@@ -68,18 +68,14 @@ public class disaster_boost_controller : window_controller<disaster_boost_widget
         if (m_disaster_index < 0 || m_disaster_index >= disasters.Count)
             return;
         world_data.disaster_desc d = disasters[m_disaster_index];
-        if (m_show_ad_button != null)
-            m_show_ad_button.interactable = ads.get_instance().ads_available(false);
+        m_show_ad_button.interactable = ads.get_instance().ads_available(false);
         bool boosted = app.logic.is_disaster_boosted(m_disaster_index);
-        m_show_ad_object?.set_active(!boosted);
-        m_progress_bar_object?.set_active(boosted);
+        m_show_ad_object.set_active(!boosted);
+        m_progress_bar_object.set_active(boosted);
         long left = d.boost_end_time - helpers.to_long(network_time.get_instance().get_time());
-        if (m_timer != null)
-            m_timer.text = left < 0 ? "" : helpers.countdown(left, 3);
-        if (m_progress_current != null)
-            m_progress_current.m_fill_amount = d.boost_duration <= 0 ? 0 : (float)Math.Clamp((double)left / d.boost_duration, 0, 1);
-        if (m_multiplier != null)
-            m_multiplier.text = "x" + d.boost_multiplier.ToString(CultureInfo.InvariantCulture);
+        m_timer.text = left < 0 ? "" : helpers.countdown(left, 3);
+        m_progress_current.m_fill_amount = d.boost_duration <= 0 ? 0 : (float)Math.Clamp((double)left / d.boost_duration, 0, 1);
+        m_multiplier.text = "x" + d.boost_multiplier.ToString(CultureInfo.InvariantCulture);
         string name = localization.localize("DN_" + m_disaster_index.ToString(CultureInfo.InvariantCulture));
         if (m_description != null)
             m_description.text = boosted

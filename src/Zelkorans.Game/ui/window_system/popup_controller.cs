@@ -5,7 +5,7 @@ namespace Zelkorans.Game;
 
 /// <summary>
 /// A window that closes itself: with <see cref="m_self_exit"/> its close button and a backdrop tap
-/// raise <see cref="on_popup_closed_by_user"/>, which closes it.
+/// raise <see cref="on_popup_closed_by_user"/>, which hides it.
 /// </summary>
 public class popup_controller : window_controller
 {
@@ -43,11 +43,11 @@ public class popup_controller : window_controller
     public IEnumerator show(Action? on_shown = null)
     {
         m_show_requested = true;
-        on_popup_closed_by_user -= close;
+        on_popup_closed_by_user -= start_hide;
         yield return open_window();
         if (!m_is_open)
             yield break;
-        on_popup_closed_by_user += close;
+        on_popup_closed_by_user += start_hide;
         on_shown?.Invoke();
     }
 
@@ -61,4 +61,7 @@ public class popup_controller : window_controller
     }
 
     protected void raise_closed_by_user() => on_popup_closed_by_user?.Invoke();
+
+    /// <summary>The player closed it: the closing also forgets every listener of this showing.</summary>
+    void start_hide() => routine_runner.instance.execute(hide());
 }

@@ -176,7 +176,12 @@ public abstract class window_controller : base_controller
         if (!m_is_open)
             return;
         if (m_waited_showing == m_showing)
+        {
+            // the waiting routine closes it on its next step; until then no other button of the window
+            // answers (two presses in one frame would both act on a window that is still open)
             m_close_requested = true;
+            m_subscriptions.cancel();
+        }
         else
             routine_runner.instance.execute(close_window());
     }

@@ -34,6 +34,8 @@ public enum preview_state
     balances = 1,
     /// <summary>A fresh world 0 with some progress, for the menu and milestones windows.</summary>
     progress = 2,
+    /// <summary>The running world of <see cref="balances"/>, with a time travel's worth of dark energy to claim.</summary>
+    travel = 3,
 }
 
 /// <summary>

@@ -17,9 +17,9 @@ public class yes_no_dialog : window_controller<yes_no_dialog_widgets>
     public button m_yes_button => m_widgets.m_yes_button;
     public button m_no_button => m_widgets.m_no_button;
 
-    /// <summary>The showing's listener and its answer; any close that is not "yes" answers "no", the answer that changes nothing.</summary>
+    /// <summary>The showing's listener and its answer: the first button pressed; a close without one answers "no", the answer that changes nothing.</summary>
     Action<result_type>? m_on_result;
-    bool m_yes;
+    result_type m_answer;
 
     protected override bool backdrop_closes => false;
 
@@ -32,23 +32,22 @@ public class yes_no_dialog : window_controller<yes_no_dialog_widgets>
             yield return null;
         m_message.text = message;
         m_on_result = on_result;
-        m_yes = false;
+        m_answer = result_type.none;
         yield return open_and_wait();
     }
 
     protected override void on_open()
     {
-        m_yes_button.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            m_yes = true;
-            close();
-        });
-        m_no_button.on_click(m_subscriptions, () =>
-        {
-            sounder2.instance?.play_button_click();
-            close();
-        });
+        m_yes_button.on_click(m_subscriptions, () => answer(result_type.yes));
+        m_no_button.on_click(m_subscriptions, () => answer(result_type.no));
+    }
+
+    /// <summary>The first press closes the window; the base detaches the buttons at once, so a second press in the same frame changes nothing.</summary>
+    void answer(result_type result)
+    {
+        sounder2.instance?.play_button_click();
+        m_answer = result;
+        close();
     }
 
     /// <summary>The answer goes out before the disappear animation.</summary>
@@ -56,6 +55,6 @@ public class yes_no_dialog : window_controller<yes_no_dialog_widgets>
     {
         Action<result_type>? listener = m_on_result;
         m_on_result = null;
-        listener?.Invoke(m_yes ? result_type.yes : result_type.no);
+        listener?.Invoke(m_answer == result_type.yes ? result_type.yes : result_type.no);
     }
 }

@@ -39,7 +39,7 @@ public static class window_preview
         application a = application.get_instance();
         a.logic.initialize();
         canvas screen;
-        if (entry.m_preview == preview_state.balances)
+        if (entry.m_preview is preview_state.balances or preview_state.travel)
         {
             if (a.world.disasters.Count == 0)
                 a.logic.new_game();
@@ -47,6 +47,9 @@ public static class window_preview
             localization.set_external_files([localization.world_path(a.common.world_index)]);
             localization.set_language(localization.language_name.english);
             sample_balances(a);
+            // what this run has made so far: a time travel now would bring dark energy
+            if (entry.m_preview == preview_state.travel)
+                a.world.lifetime_atoms = 3.7e35;
             sounder2.get_or_create();
             screen = ui.canvas("main_screen");
             ui.image(screen.game_object, "background", "worlds/" + a.common.world_index + "/background").fill();
@@ -67,7 +70,11 @@ public static class window_preview
             ui.image(screen.game_object, "background", "worlds/0/background").fill();
         }
         if (language is { } chosen)
+        {
+            // the settings window marks the language the player chose, so the record says it too
+            a.system.language.data = chosen;
             localization.set_language(chosen, true);
+        }
         main_screen_windows.clear();
         canvas windows = ui.canvas("main_screen_windows", game_scene.windows_sort_order);
         feature_windows.build(ui.panel(windows.game_object, "feature_windows"));
@@ -83,6 +90,7 @@ public static class window_preview
         a.logic.new_game();
         network_time.get_instance().set_time(device_clock.utc_now());
         sample_main_screen(a);
+        a.system.language.data = language;
         localization.set_external_files([localization.world_path(0)]);
         localization.set_language(language, true);
         debug.s_write_to_console = false;
@@ -136,11 +144,13 @@ public static class window_preview
         a.common.reality_crystals = 3;
         a.common.time_warps_7d = 2;
         a.world.energy = 3.7e35;
-        // a time travel now would bring dark energy (the time travel window and its questions show how much)
-        a.world.lifetime_atoms = 3.7e35;
         // what the welcome-back window reports: two hours and a quarter away
         a.world.pending_offline_duration = 8130;
         a.world.pending_offline_energy = 1.2e33;
+        // a free reward on offer for another hour and 25 minutes
+        a.common.free_reward_type = 0;
+        a.common.free_reward_amount = 3;
+        a.common.free_reward_end_time = helpers.to_long(network_time.get_instance().get_time()) + 5100;
         a.world.black_hole_energy = 4.2e12;
         a.world.permanent_multipliers = 15;
         a.world.speed_multipliers_available = 3;

@@ -7,7 +7,8 @@ namespace Zelkorans.Game;
 public static class cloud_save_choice_layout
 {
     public const float width = 960;
-    public const float height = 900;
+    // the two save cards and their margin fit the frame's content area (888 × 754)
+    public const float height = 940;
     const float column_width = 420;
 
     public static cloud_save_choice_dialog build(game_object parent)
@@ -25,7 +26,7 @@ public static class cloud_save_choice_layout
     static (label energy, label time, button keep) column(game_object parent, string name, int index, string key, string fallback, string style)
     {
         var c = new game_object(name, parent);
-        c.set_rect(16 + index * (column_width + 40), 180, column_width, 560);
+        c.set_rect(index * (column_width + 48), 180, column_width, 560);
         ui_builder.inset(c, "back");
         label title = ui_builder.localized(c, "title", key, fallback, 40, text_anchor.middle_center, ui_builder.title_color);
         title.m_bold = true;

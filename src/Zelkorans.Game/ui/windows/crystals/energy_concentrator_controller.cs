@@ -35,15 +35,15 @@ public class energy_concentrator_controller : window_controller<energy_concentra
     protected override void on_open()
     {
         m_power_crystals_to_create_value = 1;
-        m_create_power_crystals_button?.on_click(m_subscriptions, create);
-        m_increase_button?.on_click(m_subscriptions, () =>
+        m_create_power_crystals_button.on_click(m_subscriptions, create);
+        m_increase_button.on_click(m_subscriptions, () =>
         {
             if (price(m_power_crystals_to_create_value + 1L) >= app.logic.get_biggest_number())
                 return;
             m_power_crystals_to_create_value++;
             update_energy_concentrator_ui();
         });
-        m_decrease_button?.on_click(m_subscriptions, () =>
+        m_decrease_button.on_click(m_subscriptions, () =>
         {
             m_power_crystals_to_create_value = Math.Max(1, m_power_crystals_to_create_value - 1);
             update_energy_concentrator_ui();
@@ -66,8 +66,7 @@ public class energy_concentrator_controller : window_controller<energy_concentra
     {
         if (num_power_crystals == 0)
             yield break;
-        if (m_animation != null)
-            yield return m_animation.show_and_wait();
+        yield return m_animation.show_and_wait();
         reward_receive_controller? reward = window_registry.window<reward_receive_controller>(window_catalogue.reward_receive);
         if (reward != null)
             yield return reward.show_and_wait(new reward_receive_controller.collection { power_crystals = num_power_crystals });
@@ -94,11 +93,8 @@ public class energy_concentrator_controller : window_controller<energy_concentra
             m_shown_count = n;
             m_power_crystals_to_create.text = n.ToString(CultureInfo.InvariantCulture);
         }
-        if (m_decrease_button != null)
-            m_decrease_button.interactable = n > 1;
-        if (m_increase_button != null)
-            m_increase_button.interactable = price(n + 1L) < app.logic.get_biggest_number();
-        if (m_create_power_crystals_button != null)
-            m_create_power_crystals_button.interactable = affordable;
+        m_decrease_button.interactable = n > 1;
+        m_increase_button.interactable = price(n + 1L) < app.logic.get_biggest_number();
+        m_create_power_crystals_button.interactable = affordable;
     }
 }

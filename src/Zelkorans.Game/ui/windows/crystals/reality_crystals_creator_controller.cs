@@ -29,12 +29,12 @@ public class reality_crystals_creator_controller : window_controller<reality_cry
     protected override void on_open()
     {
         m_buttons_subscriptions.cancel();
-        m_get_more_mind_crystals_button?.on_click(m_subscriptions, () =>
+        m_get_more_mind_crystals_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             gold_purchase.request_shop();
         });
-        m_get_more_power_crystals_button?.on_click(m_subscriptions, () =>
+        m_get_more_power_crystals_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             window_registry.current?.start(window_catalogue.energy_concentrator);
@@ -95,8 +95,7 @@ public class reality_crystals_creator_controller : window_controller<reality_cry
             on_ready();
             yield break;
         }
-        if (m_animation != null)
-            yield return m_animation.show_and_wait();
+        yield return m_animation.show_and_wait();
         reward_receive_controller? reward = window_registry.window<reward_receive_controller>(window_catalogue.reward_receive);
         if (reward != null)
             yield return reward.show_and_wait(collection);

@@ -65,14 +65,13 @@ public class using_time_stone_controller : window_controller<using_time_stone_wi
     protected override void on_open()
     {
         long crystals_to_keep_progress = m_crystals_to_keep_progress;
-        if (m_crystals_to_use != null)
-            m_crystals_to_use.text = ui_text.plain(crystals_to_keep_progress);
-        m_use_button?.on_click(m_subscriptions, () =>
+        m_crystals_to_use.text = ui_text.plain(crystals_to_keep_progress);
+        m_use_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             answer(result_type.use);
         });
-        m_use_crystals_button?.on_click(m_subscriptions, () =>
+        m_use_crystals_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             if (application.get_instance().common.crystals < crystals_to_keep_progress)
@@ -91,7 +90,7 @@ public class using_time_stone_controller : window_controller<using_time_stone_wi
                     answer(result_type.use_and_keep_progress);
             }));
         });
-        m_shop_button?.on_click(m_subscriptions, () =>
+        m_shop_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             disasters_controller.on_shop_request.send(true);

@@ -48,15 +48,14 @@ public class watch_before_dark_energy_controller : window_controller<watch_befor
         if (m_available_ads != null)
             m_available_ads.text = ui_text.format(localization.localize("AVAILABLE_FOR_TODAY_X"),
                 ui_text.plain(application.get_instance().common.reset_ads_available));
-        m_skip_button?.on_click(m_subscriptions, () => decide(false));
-        m_watch_button?.on_click(m_subscriptions, () => decide(true));
+        m_skip_button.on_click(m_subscriptions, () => decide(false));
+        m_watch_button.on_click(m_subscriptions, () => decide(true));
         dark_energy_amount.fill(m_dark_energy_old, m_dark_energy_new, m_energy);
         refresh();
     }
 
     public override void refresh()
     {
-        if (m_watch_button != null)
-            m_watch_button.interactable = ads.get_instance().ads_available(false);
+        m_watch_button.interactable = ads.get_instance().ads_available(false);
     }
 }

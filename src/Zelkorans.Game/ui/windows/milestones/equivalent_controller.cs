@@ -49,6 +49,6 @@ public class equivalent_controller : window_controller<equivalent_widgets>
             }
             m_item_template.game_object.set_active(false);
         }
-        m_list?.scroll_to_top();
+        m_list.scroll_to_top();
     }
 }

@@ -24,7 +24,8 @@ public static class equivalent_layout
         image icon = ui_builder.picture(card.game_object, "icon", "ui/icons/atom").at(20, 20, 140, 140);
         label name = ui_builder.text(card.game_object, "name", "", 40, text_anchor.middle_left, ui_builder.title_color);
         name.m_bold = true;
-        name.game_object.set_rect(184, 14, 470, 70);
+        // a gap before the amount, so a long name never runs into it
+        name.game_object.set_rect(184, 14, 446, 70);
         var amount = new game_object("atoms", card.game_object).set_rect(660, 14, 220, 70);
         image back = ui_builder.picture_box(card.game_object, "progress_back", "ui/progress_back", new color(0.2f, 0.22f, 0.35f));
         back.game_object.set_rect(184, 104, 696, 44);

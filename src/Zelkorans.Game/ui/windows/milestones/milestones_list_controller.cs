@@ -33,15 +33,10 @@ public class milestones_list_controller : window_controller<milestones_list_widg
     public IEnumerator show_and_wait(int disaster_index, int num_reached)
     {
         if (m_is_open)
-            return empty();
+            yield break;
         m_disaster_index = disaster_index;
         m_num_reached = num_reached;
-        return open_and_wait();
-    }
-
-    static IEnumerator empty()
-    {
-        yield break;
+        yield return open_and_wait();
     }
 
     protected override void on_open()

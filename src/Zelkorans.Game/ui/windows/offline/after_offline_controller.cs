@@ -53,21 +53,20 @@ public class after_offline_controller : window_controller<after_offline_widgets>
         if (m_available_ads != null)
             m_available_ads.text = window_texts.format(localization.localize("AVAILABLE_FOR_TODAY_X"), "Available for today: {0}", app.common.after_offline_ads_available);
         m_ad_subscriptions.cancel();
-        if (m_crystals_text != null)
-            m_crystals_text.text = cfg.after_offline_crystals.ToString(CultureInfo.InvariantCulture);
-        m_continue_button?.on_click(m_ad_subscriptions, () =>
+        m_crystals_text.text = cfg.after_offline_crystals.ToString(CultureInfo.InvariantCulture);
+        m_continue_button.on_click(m_ad_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             m_ad_subscriptions.pause();
             answer(0);
         });
-        m_watch_button?.on_click(m_ad_subscriptions, () =>
+        m_watch_button.on_click(m_ad_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             m_ad_subscriptions.pause();
             answer(1);
         });
-        m_use_crystals_button?.on_click(m_ad_subscriptions, () =>
+        m_use_crystals_button.on_click(m_ad_subscriptions, () =>
         {
             m_ad_subscriptions.pause();
             sounder2.instance?.play_button_click();
@@ -162,17 +161,15 @@ public class after_offline_controller : window_controller<after_offline_widgets>
         config c = cfg;
         bool ads_left = app.common.after_offline_ads_available > 0;
         bool watch = ads_left && !c.iap_only;
-        set_active(m_available_ads?.game_object, watch);
-        set_active(m_watch_button?.game_object, watch);
-        set_active(m_continue_button?.game_object, !watch);
+        set_active(m_available_ads.game_object, watch);
+        set_active(m_watch_button.game_object, watch);
+        set_active(m_continue_button.game_object, !watch);
         bool ready = ads.get_instance().ads_available(false);
-        if (m_watch_button != null)
-            m_watch_button.interactable = ready;
-        if (m_watch_text != null)
-            m_watch_text.text = ready ? "" : fallback(localization.localize("LOADING_WITH_DOTS"), "Loading...");
+        m_watch_button.interactable = ready;
+        m_watch_text.text = ready ? "" : fallback(localization.localize("LOADING_WITH_DOTS"), "Loading...");
         double p = app.world.pending_offline_energy;
-        m_energy?.set_number(p);
-        m_energy2?.set_big_number(p, "");
+        m_energy.set_number(p);
+        m_energy2.set_big_number(p, "");
         if (m_time_offline != null)
         {
             long seconds = Math.Max(0, (long)app.world.pending_offline_duration);

@@ -141,7 +141,7 @@ public class free_reward_controller : window_controller<free_reward_widgets>
         m_show_ad = false;
         m_shown_left = long.MinValue;
         refresh();
-        m_watch_button?.on_click(m_subscriptions, () =>
+        m_watch_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             m_show_ad = true;
@@ -173,10 +173,8 @@ public class free_reward_controller : window_controller<free_reward_widgets>
             default:
                 return;
         }
-        if (m_name != null)
-            m_name.text = reward_receive_controller.counted(key, amount, word);
-        if (m_reward_image != null)
-            m_reward_image.m_sprite = picture;
+        m_name.text = reward_receive_controller.counted(key, amount, word);
+        m_reward_image.m_sprite = picture;
     }
 
     // the economy must not renew the reward from the opening to the end of the reward it gives
@@ -194,8 +192,7 @@ public class free_reward_controller : window_controller<free_reward_widgets>
 
     public override void refresh()
     {
-        if (m_watch_button != null)
-            m_watch_button.interactable = ads.get_instance().ads_available(false);
+        m_watch_button.interactable = ads.get_instance().ads_available(false);
         long now = helpers.to_long(network_time.get_instance().get_time());
         // the daily rewards last the day, and an offer whose time is up still holds while the window shows it
         // (nothing renews it meanwhile): a countdown only while the single offer has time left, never a bare "0s"

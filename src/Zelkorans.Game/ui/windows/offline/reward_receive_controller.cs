@@ -48,17 +48,16 @@ public class reward_receive_controller : window_controller<reward_receive_widget
         while (in_collection.has_any_reward())
         {
             game_object.set_active(true);
-            m_crystals?.set_active(false);
-            m_warp?.set_active(false);
-            m_multiplier?.set_active(false);
-            m_power_crystals?.set_active(false);
-            m_reality_crystals?.set_active(false);
-            m_time_warps_days?.set_active(false);
+            m_crystals.set_active(false);
+            m_warp.set_active(false);
+            m_multiplier.set_active(false);
+            m_power_crystals.set_active(false);
+            m_reality_crystals.set_active(false);
+            m_time_warps_days.set_active(false);
             take_next(in_collection);
 
             yield return open_window();
-            if (m_ok != null)
-                yield return new wait_button(m_ok);
+            yield return new wait_button(m_ok);
             yield return close_window();
         }
     }
@@ -114,8 +113,7 @@ public class reward_receive_controller : window_controller<reward_receive_widget
     void show(game_object? icon, string name)
     {
         icon?.set_active(true);
-        if (m_name != null)
-            m_name.text = name;
+        m_name.text = name;
     }
 
     /// <summary>"7d", "7д", "7T": the clock's short label in the player's language.</summary>
@@ -129,7 +127,6 @@ public class reward_receive_controller : window_controller<reward_receive_widget
     void show_days(string name, string days)
     {
         show(m_time_warps_days, name);
-        if (m_time_warps_days_lable != null)
-            m_time_warps_days_lable.text = days;
+        m_time_warps_days_lable.text = days;
     }
 }

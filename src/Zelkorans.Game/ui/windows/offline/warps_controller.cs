@@ -42,12 +42,10 @@ public class warps_controller : window_controller<warps_widgets>
     {
         game_object.set_active(true);
         config c = cfg;
-        m_layout_text ??= m_message?.text ?? message_format;
-        if (m_message != null)
-            m_message.text = window_texts.format2(m_layout_text, message_format, c.quick_warps_pack_count, hours_text(c.quick_warps_hours));
-        if (m_price != null)
-            m_price.text = c.quick_warps_price.ToString(CultureInfo.InvariantCulture);
-        m_buy_button?.on_click(m_subscriptions, () =>
+        m_layout_text ??= m_message.text ?? message_format;
+        m_message.text = window_texts.format2(m_layout_text, message_format, c.quick_warps_pack_count, hours_text(c.quick_warps_hours));
+        m_price.text = c.quick_warps_price.ToString(CultureInfo.InvariantCulture);
+        m_buy_button.on_click(m_subscriptions, () =>
         {
             sounder2.instance?.play_button_click();
             if (app.common.crystals < cfg.quick_warps_price)

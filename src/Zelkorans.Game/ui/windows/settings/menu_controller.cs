@@ -80,7 +80,7 @@ public class menu_controller : window_controller<menu_widgets>
         attach_world(m_world_button_1, 1);
         attach_world(m_world_button_2, 2);
         show_row(m_worlds_button, sliding_windows.get(sliding_windows.worlds) != null);
-        m_worlds_button?.on_click(m_subscriptions, () =>
+        m_worlds_button.on_click(m_subscriptions, () =>
         {
             close();
             start(sliding_windows.get(sliding_windows.worlds)?.show());
@@ -102,14 +102,14 @@ public class menu_controller : window_controller<menu_widgets>
         attach_sliding(m_energy_levels_button, sliding_windows.achievements, close);
         attach_sliding(m_upgrades_button, sliding_windows.upgrades, close);
         show_row(m_time_button, sliding_windows.get(sliding_windows.dark_energy) != null);
-        m_time_button?.on_click(m_subscriptions, () =>
+        m_time_button.on_click(m_subscriptions, () =>
         {
             click_sound();
             start(hide_and_show_dark_energy());
         });
         // "More worlds" promised worlds to come; every world is in the game and the worlds button leads to them
         show_row(m_test_button, false);
-        m_game_over_reset_button?.on_click(m_subscriptions, () =>
+        m_game_over_reset_button.on_click(m_subscriptions, () =>
         {
             close();
             click_sound();

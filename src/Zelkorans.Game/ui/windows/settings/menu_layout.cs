@@ -10,6 +10,8 @@ public static class menu_layout
     public const float height = 1800;
     public const float row_height = 100;
     public const float row_spacing = 10;
+    /// <summary>From one world button's middle to the next: three fill the frame's content width (828).</summary>
+    const float world_button_pitch = 272;
     /// <summary>The frame around the rows: title band, margins.</summary>
     public const float chrome_height = ui_builder.title_height + 28 + 36 + 24;
 
@@ -75,7 +77,9 @@ public static class menu_layout
         {
             string index = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             button b = ui_builder.button(r, "world_" + index, "purple", "World " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 38);
-            b.game_object.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 236, 0), new Vector2(220, row_height - 6));
+            // as wide as the frame allows: a world's name ("Götterdämmerung") is one long word
+            b.game_object.anchor_at(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 1) * world_button_pitch, 0),
+                new Vector2(world_button_pitch - 12, row_height - 6));
             ui_builder.localize(ui_builder.caption_of(b)!, "WORLD_NAME_" + index, "World " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             result[i] = b;
         }

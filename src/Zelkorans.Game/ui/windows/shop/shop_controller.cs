@@ -86,7 +86,7 @@ public class shop_controller : window_controller<shop_widgets>
         m_shown_game_over = -1;
         game_object.set_active(true);
         refresh();
-        m_free_reward_button?.on_click(m_subscriptions, () =>
+        m_free_reward_button.on_click(m_subscriptions, () =>
         {
             int index = waiting_free_reward();
             if (index == no_free_reward)
@@ -96,8 +96,8 @@ public class shop_controller : window_controller<shop_widgets>
             }
             go(() => routine_runner.instance.execute(window_registry.window<free_reward_controller>(window_catalogue.free_reward)?.show_and_wait(index) ?? empty()));
         });
-        m_milestones_button?.on_click(m_subscriptions, () => go(open_milestones));
-        m_game_over_button?.on_click(m_subscriptions, () => go(() => main_screen_windows.start(main_screen_windows.game_over)));
+        m_milestones_button.on_click(m_subscriptions, () => go(open_milestones));
+        m_game_over_button.on_click(m_subscriptions, () => go(() => main_screen_windows.start(main_screen_windows.game_over)));
     }
 
     static IEnumerator empty()
@@ -145,8 +145,7 @@ public class shop_controller : window_controller<shop_widgets>
                 gold.ToString(CultureInfo.InvariantCulture));
         }
         bool available = waiting_free_reward() != no_free_reward;
-        if (m_free_reward_button != null)
-            m_free_reward_button.interactable = available;
+        m_free_reward_button.interactable = available;
         refresh_free_reward_text(available);
         refresh_game_over(app.logic.is_game_over() && main_screen_windows.has(main_screen_windows.game_over));
     }
@@ -158,10 +157,9 @@ public class shop_controller : window_controller<shop_widgets>
         if (state == m_shown_game_over)
             return;
         m_shown_game_over = state;
-        m_game_over_button?.game_object.set_active(finished);
+        m_game_over_button.game_object.set_active(finished);
         float box = finished ? shop_layout.way_height : shop_layout.text_only_height;
-        if (m_game_over_box != null)
-            m_game_over_box.m_size_delta.Y = box;
+        m_game_over_box.m_size_delta.Y = box;
         if (m_window != null)
             m_window.m_size_delta.Y = shop_layout.height - shop_layout.way_height + box;
     }

@@ -50,7 +50,8 @@ public static class worlds_layout
         ui_builder.picture(b.game_object, "currency", icon).at(266, 22, 80, 80);
         price = ui_builder.text(b.game_object, "price", "", 40, text_anchor.middle_left);
         price.m_bold = true;
-        price.game_object.set_rect(356, 12, 230, 100);
+        // clear of the button's rounded end
+        price.game_object.set_rect(356, 12, 210, 100);
         return b;
     }
 
