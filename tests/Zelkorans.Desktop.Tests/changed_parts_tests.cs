@@ -49,8 +49,6 @@ public sealed class changed_parts_tests
         // the texture stretched rather than cropped: every pixel changes
         { "stretched plain", quad(200, picture: s_plain, source_width: 512), quad(300, picture: s_plain, source_width: 512), false },
         { "sliced, middle not uniform", quad(300, picture: s_sliced, border: s_border, source_width: 100), quad(400, picture: s_sliced, border: s_border, source_width: 100), false },
-        // 60 texels of middle in 15 window pixels, 72 texels down in 36: shrunk across more than down, the sampled level changes
-        { "sliced, shrunk across", quad(70, picture: s_sliced, border: s_border, source_width: 100), quad(110, picture: s_sliced, border: s_border, source_width: 100), true },
         { "sliced, caps squeezed", quad(30, picture: s_sliced, border: s_border, source_width: 100), quad(300, picture: s_sliced, border: s_border, source_width: 100), true },
         { "sliced, rotated", quad(300, picture: s_sliced, border: s_border, source_width: 100, world: s_half * affine.rotation_degrees(30)),
             quad(400, picture: s_sliced, border: s_border, source_width: 100, world: s_half * affine.rotation_degrees(30)), true },
@@ -86,19 +84,20 @@ public sealed class changed_parts_tests
         Assert.Equal(new rect_f(100 - 2, 310 - 2, 50 + 4, 10 + 4), found[0]);
     }
 
-    [Fact]
-    public void a_long_stretched_bar_redraws_its_left_seam_and_its_moving_end()
+    [Theory]
+    // 60 texels of middle in 90 or 115 window pixels; in 15 or 25, shrunk across more than down (its one column is sampled all the same)
+    [InlineData(400, 500)]
+    [InlineData(500, 400)]
+    [InlineData(70, 110)]
+    public void a_stretched_bar_redraws_only_from_its_old_right_cap_to_its_new_end(float before_width, float now_width)
     {
-        draw_command before = quad(400, picture: s_sliced, border: s_border, source_width: 100);
-        draw_command now = quad(500, picture: s_sliced, border: s_border, source_width: 100);
-        Assert.Equal(2, parts(before, now, true, out rect_f[] found));
-        rect_f seam = found[0], end = found[1];
-        // the left cap and a little of the middle
-        Assert.Equal(100 - 2, seam.m_x);
-        Assert.True(seam.right > 110 && seam.right < 140, $"seam ends at {seam.right}");
-        // from before the old right cap to the new end
-        Assert.True(end.m_x < 100 + (400 - 20) * 0.5f && end.m_x > 100 + 150, $"end starts at {end.m_x}");
-        Assert.Equal(100 + 250 + 2, end.right);
-        Assert.True(seam.m_width + end.m_width < 0.5f * 500 * 0.5f, "far less than the whole bar");
+        draw_command before = quad(before_width, picture: s_sliced, border: s_border, source_width: 100);
+        draw_command now = quad(now_width, picture: s_sliced, border: s_border, source_width: 100);
+        Assert.Equal(1, parts(before, now, true, out rect_f[] found));
+        rect_f end = found[0];
+        // window pixels: 100 + 0.5 * layout; from a little before the nearer right cap to the farther end
+        float nearer_cap = 100 + (Math.Min(before_width, now_width) - 20) * 0.5f;
+        Assert.True(end.m_x < nearer_cap && end.m_x > nearer_cap - 12, $"starts at {end.m_x}, the cap at {nearer_cap}");
+        Assert.Equal(100 + Math.Max(before_width, now_width) * 0.5f + 2, end.right);
     }
 }

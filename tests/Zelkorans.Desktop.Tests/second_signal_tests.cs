@@ -29,8 +29,9 @@ public sealed class second_signal_tests : IDisposable
         Assert.True(File.Exists(pipe), "no named pipe");
 
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
-        // $$ is the shell's id, which exec hands to the game
-        string game = "echo \"pid=$$\"; exec dotnet '" + desktop_process.program + "' --data-dir '" + data + "' --screenshot '" + pipe + "'";
+        // $$ is the shell's id, which exec hands to the game; SIGINT as a player's terminal has it (a test run
+        // started in the background ignores it, and an ignored signal is handed down to every child)
+        string game = "echo \"pid=$$\"; exec env --default-signal=INT dotnet '" + desktop_process.program + "' --data-dir '" + data + "' --screenshot '" + pipe + "'";
         if (desktop_process.has_display)
         {
             start.FileName = "sh";

@@ -509,7 +509,7 @@ sealed class raylib_backend : i_backend, IDisposable
     /// <summary>
     /// When a picture changed only in how far it reaches along one side, as a filled bar does, the parts
     /// of the window that changed (window pixels) into <paramref name="parts"/>: the strip between its old
-    /// and new edge, and for a stretched nine-slice bar also the seam where its middle meets its left cap.
+    /// and new edge (for a stretched nine-slice bar, from before its old right cap to its new end).
     /// Answers how many parts there are; 0 when the change is of another kind (then the command's old and
     /// new places are redrawn whole).
     /// </summary>
@@ -541,10 +541,7 @@ sealed class raylib_backend : i_backend, IDisposable
 
     /// <summary>
     /// A nine-slice picture with a uniform middle stretched to another width from the same left edge:
-    /// its right cap moved, and the pixels where the middle meets either cap (filtering mixes them) may
-    /// differ; the middle itself is the same colour however wide, as long as the same mipmap level is
-    /// sampled before and after: the level follows the larger of the two shrink factors, so the width
-    /// may change freely only while the middle is shrunk less across than down.
+    /// its right cap moved, and that is all that changed, as its middle is drawn from one column.
     /// </summary>
     static int stretched_parts(in draw_command before, in draw_command now, bool uniform_middle, Span<rect_f> parts)
     {
@@ -560,28 +557,17 @@ sealed class raylib_backend : i_backend, IDisposable
         float source_middle = now.m_source.m_width - source_border.X - source_border.Z;
         float source_height = now.m_source.m_height - source_border.Y - source_border.W;
         float height = (a.m_height - border.Y - border.W) * scale_y;
-        float middle_before = (a.m_width - border.X - border.Z) * scale_x;
-        float middle_now = (b.m_width - border.X - border.Z) * scale_x;
-        if (source_middle <= 0 || source_height <= 0 || height <= 0)
+        if (source_middle <= 0 || source_height <= 0 || height <= 0 || scale_x <= 0)
             return 0;
-        // texels per window pixel: across (before, now) and down
-        float across = Math.Max(source_middle / middle_before, source_middle / middle_now);
+        // the middle is sampled along one column (draw_nine_slice): its pixels, and the mipmap level,
+        // do not depend on its width, so only the right cap moved; filtering at the sampled level
+        // reaches about one of its texels beyond the cap's old edge
         float down = Math.Max(1, source_height / height);
-        if (across > down)
-            return 0;
-        // filtering at the sampled level reaches about one of its texels into the caps
-        float seam = (2 * down / Math.Min(source_middle / middle_before, source_middle / middle_now) + 2) / scale_x;
-        float left_seam = a.m_x + border.X;
+        float seam = (2 * down + 2) / scale_x;
         float from = Math.Min(a.right, b.right) - border.Z - seam;
         float to = Math.Max(a.right, b.right);
-        if (from <= left_seam + seam + damage_tracker.merge_gap)
-        {
-            parts[0] = window_part(now, new rect_f(a.m_x, a.m_y, to - a.m_x, a.m_height));
-            return 1;
-        }
-        parts[0] = window_part(now, new rect_f(a.m_x, a.m_y, border.X + seam, a.m_height));
-        parts[1] = window_part(now, new rect_f(from, a.m_y, to - from, a.m_height));
-        return 2;
+        parts[0] = window_part(now, new rect_f(Math.Max(a.m_x, from), a.m_y, to - Math.Max(a.m_x, from), a.m_height));
+        return 1;
     }
 
     static rect_f window_part(in draw_command c, in rect_f local)
@@ -793,7 +779,7 @@ sealed class raylib_backend : i_backend, IDisposable
             draw_textured(texture, c.m_world, c.m_local, c.m_source, tint);
             return;
         }
-        draw_nine_slice(texture, c, tint);
+        draw_nine_slice(texture, c, tint, uniform_middle(c.m_sprite));
     }
 
     static void draw_rect(in affine world, in rect_f local, Color tint)
@@ -813,7 +799,12 @@ sealed class raylib_backend : i_backend, IDisposable
         Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, world.rotation_in_degrees, tint);
     }
 
-    static void draw_nine_slice(Texture2D texture, in draw_command c, Color tint)
+    /// <summary>
+    /// Draws a nine-slice picture. A middle whose columns are all alike is sampled along its centre
+    /// column only: the same pixels, but none blended from the caps at its ends, so its pixels stay the
+    /// same however wide it is stretched and a growing bar changes only at its moving end.
+    /// </summary>
+    static void draw_nine_slice(Texture2D texture, in draw_command c, Color tint, bool uniform_middle)
     {
         rect_f local = c.m_local, source = c.m_source;
         Vector4 b = c.m_border;               // layout pixels
@@ -831,7 +822,9 @@ sealed class raylib_backend : i_backend, IDisposable
             {
                 var part = new rect_f(lx[col], ly[row], lx[col + 1] - lx[col], ly[row + 1] - ly[row]);
                 var src = new rect_f(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-                if (src.m_width > 0 && src.m_height > 0)
+                if (col == 1 && uniform_middle && src.m_width > 0)
+                    src = new rect_f(src.m_x + src.m_width * 0.5f, src.m_y, 0, src.m_height);
+                if ((src.m_width > 0 || col == 1 && uniform_middle) && src.m_height > 0)
                     draw_textured(texture, c.m_world, part, src, tint);
             }
         }

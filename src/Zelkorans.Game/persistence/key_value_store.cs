@@ -44,7 +44,11 @@ public sealed class key_value_store : IDisposable
     public string? m_damaged_path { get; private set; }
 
     /// <summary>Why the last write failed (a full disk, a file that refuses writes), or null once writes go through again.</summary>
-    public string? m_write_problem => m_writer.problem;
+    public string? m_write_problem => m_unopened ?? m_writer.problem;
+
+    // The file could not be opened and the store lives in memory: commits to memory go through, and
+    // must not make it look as if the saves were written (progress is lost at exit).
+    string? m_unopened;
 
     internal key_value_writer writer => m_writer;
 
@@ -81,14 +85,21 @@ public sealed class key_value_store : IDisposable
         {
             Directory.CreateDirectory(folder);
             keep_log_aside(path);
-            if (try_open_file(path, out key_value_store? store, out string problem))
+            if (try_open_file(path, out key_value_store? store, out string problem, out bool damaged))
                 return store!;
+            if (!damaged)
+            {
+                // The file may be whole (its -wal a folder, the disk full or read-only): moving it aside
+                // would hide the player's progress behind a fresh file at the next start.
+                debug.error("save store cannot be opened: " + problem);
+                return in_memory_instead(path);
+            }
 
             debug.error("save store damaged: " + problem);
             Dictionary<string, string> salvaged = salvage(path);
             string damaged_path = move_aside(path);
             debug.error("save store moved to " + damaged_path + ", " + salvaged.Count.ToString(CultureInfo.InvariantCulture) + " keys carried over");
-            if (try_open_file(path, out store, out problem))
+            if (try_open_file(path, out store, out problem, out _))
             {
                 store!.m_recovered_from_damage = true;
                 store.m_damaged_path = damaged_path;
@@ -105,9 +116,14 @@ public sealed class key_value_store : IDisposable
         {
             debug.error("save store unavailable: " + e.Message);
         }
+        return in_memory_instead(path);
+    }
+
+    static key_value_store in_memory_instead(string path)
+    {
         debug.error("progress is kept in memory only and will be lost at exit");
         key_value_store memory = open_in_memory();
-        memory.m_writer.start_with_problem("the save file " + path + " cannot be opened");
+        memory.m_unopened = "the save file " + path + " cannot be opened";
         return memory;
     }
 
@@ -305,9 +321,11 @@ public sealed class key_value_store : IDisposable
         m_requested = key_value_writer.durability.none;
     }
 
-    static bool try_open_file(string path, out key_value_store? store, out string problem)
+    /// <param name="damaged">The failure lies in the file's content (not a database, or corrupt), not in opening it.</param>
+    static bool try_open_file(string path, out key_value_store? store, out string problem, out bool damaged)
     {
         store = null;
+        damaged = false;
         SqliteConnection? connection = null;
         SqliteConnection? reader = null;
         try
@@ -323,6 +341,7 @@ public sealed class key_value_store : IDisposable
             if (check != "ok")
             {
                 problem = "integrity check: " + check;
+                damaged = true;
                 connection.Dispose();
                 return false;
             }
@@ -341,9 +360,13 @@ public sealed class key_value_store : IDisposable
             reader?.Dispose();
             connection?.Dispose();
             problem = e.Message;
+            damaged = e.SqliteErrorCode is sqlite_corrupt or sqlite_not_a_database;
             return false;
         }
     }
+
+    const int sqlite_corrupt = 11;
+    const int sqlite_not_a_database = 26;
 
     /// <summary>
     /// Loads the database library and runs the store's statements once on a database in memory, so the

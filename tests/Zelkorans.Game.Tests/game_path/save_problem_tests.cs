@@ -80,3 +80,20 @@ public sealed class save_problem_tests : IDisposable
         Assert.Contains(end, text);
     }
 }
+
+/// <summary>A save file that cannot even be opened (a folder in its place): the game plays from memory and says so for as long as it does.</summary>
+public sealed class unopened_store_tests
+{
+    [Fact]
+    public void a_store_kept_in_memory_is_said_on_screen_however_many_saves_go_to_memory()
+    {
+        using var game = new game_fixture(folder => Directory.CreateDirectory(Path.Combine(folder, key_value_store.file_name)));
+        game.reach_main_screen();
+        game.app.save();
+        game.app.wait_for_saves();
+        game.play(5);
+        Assert.True(game.screen.save_problem_shown, "the strip went away while nothing reaches the disk");
+        string text = game.shown(save_problem_banner.name).find_descendant("text")!.get_component<Zelkorans.Engine.label>()!.m_text;
+        Assert.Contains(Path.Combine(game.m_data, key_value_store.file_name) + " cannot be opened", text);
+    }
+}

@@ -177,6 +177,54 @@ public sealed class key_value_store_tests : IDisposable
         Assert.Equal("1", store.get_string("a"));
     }
 
+    // a whole file that cannot be opened is left where it is, and the player is told the saves stay in memory
+    [Theory]
+    [InlineData("its -wal a folder")]
+    [InlineData("the file a folder")]
+    public void a_store_that_cannot_be_opened_is_not_moved_aside_and_says_so(string kind)
+    {
+        using (key_value_store store = key_value_store.open(folder))
+            store.set_string("progress", "level 50");
+        string wal = Path.Combine(folder, key_value_store.file_name + "-wal");
+        File.Delete(wal);
+        File.Delete(Path.Combine(folder, key_value_store.file_name + "-shm"));
+        byte[] before = File.ReadAllBytes(database);
+        if (kind == "its -wal a folder")
+        {
+            Directory.CreateDirectory(wal);
+        }
+        else
+        {
+            File.Move(database, database + ".kept");
+            Directory.CreateDirectory(database);
+        }
+
+        using (key_value_store blocked = key_value_store.open(folder))
+        {
+            Assert.Null(blocked.m_path);
+            Assert.Contains("cannot be opened", blocked.m_write_problem);
+            // a commit to memory goes through, and still nothing reaches the disk
+            blocked.set_string("progress", "level 51");
+            blocked.flush();
+            Assert.True(blocked.wait_for_writes());
+            Assert.Contains("cannot be opened", blocked.m_write_problem);
+        }
+        Assert.Empty(Directory.GetFiles(folder, "*damaged*"));
+
+        if (kind == "its -wal a folder")
+        {
+            Directory.Delete(wal);
+        }
+        else
+        {
+            Directory.Delete(database);
+            File.Move(database + ".kept", database);
+        }
+        Assert.Equal(before, File.ReadAllBytes(database));
+        using key_value_store back = key_value_store.open(folder);
+        Assert.Equal("level 50", back.get_string("progress"));
+    }
+
     static void execute(SqliteConnection connection, string sql)
     {
         using SqliteCommand command = connection.CreateCommand();
