@@ -37,6 +37,8 @@ public static class window_preview
             return;
         }
         application a = application.get_instance();
+        // a fresh economy each time: the previews of one run share the application, and tables read twice would pile up
+        a.logic = new logic();
         a.logic.initialize();
         canvas screen;
         if (entry.m_preview is preview_state.balances or preview_state.travel)
@@ -86,6 +88,8 @@ public static class window_preview
     static void build_main_screen(localization.language_name language)
     {
         application a = application.get_instance();
+        // a fresh economy each time: the previews of one run share the application, and tables read twice would pile up
+        a.logic = new logic();
         a.logic.initialize();
         a.logic.new_game();
         network_time.get_instance().set_time(device_clock.utc_now());
