@@ -98,6 +98,8 @@ public static class window_preview
         localization.set_external_files([localization.world_path(0)]);
         localization.set_language(language, true);
         debug.s_write_to_console = false;
+        // the screen's services (the grants, the cloud save) read the store: a preview never touches the player's saves
+        a.set_key_value_store(key_value_store.open_in_memory());
         game_scene.build();
     }
 
