@@ -353,7 +353,9 @@ public static class Program
         sample_screen.register(scenes);
         if (options.m_sample)
             return sample_screen.scene_name;
-        if (options.m_window is { } window)
+        // the text check starts from a preview too: the game's own start would load records and settings
+        // that the previews then inherit
+        if ((options.m_window ?? (options.m_check_text ? window_preview.all_names()[0] : null)) is { } window)
         {
             window_preview.register(scenes, window, options.m_language is { } language ? Enum.Parse<localization.language_name>(language) : null);
             return window_preview.scene_name;

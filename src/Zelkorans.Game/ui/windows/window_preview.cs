@@ -37,6 +37,8 @@ public static class window_preview
             return;
         }
         application a = application.get_instance();
+        // a fresh economy each time: the previews of one run share the application, and tables read twice would pile up
+        a.logic = new logic();
         a.logic.initialize();
         canvas screen;
         if (entry.m_preview is preview_state.balances or preview_state.travel)
@@ -86,6 +88,8 @@ public static class window_preview
     static void build_main_screen(localization.language_name language)
     {
         application a = application.get_instance();
+        // a fresh economy each time: the previews of one run share the application, and tables read twice would pile up
+        a.logic = new logic();
         a.logic.initialize();
         a.logic.new_game();
         network_time.get_instance().set_time(device_clock.utc_now());
@@ -94,6 +98,8 @@ public static class window_preview
         localization.set_external_files([localization.world_path(0)]);
         localization.set_language(language, true);
         debug.s_write_to_console = false;
+        // the screen's services (the grants, the cloud save) read the store: a preview never touches the player's saves
+        a.set_key_value_store(key_value_store.open_in_memory());
         game_scene.build();
     }
 
