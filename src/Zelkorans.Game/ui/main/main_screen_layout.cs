@@ -57,7 +57,8 @@ public static class main_screen_layout
 
         button energy = ui.button(root, "energy_info", null, null, null, 40, color.clear).at(220, 20, 640, 120);
         w.m_energy_info_button = energy;
-        image energy_icon = ui_builder.picture(energy.game_object, "icon", "ui/icons/energy").at(0, 10, 100, 100);
+        // the white bolt: the world colour tints it and shows as it is
+        image energy_icon = ui_builder.picture(energy.game_object, "icon", "ui/icons/energy_tint").at(0, 10, 100, 100);
         energy_icon.m_raycast_target = false;
         world_colors(energy_icon.game_object, world_color_controller.type_t.base_money_image);
         game_object old_holder = new game_object("old_format", energy.game_object).stretch(110, 0, 0, 0);
@@ -114,8 +115,11 @@ public static class main_screen_layout
         game_object speed = ui.panel(speed_parent, "speed_boost");
         w.m_speed_boost_holder = speed;
         w.m_speed_boost_button = indicator_button(speed, "button", "ui/icons/boost_speed");
+        // a boost's caption while it runs starts hidden: the screen as built is the one at rest, which is
+        // what stays behind a message that keeps the screen from being refreshed
         w.m_speed_boost_not_active_holder = caption(w.m_speed_boost_button.game_object, "not_active", "SPEED_X2", "x2 Speed");
         w.m_speed_boost_active_holder = caption(w.m_speed_boost_button.game_object, "active", "SPEED_ACTIVE", "Speed x2!");
+        w.m_speed_boost_active_holder.set_active(false);
         w.m_boost_timer_holder = new game_object("timer_holder", w.m_speed_boost_button.game_object).stretch();
         w.m_boost_timer = ui_builder.text(w.m_boost_timer_holder, "timer", "", 28, text_anchor.upper_center, count_color);
         w.m_boost_timer.game_object.set_rect(0, 0, 170, 36);
@@ -125,11 +129,13 @@ public static class main_screen_layout
         w.m_profit_boost_button = indicator_button(profit, "button", "ui/icons/boost_profit");
         w.m_profit_boost_first_time_holder = caption(w.m_profit_boost_button.game_object, "first_time", "PROFIT_X2", "x2 Profit");
         w.m_profit_boost_add_time_holder = caption(w.m_profit_boost_button.game_object, "add_time", "PROFIT_ACTIVE", "Profit x2!");
+        w.m_profit_boost_add_time_holder.set_active(false);
         w.m_profit_boost_timer = ui_builder.text(w.m_profit_boost_button.game_object, "timer", "", 28, text_anchor.upper_center, count_color);
         w.m_profit_boost_timer.game_object.set_rect(0, 0, 170, 36);
         w.m_new_profit_boost_button = indicator_button(profit, "new_button", "ui/icons/boost_profit");
         w.m_new_profit_boost_first_time_holder = caption(w.m_new_profit_boost_button.game_object, "first_time", "PROFIT_X2", "x2 Profit");
         w.m_new_profit_boost_add_time_holder = caption(w.m_new_profit_boost_button.game_object, "add_time", "PROFIT_ADD_TIME", "Add time");
+        w.m_new_profit_boost_add_time_holder.set_active(false);
         w.m_new_profit_boost_timer = ui_builder.text(w.m_new_profit_boost_button.game_object, "timer", "", 28, text_anchor.upper_center, count_color);
         w.m_new_profit_boost_timer.game_object.set_rect(0, 0, 170, 36);
         w.m_new_profit_boost_progress = ui_builder.picture_box(w.m_new_profit_boost_button.game_object, "progress", "ui/progress_fill", new color(1, 0.7f, 0.2f)).at(10, 150, 150, 8);
@@ -189,7 +195,8 @@ public static class main_screen_layout
 
     static void build_controls(game_object root, main_screen_widgets w)
     {
-        w.m_upgrade_type_button = ui_builder.button(root, "upgrade_type", "blue", "", 44).at(20, 436, 220, 100);
+        // the neutral picture: the world colour tints it and shows as it is (over blue, gold turned olive)
+        w.m_upgrade_type_button = ui_builder.button(root, "upgrade_type", "tint", "", 44).at(20, 436, 220, 100);
         w.m_upgrade_type_text = ui_builder.caption_of(w.m_upgrade_type_button) ?? ui_builder.text(w.m_upgrade_type_button.game_object, "label", "x1", 44);
         w.m_upgrade_type_text.text = "x1";
         world_colors(w.m_upgrade_type_button.game_object, world_color_controller.type_t.x_button);
