@@ -2,7 +2,7 @@
 """Memory of the windowed game over a long run: does it level off, and whose is it?
 
 Every case runs side by side for the same span, each in an X server of its own (so no window covers or
-takes the focus of another), on a fresh copy of a save made with prepare_save.py. The game itself writes
+takes the focus of another), on a fresh copy of a save shaped by bench/Zelkorans.PrepareSave. The game itself writes
 a sample every 10 s (--memory-log): the resident set as the kernel splits it (anonymous, file, shared),
 the managed heap as the runtime reports it, and what the C allocator has handed out. The report gives,
 for each case, those figures at a few moments and the growth per minute over each stretch of the run;
@@ -92,7 +92,9 @@ def main():
     options = parser.parse_args()
     if not shutil.which("Xvfb"):
         sys.exit("needs Xvfb (apt-get install xvfb)")
-    program = os.path.abspath(options.program) if options.program else measure.build()
+    program = (os.path.abspath(options.program) if options.program
+               else measure.build(os.path.join("src", "Zelkorans.Desktop"), "Zelkorans.Desktop"))
+    prepare = None
     work = tempfile.mkdtemp(prefix="zelkorans_memory_")
     children, servers = [], []
     try:
@@ -104,7 +106,9 @@ def main():
                 sys.exit(f"unknown case '{kind}'")
             env = dict(s.split("=", 1) for s in settings)
             if kind in SAVES and SAVES[kind] not in saves:
-                saves[SAVES[kind]] = measure.make_save(program, work, SAVES[kind])
+                if prepare is None:
+                    prepare = measure.build(os.path.join("bench", "Zelkorans.PrepareSave"), "Zelkorans.PrepareSave")
+                saves[SAVES[kind]] = measure.make_save(program, prepare, work, SAVES[kind])
             cases.append((spec, kind, env))
         for number, (spec, kind, env) in enumerate(cases):
             args = list(ARGS.get(kind, []))

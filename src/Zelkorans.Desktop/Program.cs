@@ -333,7 +333,7 @@ public static class Program
             if (next == cases.Count)
                 return true;
             (localization.language_name lang, string window) = cases[next++];
-            window_preview.register(host.m_engine.m_scenes, window, lang);
+            window_preview.register(host.m_engine.m_scenes, window, lang, options.m_world);
             host.m_engine.m_scenes.load(window_preview.scene_name);
             loaded_frame = host.m_engine.frame_count;
             since_load.Restart();
@@ -353,9 +353,11 @@ public static class Program
         sample_screen.register(scenes);
         if (options.m_sample)
             return sample_screen.scene_name;
-        if (options.m_window is { } window)
+        // the text check starts from a preview too: the game's own start would load records and settings
+        // that the previews then inherit
+        if ((options.m_window ?? (options.m_check_text ? window_preview.all_names()[0] : null)) is { } window)
         {
-            window_preview.register(scenes, window, options.m_language is { } language ? Enum.Parse<localization.language_name>(language) : null);
+            window_preview.register(scenes, window, options.m_language is { } language ? Enum.Parse<localization.language_name>(language) : null, options.m_world);
             return window_preview.scene_name;
         }
         return game_scenes.register(scenes) ?? sample_screen.scene_name;

@@ -36,6 +36,10 @@ public sealed class command_line_tests
     [InlineData("--bare-window", "--data-dir=/tmp/zk")]
     [InlineData("--language", "klingon", "--check-text")]
     [InlineData("--language", "russian")]
+    [InlineData("--window", "settings", "--world", "3")]
+    [InlineData("--window", "settings", "--world", "-1")]
+    [InlineData("--window", "settings", "--world", "one")]
+    [InlineData("--world", "1")]
     public void bad_options_are_refused_with_a_message(params string[] args)
     {
         command_line c = command_line.parse(args);
@@ -48,6 +52,8 @@ public sealed class command_line_tests
         command_line c = command_line.parse(["--window=settings", "--screenshot", "s.png"]);
         Assert.Null(c.m_error);
         Assert.Equal("settings", c.m_window);
+        Assert.Null(c.m_world);
+        Assert.Equal(2, command_line.parse(["--window", "main_screen", "--world", "2"]).m_world);
         foreach (string name in Zelkorans.Game.window_preview.all_names())
             Assert.Matches(@"[\s,]" + name + @"(,|\s)", command_line.usage);
     }

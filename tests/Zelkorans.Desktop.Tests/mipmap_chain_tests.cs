@@ -73,6 +73,29 @@ public sealed unsafe class mipmap_chain_tests
     }
 
     [Fact]
+    public void a_grey_picture_with_alpha_keeps_its_two_channels_per_pixel()
+    {
+        // a font atlas: 4×1 as grey and alpha, halved to 2×1 and 1×1
+        Image image = Raylib.GenImageColor(4, 1, Color.Blank);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        byte* p = (byte*)image.Data;
+        byte[] pixels = [255, 0, 255, 100, 255, 200, 255, 255];
+        for (int i = 0; i < pixels.Length; i++)
+            p[i] = pixels[i];
+        try
+        {
+            Assert.True(mipmap_chain.add_levels(ref image));
+            Assert.Equal(3, image.Mipmaps);
+            byte* q = (byte*)image.Data;
+            Assert.Equal(new byte[] { 255, 50, 255, 228, 255, 139 }, new ReadOnlySpan<byte>(q + 8, 6).ToArray());
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
     public void a_picture_of_another_format_is_left_to_the_graphics_library()
     {
         Image image = Raylib.GenImageColor(8, 8, Color.Red);

@@ -28,58 +28,31 @@ public sealed class second_signal_tests : IDisposable
             mkfifo.WaitForExit();
         Assert.True(File.Exists(pipe), "no named pipe");
 
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
-        // $$ is the shell's id, which exec hands to the game
-        string game = "echo \"pid=$$\"; exec dotnet '" + desktop_process.program + "' --data-dir '" + data + "' --screenshot '" + pipe + "'";
-        if (desktop_process.has_display)
-        {
-            start.FileName = "sh";
-            start.ArgumentList.Add("-c");
-            start.ArgumentList.Add(game);
-        }
-        else
-        {
-            start.FileName = "xvfb-run";
-            foreach (string a in desktop_process.virtual_display_arguments().Concat(["sh", "-c", game]))
-                start.ArgumentList.Add(a);
-        }
-        using Process p = Process.Start(start)!;
-        Task<string> errors = p.StandardError.ReadToEndAsync();
-        try
-        {
-            string? line = p.StandardOutput.ReadLine();
-            Assert.True(line != null && line.StartsWith("pid=", StringComparison.Ordinal), "no pid line: " + line);
-            int pid = int.Parse(line!["pid=".Length..], CultureInfo.InvariantCulture);
-            _ = p.StandardOutput.ReadToEndAsync();
+        using var game = windowed_game.start(data, "--screenshot", pipe);
+        int pid = game.pid;
 
-            // the main thread opens the pipe for the screenshot and waits there
-            var waited = Stopwatch.StartNew();
-            while (!opening_a_file(pid))
-            {
-                Assert.False(p.HasExited, "the game ended before it got stuck: " + (p.HasExited ? await errors : ""));
-                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(90), "the game never reached its screenshot");
-                await Task.Delay(100);
-            }
-
-            signal(first, pid);
-            // the first signal asks the frame loop to close, and the loop is stuck
-            await Task.Delay(1500);
-            Assert.False(p.HasExited, "the first signal ended a stuck game: " + (p.HasExited ? await errors : ""));
-            DateTime saved_before = last_write(data);
-
-            signal(second, pid);
-            Assert.True(p.WaitForExit(20_000), "the second signal did not end the game");
-            string text = await errors;
-            Assert.True(p.ExitCode == expected_code, "exit " + p.ExitCode + ": " + text);
-            Assert.Contains("second SIG" + second + ", ending now", text, StringComparison.Ordinal);
-            Assert.DoesNotContain("did not finish in time", text, StringComparison.Ordinal);
-            Assert.True(last_write(data) > saved_before, "nothing was saved after the second signal");
-        }
-        finally
+        // the main thread opens the pipe for the screenshot and waits there
+        var waited = Stopwatch.StartNew();
+        while (!opening_a_file(pid))
         {
-            if (!p.HasExited)
-                p.Kill(true);
+            Assert.False(game.has_exited, "the game ended before it got stuck: " + await game.errors_if_ended());
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(90), "the game never reached its screenshot");
+            await Task.Delay(100);
         }
+
+        signal(first, pid);
+        // the first signal asks the frame loop to close, and the loop is stuck
+        await Task.Delay(1500);
+        Assert.False(game.has_exited, "the first signal ended a stuck game: " + await game.errors_if_ended());
+        DateTime saved_before = last_write(data);
+
+        signal(second, pid);
+        Assert.True(game.wait_for_exit(20_000), "the second signal did not end the game");
+        string text = await game.stderr;
+        Assert.True(game.exit_code == expected_code, "exit " + game.exit_code + ": " + text);
+        Assert.Contains("second SIG" + second + ", ending now", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("did not finish in time", text, StringComparison.Ordinal);
+        Assert.True(last_write(data) > saved_before, "nothing was saved after the second signal");
     }
 
     // the main thread (its id is the process's) waits for a reader of the pipe

@@ -113,6 +113,8 @@ public sealed class kill_tests
         Assert.True(acked_grants.Count > 0 && all.Any(p => p.m_acked_version > 0), "the load did nothing before the kills");
     }
 
+    // a server killed in the middle of an answer fails the read of its body with whatever the socket
+    // says (a reset, a connection no longer there), which the loops below take as a lost answer
     static async Task grant_loop(HttpClient http, List<player_state> all, ConcurrentDictionary<string, long> acked, CancellationToken stop)
     {
         Random random = new();
@@ -128,7 +130,7 @@ public sealed class kill_tests
                 if (r.IsSuccessStatusCode)
                     acked[p.m_id + "/" + (string)(await r.Content.ReadFromJsonAsync<JsonObject>(stop))!["grant_id"]!] = amount;
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException)
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException or System.Net.Sockets.SocketException)
             {
                 if (!stop.IsCancellationRequested)
                     await Task.Delay(20, CancellationToken.None);
@@ -163,7 +165,7 @@ public sealed class kill_tests
             {
                 await claim_once(http, p, p.m_claim_in_flight ?? Guid.NewGuid().ToString(), stop);
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException)
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException or System.Net.Sockets.SocketException)
             {
                 if (!stop.IsCancellationRequested)
                     await Task.Delay(20, CancellationToken.None);
@@ -216,7 +218,7 @@ public sealed class kill_tests
                     p.m_version = (long)answer["current"]!["version"]!;
                 }
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or JsonException)
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or JsonException or IOException or System.Net.Sockets.SocketException)
             {
                 if (!stop.IsCancellationRequested)
                     await Task.Delay(20, CancellationToken.None);

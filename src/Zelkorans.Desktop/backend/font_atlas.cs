@@ -62,10 +62,7 @@ sealed unsafe class font_atlas : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
-        // white with alpha either way; four channels make the texture the same kind as every picture's,
-        // which the software renderer then shades with code it already has, and its smaller levels are
-        // made here rather than on the window's thread
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        // the smaller levels made here rather than on the window's thread
         mipmap_chain.add_levels(ref atlas);
         return new font_atlas(file, glyphs, recs, atlas, codepoints.Length, base_size);
     }

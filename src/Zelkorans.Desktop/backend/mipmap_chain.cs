@@ -11,7 +11,7 @@ namespace Zelkorans.Desktop;
 /// </summary>
 static unsafe class mipmap_chain
 {
-    /// <summary>Levels of a four-channel 8-bit picture, whole down to 1×1.</summary>
+    /// <summary>Levels of a picture, whole down to 1×1.</summary>
     public static int level_count(int width, int height)
     {
         int levels = 1;
@@ -20,30 +20,39 @@ static unsafe class mipmap_chain
         return levels;
     }
 
+    // bytes per pixel of the formats handled here: 8-bit channels, four (pictures) or grey with alpha (font atlases)
+    static int channels(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedR8G8B8A8 => 4,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        _ => 0,
+    };
+
     /// <summary>
     /// Replaces the picture's pixels with them followed by every smaller level; false (the picture unchanged)
-    /// when it is not four 8-bit channels or already has levels.
+    /// when it is of another format or already has levels.
     /// </summary>
     public static bool add_levels(ref Image image)
     {
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Mipmaps != 1 || image.Width <= 0 || image.Height <= 0)
+        int n = channels(image.Format);
+        if (n == 0 || image.Mipmaps != 1 || image.Width <= 0 || image.Height <= 0)
             return false;
         int levels = level_count(image.Width, image.Height);
         long total = 0;
         for (int l = 0, w = image.Width, h = image.Height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += (long)w * h * 4;
+            total += (long)w * h * n;
         byte* chain = (byte*)Raylib.MemAlloc((uint)total);
         if (chain == null)
             return false;
-        long first = (long)image.Width * image.Height * 4;
+        long first = (long)image.Width * image.Height * n;
         Buffer.MemoryCopy(image.Data, chain, total, first);
         byte* source = chain;
         int sw = image.Width, sh = image.Height;
         for (int l = 1; l < levels; l++)
         {
             int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
-            byte* target = source + (long)sw * sh * 4;
-            halve(source, sw, sh, target, dw, dh);
+            byte* target = source + (long)sw * sh * n;
+            halve(source, sw, sh, target, dw, dh, n);
             source = target;
             sw = dw;
             sh = dh;
@@ -54,7 +63,7 @@ static unsafe class mipmap_chain
         return true;
     }
 
-    static void halve(byte* source, int sw, int sh, byte* target, int dw, int dh)
+    static void halve(byte* source, int sw, int sh, byte* target, int dw, int dh, int n)
     {
         float scale_x = (float)sw / dw, scale_y = (float)sh / dh;
         for (int y = 0; y < dh; y++)
@@ -62,20 +71,20 @@ static unsafe class mipmap_chain
             float sy = (y + 0.5f) * scale_y - 0.5f;
             int y0 = (int)MathF.Floor(sy);
             float fy = sy - y0;
-            byte* row0 = source + (long)Math.Clamp(y0, 0, sh - 1) * sw * 4;
-            byte* row1 = source + (long)Math.Clamp(y0 + 1, 0, sh - 1) * sw * 4;
-            byte* out_row = target + (long)y * dw * 4;
+            byte* row0 = source + (long)Math.Clamp(y0, 0, sh - 1) * sw * n;
+            byte* row1 = source + (long)Math.Clamp(y0 + 1, 0, sh - 1) * sw * n;
+            byte* out_row = target + (long)y * dw * n;
             for (int x = 0; x < dw; x++)
             {
                 float sx = (x + 0.5f) * scale_x - 0.5f;
                 int x0 = (int)MathF.Floor(sx);
                 float fx = sx - x0;
-                int a = Math.Clamp(x0, 0, sw - 1) * 4, b = Math.Clamp(x0 + 1, 0, sw - 1) * 4;
-                for (int c = 0; c < 4; c++)
+                int a = Math.Clamp(x0, 0, sw - 1) * n, b = Math.Clamp(x0 + 1, 0, sw - 1) * n;
+                for (int c = 0; c < n; c++)
                 {
                     float top = row0[a + c] + fx * (row0[b + c] - row0[a + c]);
                     float bottom = row1[a + c] + fx * (row1[b + c] - row1[a + c]);
-                    out_row[x * 4 + c] = (byte)(top + fy * (bottom - top) + 0.5f);
+                    out_row[x * n + c] = (byte)(top + fy * (bottom - top) + 0.5f);
                 }
             }
         }

@@ -21,6 +21,8 @@ sealed class command_line
     public bool m_check_text;
     public bool m_list_windows;
     public string? m_language;
+    /// <summary>The world a --window preview shows (its backdrop, tables and colours); null: the first.</summary>
+    public int? m_world;
     public string? m_error;
 
     /// <summary>The help text; the window names come from the game's own list, so none is missing.</summary>
@@ -44,6 +46,7 @@ sealed class command_line
 
           --list-windows      print the names --window takes, one a line
           --language NAME     (with --window) show the window in english, russian or german
+          --world N           (with --window or --check-text) show it in world N (0, 1 or 2) instead of the first
           --check-text        open every window (or the --window given) in every language (or the --language
                               given) and list each label whose text does not fit its box; exit 6 if any
           --store             run as a store install (cloud start-up, trusted-clock wait, sign-in)
@@ -189,6 +192,16 @@ sealed class command_line
                     if (result.m_language != null && !Enum.TryParse<Zelkorans.Game.localization.language_name>(result.m_language, out _))
                         result.m_error = "--language wants english, russian or german";
                     break;
+                case "--world":
+                    string? w = next();
+                    if (w != null)
+                    {
+                        if (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out int world) && world < Zelkorans.Game.logic.world_count)
+                            result.m_world = world;
+                        else
+                            result.m_error = $"--world wants 0 to {Zelkorans.Game.logic.world_count - 1}, not '{w}'";
+                    }
+                    break;
                 default:
                     result.m_error = $"unknown option '{args[i]}'";
                     break;
@@ -198,6 +211,8 @@ sealed class command_line
             result.m_error = "--screenshot needs a window; leave out --headless";
         if (result.m_error == null && result.m_language != null && result.m_window == null && !result.m_check_text)
             result.m_error = "--language goes with --window or --check-text";
+        if (result.m_error == null && result.m_world != null && result.m_window == null && !result.m_check_text)
+            result.m_error = "--world goes with --window or --check-text";
         if (result.m_error == null && result.m_bare_window)
         {
             foreach (string a in args)

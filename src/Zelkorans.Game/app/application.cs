@@ -87,16 +87,17 @@ public class application
     static void push_come_back_reminders()
     {
         notifications hub = notifications.get_instance();
-        hub.push(TimeSpan.FromDays(1), "Annihilate the whole Universe!", "");
-        hub.push(TimeSpan.FromDays(2), "Annihilate every atom... And not only!", "");
-        hub.push(TimeSpan.FromDays(4), "Don't miss unique chance to destroy the Universe!", "");
-        hub.push(TimeSpan.FromDays(7), "Annihilate every atom!", "");
+        // in the player's language: the desktop shows them as they are
+        hub.push(TimeSpan.FromDays(1), ui_builder.localize_or("REMINDER_COME_BACK_1", "Annihilate the whole Universe!"), "");
+        hub.push(TimeSpan.FromDays(2), ui_builder.localize_or("REMINDER_COME_BACK_2", "Annihilate every atom... And not only!"), "");
+        hub.push(TimeSpan.FromDays(4), ui_builder.localize_or("REMINDER_COME_BACK_3", "Don't miss unique chance to destroy the Universe!"), "");
+        hub.push(TimeSpan.FromDays(7), ui_builder.localize_or("REMINDER_COME_BACK_4", "Annihilate every atom!"), "");
         if (context.get_current().m_config.notification_test)
-            hub.push(TimeSpan.FromSeconds(10), "Annihilate every atom!", "");
+            hub.push(TimeSpan.FromSeconds(10), ui_builder.localize_or("REMINDER_COME_BACK_4", "Annihilate every atom!"), "");
         DateTime now = network_time.get_instance().get_time();
         TimeSpan until_end_of_day = new TimeSpan(23, 59, 59) - now.TimeOfDay;
         if (until_end_of_day > TimeSpan.Zero)
-            hub.push(until_end_of_day, "New Free Reward is available!", "");
+            hub.push(until_end_of_day, ui_builder.localize_or("REMINDER_NEW_FREE_REWARD", "New Free Reward is available!"), "");
     }
 
     // The addresses the settings, rate and about-music windows open for the player.

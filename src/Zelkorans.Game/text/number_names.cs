@@ -1,9 +1,10 @@
 namespace Zelkorans.Game;
 
 /// <summary>
-/// The names of big numbers in Russian and German ("4.2 миллиарда", "4,2 Milliarden" for 4.2 billion), with the
-/// form the number before them asks for. Russian counts as English does (миллиард for a thousand millions);
-/// German counts in the long scale (a Milliarde is a thousand millions, a Billion a million millions).
+/// The names of big numbers in Russian and German ("4.2 миллиарда", "4.2 Milliarden" for 4.2 billion), with the
+/// form the number before them asks for; the number itself keeps the invariant decimal point in every language.
+/// Russian counts as English does (миллиард for a thousand millions); German counts in the long scale (a
+/// Milliarde is a thousand millions, a Billion a million millions).
 /// Names are made once per power and form, so showing an amount allocates nothing.
 /// </summary>
 public sealed class number_names

@@ -23,7 +23,17 @@ public sealed class data_folder_lock_tests : IDisposable
             Assert.NotNull(other);
 
         first.Dispose();
-        using data_folder_lock? again = data_folder_lock.try_take(Path.Combine(m_folder, "data"));
+        // a child process another test starts at that moment holds a copy of every descriptor from its fork to
+        // its exec, and with it the lock, so taking it again may need a moment on a busy machine
+        data_folder_lock? again = null;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (again == null && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            again = data_folder_lock.try_take(Path.Combine(m_folder, "data"));
+            if (again == null)
+                Thread.Sleep(20);
+        }
+        using data_folder_lock? held = again;
         Assert.NotNull(again);
     }
 

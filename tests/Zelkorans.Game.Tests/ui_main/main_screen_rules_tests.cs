@@ -50,6 +50,20 @@ public sealed class main_screen_rules_tests : IDisposable
         Assert.DoesNotContain(pending, r => r.body == "Boost has ended. Don't forget to renew it!");
     }
 
+    [Theory]
+    [InlineData(localization.language_name.russian, "Уничтожь всю Вселенную!", "Буст скорости закончился. Не забудь продлить!")]
+    [InlineData(localization.language_name.german, "Vernichte das ganze Universum!", "Tempo-Boost vorbei. Vergiss nicht, ihn zu erneuern!")]
+    public void the_reminders_reach_the_desktop_in_the_players_language(localization.language_name language, string come_back, string boost_ended)
+    {
+        localization.set_language(language, true);
+        m_game.world.speed_multipliers_end_time = helpers.to_long(network_time.get_instance().get_time()) + 600;
+        m_game.m_host.m_engine.set_focus(false);
+        List<(TimeSpan delay, string body)> pending = notifications.get_instance().m_pending;
+        Assert.Contains((TimeSpan.FromDays(1), come_back), pending);
+        Assert.Contains((TimeSpan.FromSeconds(600), boost_ended), pending);
+        Assert.DoesNotContain(pending, r => r.body.Contains("Annihilate", StringComparison.Ordinal) || r.body.Contains("renew", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void a_bottom_button_toggles_its_window_and_the_selection_follows()
     {

@@ -68,6 +68,20 @@ public sealed class offline_windows_tests : IDisposable
         Assert.Equal(1, common.crystals);
         Assert.False(flow.is_done);
         Assert.Equal(base_energy + 10, world.energy, 6);
+        // the Gold window comes up in front of the welcome back, where the player can buy
+        m_game.play(0.4);
+        Assert.True(m_game.is_shown("shop_window"));
+        List<game_object> drawn = draw_order(m_game.m_host.get("main_screen_windows"));
+        Assert.True(drawn.IndexOf(m_game.shown("shop_window")) > drawn.IndexOf(m_game.shown("after_offline")), "the Gold window is behind the welcome back");
+    }
+
+    /// <summary>Everything under <paramref name="root"/> in the order it is drawn (later over earlier).</summary>
+    static List<game_object> draw_order(game_object root)
+    {
+        var all = new List<game_object> { root };
+        for (int i = 0; i < root.child_count; i++)
+            all.AddRange(draw_order(root.get_child(i)));
+        return all;
     }
 
     [Fact]

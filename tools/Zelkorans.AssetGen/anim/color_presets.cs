@@ -15,21 +15,24 @@ public static class color_presets
         "m_progress_fill", "m_background_panel", "m_bottom_panel_buttons", "m_x_button_and_money",
     ];
 
+    /// <summary>The entries whose colour sits behind a white caption (the rows' level-up price, the quantity button's "x1").</summary>
+    public static readonly string[] under_white_text = ["m_level_up_button", "m_x_button_and_money"];
+
     public static SKColor[] world(palette palette) =>
     [
-        palette.accent,
+        paint.lighten(palette.money, 0.25f),
         paint.mix(palette.sky_top, palette.nebula_a, 0.2f),
-        paint.mix(new SKColor(0x5A, 0xE0, 0x7A), palette.nebula_b, 0.25f),
+        palette.level_up,
         paint.darken(palette.sky_mid, 0.35f),
         paint.lighten(palette.nebula_b, 0.15f),
         paint.with_alpha(paint.mix(palette.sky_mid, palette.nebula_a, 0.3f), 0.88f),
         paint.lighten(palette.rim, 0.3f),
-        palette.accent,
+        palette.money,
     ];
 
     public static SKColor[] reality_crystal() =>
     [
-        new(0x6A, 0xFF, 0xF0), new(0x08, 0x30, 0x38), new(0x2A, 0xE8, 0xD8), new(0x06, 0x26, 0x2C),
+        new(0x6A, 0xFF, 0xF0), new(0x08, 0x30, 0x38), new(0x14, 0x99, 0x8C), new(0x06, 0x26, 0x2C),
         new(0x4A, 0xF0, 0xE0), new(0x10, 0x5A, 0x64, 0xE0), new(0xA0, 0xFF, 0xF4), new(0x8A, 0xFF, 0xF0),
     ];
 

@@ -7,7 +7,7 @@ public static class ui_icons
 {
     public static readonly string[] names =
     [
-        "energy", "dark_energy", "gold", "power_crystal", "reality_crystal", "time_warp", "boost_speed", "boost_profit",
+        "energy", "energy_tint", "dark_energy", "gold", "power_crystal", "reality_crystal", "time_warp", "boost_speed", "boost_profit",
         "disaster_boost", "disaster_boost_off", "video", "gift", "lock", "star", "check", "atom",
     ];
 
@@ -42,6 +42,8 @@ public static class ui_icons
         switch (name)
         {
             case "energy": bolt(canvas, new SKColor(0xFF, 0xD8, 0x3A), new SKColor(0x3A, 0xE0, 0xFF)); break;
+            // white, for the top bar that tints it in the world's colour (a gold bolt would mix with the tint)
+            case "energy_tint": bolt(canvas, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xFF, 0xFF, 0xFF)); break;
             case "dark_energy": dark_orb(canvas); break;
             case "gold": gem(canvas, new SKColor(0xFF, 0xC0, 0x2A), 6); break;
             case "power_crystal": gem(canvas, new SKColor(0xFF, 0x4A, 0x3A), 4); break;

@@ -60,7 +60,7 @@ public partial class startup_screen : component
         instance = this;
         debug.log("device: " + app_info.device_id() + ", version: " + application.app_version() + ", data: " + data_folder.get_path());
         if (m_version != null)
-            m_version.text = "Version " + application.app_version();
+            m_version.text = window_texts.format(localization.localize("SETTINGS_VERSION_X"), "Version {0}", application.app_version());
         if (m_user_id != null)
             m_user_id.text = "";
         m_no_internet_ok?.m_on_click.add_listener(() =>

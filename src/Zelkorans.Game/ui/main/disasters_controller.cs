@@ -288,10 +288,10 @@ public class disasters_controller : component
         notifications hub = notifications.get_instance();
         world_data w = app.world;
         if (w.speed_multipliers_end_time > now)
-            hub.push(TimeSpan.FromSeconds(w.speed_multipliers_end_time - now), "Speed Boost has ended. Don't forget to renew it!", "");
+            hub.push(TimeSpan.FromSeconds(w.speed_multipliers_end_time - now), ui_builder.localize_or("MAIN_SPEED_BOOST_ENDED", "Speed Boost has ended. Don't forget to renew it!"), "");
         if (w.profit_multipliers_end_time > now)
-            hub.push(TimeSpan.FromSeconds(w.profit_multipliers_end_time - now), "Boost has ended. Don't forget to renew it!", "");
+            hub.push(TimeSpan.FromSeconds(w.profit_multipliers_end_time - now), ui_builder.localize_or("MAIN_BOOST_ENDED", "Boost has ended. Don't forget to renew it!"), "");
         if (app.common.free_reward_end_time > now)
-            hub.push(TimeSpan.FromSeconds(app.common.free_reward_end_time - now), "Free reward is available!", "");
+            hub.push(TimeSpan.FromSeconds(app.common.free_reward_end_time - now), ui_builder.localize_or("MAIN_FREE_REWARD_READY", "Free reward is available!"), "");
     }
 }

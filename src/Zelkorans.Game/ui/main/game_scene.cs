@@ -20,8 +20,8 @@ public static class game_scene
 
         canvas windows = ui.canvas("main_screen_windows", windows_sort_order);
         game_object feature_layer = ui.panel(windows.game_object, "feature_windows");
-        window_registry registry = feature_windows.build(feature_layer);
-        main_screen_popups.build(windows.game_object);
+        window_registry registry = feature_windows.plan(feature_layer);
+        main_screen_popups.build(windows.game_object, planned: true);
         // the Gold window opens over whatever asked for it, the welcome-back and warp offers included
         game_object front_layer = ui.panel(windows.game_object, "front_windows");
         registry.get(window_catalogue.shop)?.game_object.reparent(front_layer);

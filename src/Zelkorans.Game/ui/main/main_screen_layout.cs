@@ -57,7 +57,8 @@ public static class main_screen_layout
 
         button energy = ui.button(root, "energy_info", null, null, null, 40, color.clear).at(220, 20, 640, 120);
         w.m_energy_info_button = energy;
-        image energy_icon = ui_builder.picture(energy.game_object, "icon", "ui/icons/energy").at(0, 10, 100, 100);
+        // the white bolt: the world colour tints it and shows as it is
+        image energy_icon = ui_builder.picture(energy.game_object, "icon", "ui/icons/energy_tint").at(0, 10, 100, 100);
         energy_icon.m_raycast_target = false;
         world_colors(energy_icon.game_object, world_color_controller.type_t.base_money_image);
         game_object old_holder = new game_object("old_format", energy.game_object).stretch(110, 0, 0, 0);
@@ -189,7 +190,8 @@ public static class main_screen_layout
 
     static void build_controls(game_object root, main_screen_widgets w)
     {
-        w.m_upgrade_type_button = ui_builder.button(root, "upgrade_type", "blue", "", 44).at(20, 436, 220, 100);
+        // the neutral picture: the world colour tints it and shows as it is (over blue, gold turned olive)
+        w.m_upgrade_type_button = ui_builder.button(root, "upgrade_type", "tint", "", 44).at(20, 436, 220, 100);
         w.m_upgrade_type_text = ui_builder.caption_of(w.m_upgrade_type_button) ?? ui_builder.text(w.m_upgrade_type_button.game_object, "label", "x1", 44);
         w.m_upgrade_type_text.text = "x1";
         world_colors(w.m_upgrade_type_button.game_object, world_color_controller.type_t.x_button);

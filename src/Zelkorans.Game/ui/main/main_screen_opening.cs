@@ -76,6 +76,7 @@ public sealed class main_screen_opening(disasters_controller screen)
         // interactive once the frame that shows it has been drawn, not when it is built
         m_screen.game_object.owner_engine.after_frame_drawn(() =>
             debug.log("main screen: interactive " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started"));
+        m_screen.start_routine(build_windows_after_this_frame());
 
         notifications.get_instance().on_gather.subscribe(m_screen.m_subscriptions, m_screen.push_reminders);
 
@@ -86,6 +87,15 @@ public sealed class main_screen_opening(disasters_controller screen)
 
         yield return m_screen.m_startup_windows.run();
         m_screen.m_opening_done = true;
+    }
+
+    // The windows nobody has asked for yet, one a frame from the frame after the interactive one, so a
+    // first opening later finds its window built and the start did not wait for them.
+    static IEnumerator build_windows_after_this_frame()
+    {
+        yield return null;
+        while (window_registry.current is { } windows && windows.build_one())
+            yield return null;
     }
 
     // The remote configuration was read at startup; a fetch still running gets a short grace.

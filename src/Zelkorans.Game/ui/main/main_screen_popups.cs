@@ -40,11 +40,18 @@ public class main_screen_popups : component
             routine_runner.instance.execute(r);
     }
 
-    /// <summary>Builds the main screen's own windows of the catalogue under <paramref name="layer"/>.</summary>
-    public static main_screen_popups build(game_object layer)
+    /// <summary>
+    /// Builds the main screen's own windows of the catalogue under <paramref name="layer"/>; <paramref name="planned"/>:
+    /// each when first asked for or in the background (see <see cref="window_registry.plan"/>).
+    /// </summary>
+    public static main_screen_popups build(game_object layer, bool planned = false)
     {
         var root = new game_object("main_screen_popups", layer).stretch();
-        popups2.get_or_create().m_windows.build(root, window_layer.screen);
+        window_registry windows = popups2.get_or_create().m_windows;
+        if (planned)
+            windows.plan(root, window_layer.screen);
+        else
+            windows.build(root, window_layer.screen);
         return root.add_component<main_screen_popups>();
     }
 }

@@ -57,7 +57,7 @@ public class disaster_boost_controller : window_controller<disaster_boost_widget
     {
         yield return network_time.get_instance().sync_time(true);
         app.logic.on_disaster_boosted(disaster_index, duration_in_sec);
-        yield return disasters_controller.message_routine("Done! Time is added.");
+        yield return disasters_controller.message_routine(ui_builder.localize_or("DONE_TIME_ADDED", "Done! Time is added."));
     }
 
     public override void refresh() => update_window();

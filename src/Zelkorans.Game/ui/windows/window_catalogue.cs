@@ -143,6 +143,13 @@ public static class window_catalogue
 
     public static string[] preview_names(preview_state state) => [.. entries.Where(e => e.m_preview == state).Select(e => e.m_id)];
 
+    /// <summary>What the main screen reads of the window families from its first frame, whether their windows are built yet or not.</summary>
+    public static void wire(window_registry windows)
+    {
+        side_windows_layout.wire_rank(windows);
+        windows.m_profit_boost_progress = profit_boost_controller.get_progress;
+    }
+
     static achievements_controller build_achievements(game_object layer, window_registry windows)
     {
         milestones_list_controller list = windows.get<milestones_list_controller>(milestones_list)!;

@@ -19,12 +19,17 @@ public static class window_preview
 
     public static bool is_known(string name) => name == main_screen || window_catalogue.find(name) is { m_preview: not preview_state.none };
 
-    public static void register(scene_manager scenes, string name, localization.language_name? language = null) =>
-        scenes.register(scene_name, () => build(name, language));
+    public static void register(scene_manager scenes, string name, localization.language_name? language = null, int? world = null) =>
+        scenes.register(scene_name, () => build(name, language, world));
 
-    /// <summary>Builds the preview of <paramref name="window_name"/>, in <paramref name="language"/> when one is given.</summary>
-    public static void build(string window_name, localization.language_name? language = null)
+    /// <summary>
+    /// Builds the preview of <paramref name="window_name"/>, in <paramref name="language"/> and in
+    /// <paramref name="world"/> (its tables, backdrop and colours; the first world otherwise) when given.
+    /// </summary>
+    public static void build(string window_name, localization.language_name? language = null, int? world = null)
     {
+        // before the economy starts: it reads the world's tables
+        application.get_instance().common.world_index = world ?? 0;
         if (window_name == main_screen)
         {
             build_main_screen(language ?? localization.language_name.english);
@@ -37,6 +42,8 @@ public static class window_preview
             return;
         }
         application a = application.get_instance();
+        // a fresh economy each time: the previews of one run share the application, and tables read twice would pile up
+        a.logic = new logic();
         a.logic.initialize();
         canvas screen;
         if (entry.m_preview is preview_state.balances or preview_state.travel)
@@ -59,7 +66,7 @@ public static class window_preview
         {
             a.logic.new_game();
             sample_progress(a);
-            localization.set_external_files([localization.world_path(0)]);
+            localization.set_external_files([localization.world_path(a.common.world_index)]);
             localization.set_language(a.system.language.data);
             cloud_services.s_player_id = "preview-player-0042";
             debug.s_write_to_console = false;
@@ -67,7 +74,7 @@ public static class window_preview
             debug.log("window preview: " + window_name);
             popups2.get_or_create();
             screen = ui.canvas("main_screen");
-            ui.image(screen.game_object, "background", "worlds/0/background").fill();
+            ui.image(screen.game_object, "background", "worlds/" + a.common.world_index + "/background").fill();
         }
         if (language is { } chosen)
         {
@@ -86,14 +93,18 @@ public static class window_preview
     static void build_main_screen(localization.language_name language)
     {
         application a = application.get_instance();
+        // a fresh economy each time: the previews of one run share the application, and tables read twice would pile up
+        a.logic = new logic();
         a.logic.initialize();
         a.logic.new_game();
         network_time.get_instance().set_time(device_clock.utc_now());
         sample_main_screen(a);
         a.system.language.data = language;
-        localization.set_external_files([localization.world_path(0)]);
+        localization.set_external_files([localization.world_path(a.common.world_index)]);
         localization.set_language(language, true);
         debug.s_write_to_console = false;
+        // the screen's services (the grants, the cloud save) read the store: a preview never touches the player's saves
+        a.set_key_value_store(key_value_store.open_in_memory());
         game_scene.build();
     }
 
@@ -162,7 +173,7 @@ public static class window_preview
         a.logic.update_production_and_cost();
     }
 
-    /// <summary>Some progress in world 0, for the menu and milestones windows.</summary>
+    /// <summary>Some progress in the world shown, for the menu and milestones windows.</summary>
     static void sample_progress(application app)
     {
         List<world_data.disaster_desc> disasters = app.world.disasters;

@@ -47,7 +47,7 @@ public static class boosts_layout
         return b;
     }
 
-    public static profit_boost_controller build_profit_boost(game_object parent, window_registry windows)
+    public static profit_boost_controller build_profit_boost(game_object parent)
     {
         profit_boost_widgets w = ui_builder.popup_window<profit_boost_widgets>(parent, "profit_boost", 900, 900, new text_key("BOOST_PROFIT_TITLE", "Profit Boost"));
         game_object c = w.m_content;
@@ -67,7 +67,6 @@ public static class boosts_layout
         place(ui_builder.picture(watch.game_object, "video", "ui/icons/video"), new Vector2(0, 0.5f), 0, 80, 80).game_object.m_anchored_position.X = 30;
         label caption = ui_builder.caption_of(watch)!;
         caption.game_object.stretch(110, 8, 24, 14);
-        windows.m_profit_boost_progress = profit_boost_controller.get_progress;
         w.m_show_ad_button = watch;
         w.m_button_text = caption;
         w.m_timer = timer;

@@ -25,8 +25,8 @@ public static class equivalent_layout
         label name = ui_builder.text(card.game_object, "name", "", 40, text_anchor.middle_left, ui_builder.title_color);
         name.m_bold = true;
         // a gap before the amount, so a long name never runs into it
-        name.game_object.set_rect(184, 14, 446, 70);
-        var amount = new game_object("atoms", card.game_object).set_rect(660, 14, 220, 70);
+        name.game_object.set_rect(184, 14, 426, 70);
+        var amount = new game_object("atoms", card.game_object).set_rect(630, 14, 250, 70);
         image back = ui_builder.picture_box(card.game_object, "progress_back", "ui/progress_back", new color(0.2f, 0.22f, 0.35f));
         back.game_object.set_rect(184, 104, 696, 44);
         image fill = ui_builder.picture_box(back.game_object, "progress_fill", "ui/progress_fill", new color(0.55f, 0.9f, 0.5f));
@@ -45,6 +45,12 @@ public static class equivalent_layout
             c.m_lock = veil.game_object;
             c.m_atoms = value_widgets.old_format(amount, "old", 36, text_anchor.middle_right);
             c.m_atoms2 = value_widgets.new_format(amount, "new", 36, text_anchor.middle_right);
+            // the names of the largest amounts are long words in Russian: the name may take a second line
+            if (c.m_atoms2.m_value != null)
+            {
+                c.m_atoms2.m_value.m_wrap = true;
+                c.m_atoms2.m_value.m_min_size = 14;
+            }
         });
     }
 }

@@ -7,12 +7,15 @@ namespace Zelkorans.Game;
 public static class side_windows_layout
 {
 
-    public static main_character_controller build_main_character(game_object parent, window_registry windows)
+    public static main_character_controller build_main_character(game_object parent, window_registry windows) =>
+        build_main_character(parent, windows.get<menu_controller>(window_catalogue.menu)!);
+
+    /// <summary>What the main screen shows of the main character's window family (its rank and progress), built or not.</summary>
+    public static void wire_rank(window_registry windows)
     {
         var rank_text = new rank_text();
         windows.m_rank = rank_text.text;
         windows.m_rank_progress = main_character_controller.get_rank_progress;
-        return build_main_character(parent, windows.get<menu_controller>(window_catalogue.menu)!);
     }
 
     public static main_character_controller build_main_character(game_object parent, menu_controller menu)

@@ -3,10 +3,12 @@ using System.Runtime.InteropServices;
 namespace Zelkorans.Desktop.Tests;
 
 /// <summary>
-/// Asks a window on an X display to close the way a window manager does when its close button is
-/// pressed: a WM_DELETE_WINDOW client message.
+/// Reaches a game window on an X display from outside, as a desktop does: asks it to close the way a
+/// window manager does when its close button is pressed (a WM_DELETE_WINDOW client message), or hides
+/// and shows it as when it is covered and uncovered without a compositor (the server forgets what the
+/// window showed and sends it an Expose).
 /// </summary>
-static partial class x_window_close
+static partial class x_window
 {
     const string x11 = "libX11.so.6";
 
@@ -37,6 +39,15 @@ static partial class x_window_close
     [LibraryImport(x11)]
     private static partial int XFlush(nint display);
 
+    [LibraryImport(x11)]
+    private static partial int XUnmapWindow(nint display, nint window);
+
+    [LibraryImport(x11)]
+    private static partial int XMapWindow(nint display, nint window);
+
+    [LibraryImport(x11)]
+    private static partial int XSync(nint display, int discard);
+
     /// <summary>A window called <paramref name="title"/> is on the display.</summary>
     public static bool exists(string display_name, string title)
     {
@@ -54,7 +65,7 @@ static partial class x_window_close
     }
 
     /// <summary>Sends the close request to the first window called <paramref name="title"/>; false when there is none yet.</summary>
-    public static bool request(string display_name, string title)
+    public static bool request_close(string display_name, string title)
     {
         nint display = XOpenDisplay(display_name);
         if (display == 0)
@@ -92,7 +103,7 @@ static partial class x_window_close
         }
     }
 
-    internal static nint find(nint display, nint window, string title, int depth)
+    static nint find(nint display, nint window, string title, int depth)
     {
         if (XFetchName(display, window, out nint name) != 0 && name != 0)
         {
@@ -118,5 +129,29 @@ static partial class x_window_close
                 XFree(children);
         }
         return 0;
+    }
+
+    /// <summary>Hides and shows the first window called <paramref name="title"/>; false when there is none.</summary>
+    public static bool hide_and_show(string display_name, string title)
+    {
+        nint display = XOpenDisplay(display_name);
+        if (display == 0)
+            return false;
+        try
+        {
+            nint window = find(display, XDefaultRootWindow(display), title, 0);
+            if (window == 0)
+                return false;
+            XUnmapWindow(display, window);
+            XSync(display, 0);
+            Thread.Sleep(200);
+            XMapWindow(display, window);
+            XSync(display, 0);
+            return true;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
     }
 }
