@@ -64,9 +64,6 @@ public sealed class key_value_writer : IDisposable
     /// <summary>Why the last commit failed, or null once commits go through (or none was tried).</summary>
     public string? problem => m_problem;
 
-    /// <summary>A problem known before any commit (the file could not be opened); the first commit that goes through clears it.</summary>
-    public void start_with_problem(string problem) => m_problem = problem;
-
     /// <summary>Queues <paramref name="writes"/> (null deletes the key) to be committed at <paramref name="level"/>; returns at once.</summary>
     public void hand_over(Dictionary<string, string?> writes, durability level)
     {

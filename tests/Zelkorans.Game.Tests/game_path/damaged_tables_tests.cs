@@ -94,6 +94,33 @@ public sealed class damaged_tables_tests : IDisposable
         Assert.True(m_game.app.world.energy >= 5e6);
     }
 
+    /// <summary>
+    /// The main screen behind the message is never refreshed (nothing is played), so it shows as built:
+    /// each boost indicator with its one caption at rest, not both of its captions drawn over each other.
+    /// </summary>
+    [Fact]
+    public void behind_the_message_each_boost_indicator_shows_one_caption()
+    {
+        m_game.reach_main_screen();
+        File.WriteAllText(table("worlds/0/disasters/data"), "");
+        resources.set_roots([.. resources.roots]);
+        m_game.restart();
+        m_game.play(1);
+        Assert.True(m_game.is_shown(table_problem_panel.name), "no message on screen");
+
+        foreach (var (indicator, button, at_rest, running) in new[]
+        {
+            ("speed_boost", "button", "not_active", "active"),
+            ("profit_boost", "button", "first_time", "add_time"),
+            ("profit_boost", "new_button", "first_time", "add_time"),
+        })
+        {
+            game_object b = m_game.m_host.find(indicator)!.find_descendant(button)!;
+            Assert.True(b.find_descendant(at_rest)!.active_self, indicator + "/" + button + ": its caption at rest is hidden");
+            Assert.False(b.find_descendant(running)!.active_self, indicator + "/" + button + ": its caption of a running boost shows too");
+        }
+    }
+
     public static TheoryData<localization.language_name, bool, string, string, string> languages => new()
     {
         // the player's language, the text table damaged too, the title, where the damage is and what, what to do

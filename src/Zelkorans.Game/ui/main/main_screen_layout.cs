@@ -115,8 +115,11 @@ public static class main_screen_layout
         game_object speed = ui.panel(speed_parent, "speed_boost");
         w.m_speed_boost_holder = speed;
         w.m_speed_boost_button = indicator_button(speed, "button", "ui/icons/boost_speed");
+        // a boost's caption while it runs starts hidden: the screen as built is the one at rest, which is
+        // what stays behind a message that keeps the screen from being refreshed
         w.m_speed_boost_not_active_holder = caption(w.m_speed_boost_button.game_object, "not_active", "SPEED_X2", "x2 Speed");
         w.m_speed_boost_active_holder = caption(w.m_speed_boost_button.game_object, "active", "SPEED_ACTIVE", "Speed x2!");
+        w.m_speed_boost_active_holder.set_active(false);
         w.m_boost_timer_holder = new game_object("timer_holder", w.m_speed_boost_button.game_object).stretch();
         w.m_boost_timer = ui_builder.text(w.m_boost_timer_holder, "timer", "", 28, text_anchor.upper_center, count_color);
         w.m_boost_timer.game_object.set_rect(0, 0, 170, 36);
@@ -126,11 +129,13 @@ public static class main_screen_layout
         w.m_profit_boost_button = indicator_button(profit, "button", "ui/icons/boost_profit");
         w.m_profit_boost_first_time_holder = caption(w.m_profit_boost_button.game_object, "first_time", "PROFIT_X2", "x2 Profit");
         w.m_profit_boost_add_time_holder = caption(w.m_profit_boost_button.game_object, "add_time", "PROFIT_ACTIVE", "Profit x2!");
+        w.m_profit_boost_add_time_holder.set_active(false);
         w.m_profit_boost_timer = ui_builder.text(w.m_profit_boost_button.game_object, "timer", "", 28, text_anchor.upper_center, count_color);
         w.m_profit_boost_timer.game_object.set_rect(0, 0, 170, 36);
         w.m_new_profit_boost_button = indicator_button(profit, "new_button", "ui/icons/boost_profit");
         w.m_new_profit_boost_first_time_holder = caption(w.m_new_profit_boost_button.game_object, "first_time", "PROFIT_X2", "x2 Profit");
         w.m_new_profit_boost_add_time_holder = caption(w.m_new_profit_boost_button.game_object, "add_time", "PROFIT_ADD_TIME", "Add time");
+        w.m_new_profit_boost_add_time_holder.set_active(false);
         w.m_new_profit_boost_timer = ui_builder.text(w.m_new_profit_boost_button.game_object, "timer", "", 28, text_anchor.upper_center, count_color);
         w.m_new_profit_boost_timer.game_object.set_rect(0, 0, 170, 36);
         w.m_new_profit_boost_progress = ui_builder.picture_box(w.m_new_profit_boost_button.game_object, "progress", "ui/progress_fill", new color(1, 0.7f, 0.2f)).at(10, 150, 150, 8);
