@@ -11,7 +11,7 @@ namespace Zelkorans.Desktop.Tests;
 /// log's third column), so a loaded machine is not taken for a late frame, while a frame that works,
 /// sleeps or waits on the disk or the window server too long still is.
 /// </summary>
-[Collection(window_collection.name)]
+[Collection(pacing_collection.name)]
 public sealed class frame_pacing_tests : IDisposable
 {
     // a stalled loop (a wait on the disk, a blocked poll) goes far past it; a busy machine does not

@@ -9,3 +9,14 @@ public sealed class window_collection
 {
     public const string name = "windows";
 }
+
+/// <summary>
+/// The minute-long pacing check has a collection of its own, so it runs beside the other window tests
+/// instead of after them (its own display, and it judges frames by the time the game held them, so the
+/// others' load does not count against it).
+/// </summary>
+[CollectionDefinition(name)]
+public sealed class pacing_collection
+{
+    public const string name = "pacing";
+}

@@ -128,6 +128,9 @@ sealed class damage_tracker
         add(m_previous_bounds[before]);
     }
 
+    /// <summary>Bounds recorded for command <paramref name="index"/> of the previous frame.</summary>
+    public rect_f previous_bounds(int index) => m_previous_bounds[index];
+
     /// <summary>Bounds recorded for a command this frame (for skipping commands outside a region).</summary>
     public rect_f bounds(int index) => m_bounds[index];
 

@@ -241,9 +241,15 @@ sealed class raylib_backend : i_backend, IDisposable
         for (int i = 0; i < list.count; i++)
         {
             ref readonly draw_command c = ref list[i];
-            rect_f bounds = bounds_of(c);
             int j = full ? 0 : m_damage.previous_index(i);
-            if (full || j >= 0 && c.same_as(list.previous(j)))
+            if (!full && j >= 0 && c.same_as(list.previous(j)))
+            {
+                // the same command covers the same pixels: no need to walk a text's glyphs again
+                m_damage.command(i, m_damage.previous_bounds(j), false);
+                continue;
+            }
+            rect_f bounds = bounds_of(c);
+            if (full)
             {
                 m_damage.command(i, bounds, false);
                 continue;
