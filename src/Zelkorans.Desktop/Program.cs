@@ -126,8 +126,10 @@ public static class Program
         }
         finally
         {
-            // whatever ended the run (a crash in the frame loop included), the saves handed over are committed
-            session.m_application?.wait_for_saves();
+            // whatever ended the run (a crash in the frame loop included), the saves handed over are
+            // committed, and the store is closed in order: its log is folded into the file, so the next
+            // start does not take it for the trace of a crash
+            session.m_application?.close_saves();
         }
     }
 

@@ -31,5 +31,8 @@ public sealed class close_request_tests : IDisposable
         Assert.True(game.exit_code == 0, await game.stderr);
         // closing sends focus lost first, which stamps the world and saves it
         Assert.Contains("dis: focus lost time", game.log(), StringComparison.Ordinal);
+        // and the store was closed in order: no write-ahead log left for the next start to recover
+        var log = new FileInfo(Path.Combine(data, "saves.db-wal"));
+        Assert.False(log.Exists && log.Length > 0, "the save store's log was left behind (" + (log.Exists ? log.Length : 0) + " bytes)");
     }
 }

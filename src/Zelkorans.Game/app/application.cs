@@ -55,6 +55,21 @@ public class application
     /// </summary>
     public bool wait_for_saves() => m_key_value_store?.wait_for_writes() ?? true;
 
+    /// <summary>At the end of the run: commits what is queued and closes the save store (reopened if anything writes again).</summary>
+    public void close_saves()
+    {
+        wait_for_saves();
+        try
+        {
+            set_key_value_store(null);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException)
+        {
+            // what was committed stays; the next start recovers the log as after a crash
+            debug.warning("save store: not closed in order: " + e.Message);
+        }
+    }
+
     /// <summary>Writes all three records without flushing; the tick calls it every ten seconds.</summary>
     public void backup()
     {
