@@ -82,7 +82,10 @@ public sealed class label_text_tests : IDisposable
         Assert.Equal("12.35 million", l.text);
         line.set_big_number(12_350_000, " / sec");
         Assert.Equal("12.35 million / sec", l.text);
+        // below a million there is no name, and no space is left for one
         line.set_big_number(999, "");
-        Assert.Equal("999 ", l.text);
+        Assert.Equal("999", l.text);
+        line.set_big_number(999, " / sec");
+        Assert.Equal("999 / sec", l.text);
     }
 }

@@ -77,6 +77,8 @@ public sealed class disaster_row_tests : IDisposable
         m_game.play(0.05);
         disaster_item_controller r = row(0);
         Assert.EndsWith(" / sec", text(r.m_production_long2));
+        // an amount below a million has no name: one space before the unit, not two
+        Assert.DoesNotContain("  ", text(r.m_production_long2));
         Assert.True(r.m_progress_animated!.active_self);
         Assert.False(r.m_time!.game_object.active_self);
         Assert.False(r.m_run_highlight!.active_self);

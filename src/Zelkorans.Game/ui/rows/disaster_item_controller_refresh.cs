@@ -211,7 +211,7 @@ public partial class disaster_item_controller
         {
             Span<char> digits = stackalloc char[helpers.number_text_room];
             int length = helpers.write_number_and_name(digits, amount, app.system.scientific_notation.data, out string name);
-            label_text.set(m_production_long2, digits[..length], " ", name, fast ? " " : "", fast ? localization.localize("PER_SECOND") : "");
+            label_text.set(m_production_long2, digits[..length], name.Length == 0 ? "" : " ", name, fast ? " " : "", fast ? localization.localize("PER_SECOND") : "");
         }
         else
         {

@@ -26,6 +26,6 @@ public class number_line_ui_controller : component
         m_last_texts_version = localization.version;
         Span<char> digits = stackalloc char[helpers.number_text_room];
         int length = helpers.write_number_and_name(digits, number, scientific, out string name);
-        label_text.set(m_value, digits[..length], " ", name, additional_ending);
+        label_text.set(m_value, digits[..length], name.Length == 0 ? "" : " ", name, additional_ending);
     }
 }

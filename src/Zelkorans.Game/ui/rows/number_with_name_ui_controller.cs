@@ -29,7 +29,7 @@ public class number_with_name_ui_controller : component
             m_name.text = name;
         if (scientific)
         {
-            label_text.set(m_number, m_forward_symbol, digits[..length], " ", name);
+            label_text.set(m_number, m_forward_symbol, digits[..length], name.Length == 0 ? "" : " ", name);
             set_active(m_name_holder, false);
         }
         else
