@@ -13,6 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        native_allocator_settings.apply();
         var crashes = new crash_handler(() => data_folder.default_path(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)), args);
         crashes.install();
         try
