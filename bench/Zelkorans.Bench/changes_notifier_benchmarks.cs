@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Zelkorans.Game;
 
 namespace Zelkorans.Bench;
 

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Zelkorans.Engine;
 
 namespace Zelkorans.Bench;
 

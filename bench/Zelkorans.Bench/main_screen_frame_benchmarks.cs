@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Zelkorans.Engine;
-using Zelkorans.Game;
 
 namespace Zelkorans.Bench;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Zelkorans.Game;
 
 namespace Zelkorans.PrepareSave;
 

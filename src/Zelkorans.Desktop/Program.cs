@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Desktop;
 
 public static class Program

@@ -1,5 +1,3 @@
-using Zelkorans.Server;
-
 WebApplication app = server_app.build(args);
 await server_app.run(app);
 

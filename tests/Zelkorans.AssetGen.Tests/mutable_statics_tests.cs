@@ -6,7 +6,7 @@ namespace Zelkorans.AssetGen.Tests;
 /// <summary>The asset generator keeps no mutable static: its tests generate into folders side by side.</summary>
 public sealed class mutable_statics_tests
 {
-    static readonly Assembly s_tool = typeof(Zelkorans.AssetGen.build_cache).Assembly;
+    static readonly Assembly s_tool = typeof(Zelkorans.AssetGen.Core.build_cache).Assembly;
 
     [Fact]
     public void the_asset_generator_keeps_no_mutable_static()

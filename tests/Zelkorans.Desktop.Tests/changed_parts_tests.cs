@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
 namespace Zelkorans.Desktop.Tests;
 

@@ -54,7 +54,7 @@ public sealed class command_line_tests
         Assert.Equal("settings", c.m_window);
         Assert.Null(c.m_world);
         Assert.Equal(2, command_line.parse(["--window", "main_screen", "--world", "2"]).m_world);
-        foreach (string name in Zelkorans.Game.window_preview.all_names())
+        foreach (string name in Zelkorans.Game.Ui.Windows.window_preview.all_names())
             Assert.Matches(@"[\s,]" + name + @"(,|\s)", command_line.usage);
     }
 

@@ -6,7 +6,7 @@ public sealed class crash_handler_tests : IDisposable
 
     public void Dispose()
     {
-        Zelkorans.Game.debug.set_log_folder(null);
+        Zelkorans.Game.Shared.debug.set_log_folder(null);
         Directory.Delete(m_folder, true);
     }
 
@@ -39,8 +39,8 @@ public sealed class crash_handler_tests : IDisposable
         // it carries the log's lines: the player's own, like the log
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(report));
-        Zelkorans.Game.debug.set_log_folder(null);
-        string log = File.ReadAllText(Path.Combine(m_folder, Zelkorans.Game.debug.log_file_name));
+        Zelkorans.Game.Shared.debug.set_log_folder(null);
+        string log = File.ReadAllText(Path.Combine(m_folder, Zelkorans.Game.Shared.debug.log_file_name));
         Assert.Contains("InvalidOperationException: the frame went wrong", log);
         Assert.Contains(report, crash_handler.player_message(report));
     }

@@ -1,5 +1,3 @@
-using Zelkorans.Engine;
-
 namespace Zelkorans.Desktop.Tests;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Zelkorans.Game;
 
 namespace Zelkorans.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Zelkorans.Game;
 
 namespace Zelkorans.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using Zelkorans.Game;
 using Zelkorans.PrepareSave;
 
 namespace Zelkorans.Desktop.Tests;

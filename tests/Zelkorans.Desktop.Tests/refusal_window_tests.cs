@@ -18,7 +18,7 @@ public sealed class refusal_window_tests : IDisposable
     public async Task a_second_copy_says_so_in_a_window_until_it_is_closed()
     {
         string data = Path.Combine(m_folder, "data");
-        using var held = Zelkorans.Game.data_folder_lock.try_take(data);
+        using var held = Zelkorans.Game.Platform.data_folder_lock.try_take(data);
         Assert.NotNull(held);
 
         using var game = windowed_game.start(data);

@@ -92,7 +92,7 @@ public sealed class window_smoke_tests : IDisposable
     public void a_second_copy_on_a_locked_data_folder_says_so_and_exits_with_code_4()
     {
         string data = Path.Combine(m_folder, "data");
-        using (Zelkorans.Game.data_folder_lock.try_take(data))
+        using (Zelkorans.Game.Platform.data_folder_lock.try_take(data))
         {
             var (code, output) = desktop_process.run(false, new Dictionary<string, string?> { ["DISPLAY"] = null },
                 "--headless", "--frames", "5", "--data-dir", data);

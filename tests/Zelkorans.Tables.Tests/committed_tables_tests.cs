@@ -1,5 +1,3 @@
-using Zelkorans.Tables;
-
 namespace Zelkorans.Tables.Tests;
 
 public class committed_tables_tests

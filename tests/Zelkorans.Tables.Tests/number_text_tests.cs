@@ -1,5 +1,3 @@
-using Zelkorans.Tables;
-
 namespace Zelkorans.Tables.Tests;
 
 public class number_text_tests

@@ -13,7 +13,7 @@ public static class mutable_statics
     /// <summary>The true process-wide ones, each with the reason it may stay.</summary>
     public static readonly IReadOnlyDictionary<string, string> allowed = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["Zelkorans.Engine.cloner.s_fields"] =
+        ["Zelkorans.Engine.Core.cloner.s_fields"] =
             "the fields of each type, found by reflection: they never change, and the table is locked",
     };
 

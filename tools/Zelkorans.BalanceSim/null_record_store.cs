@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.BalanceSim;
 
 /// <summary>The simulation keeps its records in memory only; saving would only cost time.</summary>

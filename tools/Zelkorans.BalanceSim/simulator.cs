@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.BalanceSim;
 
 /// <summary>

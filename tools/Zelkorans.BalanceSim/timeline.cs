@@ -1,5 +1,4 @@
 using System.Globalization;
-using Zelkorans.Game;
 
 namespace Zelkorans.BalanceSim;
 

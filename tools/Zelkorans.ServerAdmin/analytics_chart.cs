@@ -1,6 +1,5 @@
 using System.Globalization;
 using SkiaSharp;
-using Zelkorans.Server;
 
 namespace Zelkorans.ServerAdmin;
 

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Soak;
 
 /// <summary>The simulated computer's boot clock: it runs with the frames and the absences, one boot for the whole run.</summary>

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Zelkorans.Engine;
-using Zelkorans.Game;
 
 namespace Zelkorans.Soak;
 

@@ -1,5 +1,3 @@
-using Zelkorans.Tables;
-
 const string usage = """
     Writes the game's balance and text tables (resources/) from the curves and texts in this tool.
 

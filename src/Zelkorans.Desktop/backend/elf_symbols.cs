@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>Reads the values of named symbols from a 64-bit little-endian ELF file's symbol table.</summary>
 static class elf_symbols

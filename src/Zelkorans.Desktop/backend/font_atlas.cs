@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// A font's glyphs drawn into one picture, in memory: the part of loading a font that needs no window,

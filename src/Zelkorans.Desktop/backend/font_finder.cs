@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// Which font files the texts are drawn with: a sans face with Latin and Cyrillic that the system's

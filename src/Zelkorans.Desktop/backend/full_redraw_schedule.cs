@@ -1,4 +1,4 @@
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// Which frames redraw the whole kept picture rather than only what changed: the first, those that

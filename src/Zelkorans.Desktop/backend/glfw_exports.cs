@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// Addresses of GLFW functions inside raylib's library. raylib links GLFW without exporting it, so they

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// A picture's smaller levels worked out in memory, on whichever thread reads the picture, the way the

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// The monitors' work areas (the desktop without its panels), from GLFW where it can be reached, else the

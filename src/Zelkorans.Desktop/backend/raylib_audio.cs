@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// Sounds through raylib. Looping clips (music) stream; others play from memory, with extra aliases

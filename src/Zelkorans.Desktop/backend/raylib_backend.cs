@@ -1,8 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// Draws the engine's draw list in the raylib window and reads the mouse and keyboard. Textures are

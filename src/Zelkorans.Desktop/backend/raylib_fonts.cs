@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// The text fonts, regular and bold (see <see cref="font_finder"/>), loaded with the glyphs the game's

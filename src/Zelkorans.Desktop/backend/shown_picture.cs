@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// (Checking) reads what the X server shows in the window, to compare it with the picture kept in the

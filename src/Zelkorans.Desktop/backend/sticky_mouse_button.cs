@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// Remembers a left-button press that raylib cannot see: raylib keeps only the button's state after each

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Backend;
 
 /// <summary>
 /// Shows parts of the window's back buffer without swapping it (GLX_MESA_copy_sub_buffer, offered by

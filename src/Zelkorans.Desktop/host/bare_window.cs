@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>The yardstick for the game's idle CPU use: a window of the same size that only clears itself at 59 fps.</summary>
 static class bare_window

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>The options of the desktop program.</summary>
 sealed class command_line
@@ -26,7 +26,7 @@ sealed class command_line
     public string? m_error;
 
     /// <summary>The help text; the window names come from the game's own list, so none is missing.</summary>
-    public static string usage => usage_head + wrap_names(Zelkorans.Game.window_preview.all_names()) + usage_tail;
+    public static string usage => usage_head + wrap_names(Zelkorans.Game.Ui.Windows.window_preview.all_names()) + usage_tail;
 
     const string usage_head = """
         Usage: Zelkorans.Desktop [options]
@@ -178,8 +178,8 @@ sealed class command_line
                     break;
                 case "--window":
                     result.m_window = next();
-                    if (result.m_window != null && !Zelkorans.Game.window_preview.is_known(result.m_window))
-                        result.m_error = $"--window wants one of: {string.Join(", ", Zelkorans.Game.window_preview.all_names())}";
+                    if (result.m_window != null && !Zelkorans.Game.Ui.Windows.window_preview.is_known(result.m_window))
+                        result.m_error = $"--window wants one of: {string.Join(", ", Zelkorans.Game.Ui.Windows.window_preview.all_names())}";
                     break;
                 case "--list-windows":
                     result.m_list_windows = true;
@@ -189,17 +189,17 @@ sealed class command_line
                     break;
                 case "--language":
                     result.m_language = next();
-                    if (result.m_language != null && !Enum.TryParse<Zelkorans.Game.localization.language_name>(result.m_language, out _))
+                    if (result.m_language != null && !Enum.TryParse<Zelkorans.Game.Localization.localization.language_name>(result.m_language, out _))
                         result.m_error = "--language wants english, russian or german";
                     break;
                 case "--world":
                     string? w = next();
                     if (w != null)
                     {
-                        if (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out int world) && world < Zelkorans.Game.logic.world_count)
+                        if (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out int world) && world < Zelkorans.Game.Economy.logic.world_count)
                             result.m_world = world;
                         else
-                            result.m_error = $"--world wants 0 to {Zelkorans.Game.logic.world_count - 1}, not '{w}'";
+                            result.m_error = $"--world wants 0 to {Zelkorans.Game.Economy.logic.world_count - 1}, not '{w}'";
                     }
                     break;
                 default:

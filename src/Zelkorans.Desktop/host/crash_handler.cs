@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
-using Zelkorans.Game;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>
 /// What happens to an exception nothing else caught (on the main thread, in the frame loop, on another

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>A dark screen with one wrapped message, drawn straight with raylib: the game's own screens may be what broke.</summary>
 static class crash_screen

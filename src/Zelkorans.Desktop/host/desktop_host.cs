@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>
 /// The window: a resizable portrait window (540×960 by default) the layout is letterboxed into,

@@ -1,4 +1,4 @@
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>
 /// How long a frame of the window lasts. The player's frame rate while the picture moves and the window

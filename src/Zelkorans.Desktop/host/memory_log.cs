@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>
 /// (Measuring) the process's memory every few seconds, one line a sample, written as it goes so a

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>
 /// Sleeps for a fraction of a millisecond too. Thread.Sleep counts whole milliseconds and makes a

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>
 /// A screen built from the engine's widgets alone: a list of rows under a header, with a dialog open

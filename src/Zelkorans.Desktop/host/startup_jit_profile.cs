@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>
 /// The runtime's record of the methods a windowed start compiles, kept in the data folder: at the next

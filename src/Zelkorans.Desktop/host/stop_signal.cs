@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
-using Zelkorans.Game;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>
 /// Turns Ctrl+C and SIGTERM into an orderly close, so the game saves before the process ends. A

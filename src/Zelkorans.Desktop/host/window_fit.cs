@@ -1,4 +1,4 @@
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>A rectangle in desktop pixels.</summary>
 public readonly record struct screen_rect(int m_x, int m_y, int m_width, int m_height)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Host;
 
 /// <summary>The window's last size, place and full-screen state, kept in the data folder as window.json.</summary>
 sealed class window_memory
@@ -28,7 +28,7 @@ sealed class window_memory
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Zelkorans.Game.debug.warning("window: cannot read " + path + ": " + e.Message);
+            Zelkorans.Game.Shared.debug.warning("window: cannot read " + path + ": " + e.Message);
             return null;
         }
     }
@@ -45,7 +45,7 @@ sealed class window_memory
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Zelkorans.Game.debug.warning("window: cannot write " + path + ": " + e.Message);
+            Zelkorans.Game.Shared.debug.warning("window: cannot write " + path + ": " + e.Message);
         }
     }
 }

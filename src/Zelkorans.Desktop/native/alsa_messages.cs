@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Native;
 
 /// <summary>
 /// ALSA writes dozens of lines to the terminal while the sound library looks for a device on a

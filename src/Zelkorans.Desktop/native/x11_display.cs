@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Native;
 
 /// <summary>
 /// A connection to the X server opened before the window library's: with DISPLAY set but no server

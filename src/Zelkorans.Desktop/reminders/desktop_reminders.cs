@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Zelkorans.Game;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Reminders;
 
 /// <summary>
 /// The game's reminders on this desktop: while the game runs (minimised or behind other windows) each

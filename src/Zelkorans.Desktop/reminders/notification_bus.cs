@@ -1,7 +1,6 @@
 using Tmds.DBus.Protocol;
-using Zelkorans.Game;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Reminders;
 
 /// <summary>
 /// The freedesktop notification service on the session bus (org.freedesktop.Notifications): shows a

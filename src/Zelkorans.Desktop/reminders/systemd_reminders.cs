@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Zelkorans.Game;
 
-namespace Zelkorans.Desktop;
+namespace Zelkorans.Desktop.Reminders;
 
 /// <summary>
 /// Reminders that outlive the game: each one a transient timer of the user's systemd that runs

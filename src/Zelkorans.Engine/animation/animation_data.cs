@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Animation;
 
 /// <summary>
 /// An animation resource: optional picture layers and named clips of keyed tracks

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Animation;
 
 /// <summary>
 /// Plays named clips of an animation resource on its object, its children and its layers.

@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Audio;
 
 /// <summary>A sound file found by resource path. Backends keep their loaded sound in <see cref="m_backend_handle"/>.</summary>
 public sealed class audio_clip(string path, string? file)

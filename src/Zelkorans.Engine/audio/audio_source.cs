@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Audio;
 
 /// <summary>Plays a clip on the sound device: one voice for <see cref="play"/>, any number of one-shots.</summary>
 public sealed class audio_source : component

@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Audio;
 
 /// <summary>The sound device as the engine uses it. Voices are small integers; -1 = nothing playing.</summary>
 public interface i_audio

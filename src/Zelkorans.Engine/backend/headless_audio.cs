@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Backend;
 
 /// <summary>A sound device that plays nothing and remembers what it was asked, for tests.</summary>
 public sealed class headless_audio : i_audio

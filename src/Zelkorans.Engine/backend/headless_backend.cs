@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Backend;
 
 /// <summary>
 /// No window: a fixed screen size, input set by the test, nothing drawn (the draw list is still built,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Backend;
 
 /// <summary>
 /// Runs the engine without a window, a fixed frame time per frame, for tests, benchmarks and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Backend;
 
 /// <summary>What the engine needs of a platform: a window size, input, drawing, font measures and sound.</summary>
 public interface i_backend

@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Backend;
 
 /// <summary>Glyph measures of the fonts a backend draws with, in pixels at the given size.</summary>
 public interface i_font_metrics

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>Marks a non-public component field that <see cref="game_object.clone"/> copies.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>A colour with channels 0–1.</summary>
 public struct color

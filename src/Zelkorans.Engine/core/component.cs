@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a <see cref="game_object"/>. The engine calls, in this order:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>
 /// Owns the scene tree and runs one frame at a time. A frame: input, scene load, pointer dispatch,

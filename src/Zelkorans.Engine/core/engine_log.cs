@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>Where the engine reports faults in game callbacks: the running engine's sinks (the game points them at its own log).</summary>
 public static class engine_log

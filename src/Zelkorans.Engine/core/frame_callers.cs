@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>
 /// The components a frame calls, so a frame does not walk every component of the scene three times:

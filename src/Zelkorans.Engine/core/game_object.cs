@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>
 /// A node of the scene tree. Every node is also a layout rectangle: its rect is placed inside its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>An axis-aligned rectangle: top-left corner and size.</summary>
 public struct rect_f

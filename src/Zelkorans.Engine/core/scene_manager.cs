@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>
 /// Scenes are named builders. Loading one destroys every root object not kept with

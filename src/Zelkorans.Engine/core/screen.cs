@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>Window size and the settings a host honours (frame rate, sleep timeout).</summary>
 public static class screen

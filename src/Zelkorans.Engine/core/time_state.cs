@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Core;
 
 /// <summary>Frame clock: game time is wall time multiplied by the time scale and capped per frame.</summary>
 public sealed class time_state

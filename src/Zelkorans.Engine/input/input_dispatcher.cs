@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Input;
 
 /// <summary>
 /// Gives the pointer to the UI: a press goes to the topmost graphic that takes presses (so a window

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Input;
 
 /// <summary>
 /// This frame's input as the backend saw it: one pointer (the mouse, or the first touch) in window

@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Input;
 
 /// <summary>Keys the game and the hosts react to.</summary>
 public enum key

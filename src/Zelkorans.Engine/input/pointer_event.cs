@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Input;
 
 /// <summary>The pointer as the UI handlers see it (one object, reused).</summary>
 public sealed class pointer_event

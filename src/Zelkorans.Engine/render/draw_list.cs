@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Render;
 
 /// <summary>
 /// The frame's drawing, in order. It keeps the previous frame's list so a host can skip redrawing a

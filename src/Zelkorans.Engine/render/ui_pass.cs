@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Render;
 
 /// <summary>Arranges a layout group's children before their rects are computed.</summary>
 public interface i_layout_group

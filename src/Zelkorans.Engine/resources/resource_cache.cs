@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Resources;
 
 /// <summary>
 /// One engine's resources: the roots they are looked up in and the pictures, sounds and animations

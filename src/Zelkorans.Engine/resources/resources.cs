@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Resources;
 
 /// <summary>
 /// Resources are addressed by a path without extension ("worlds/0/disasters", "animations/ui_appear")

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Routines;
 
 /// <summary>
 /// A running step routine. Each step runs the code up to its next yield:

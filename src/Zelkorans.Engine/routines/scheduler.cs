@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Routines;
 
 /// <summary>Advances every running step routine once per frame, after the update callbacks.</summary>
 public sealed class scheduler

@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Routines;
 
 /// <summary>A wait a routine can yield: it resumes on the first frame on which <see cref="keep_waiting"/> is false.</summary>
 public interface i_wait

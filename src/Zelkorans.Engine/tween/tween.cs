@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Tween;
 
 /// <summary>
 /// A running value animation. As a wait it keeps a routine waiting until it has finished or was killed.

@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Tween;
 
 /// <summary>
 /// The value-animation package: fades and scales over a duration, on game time, eased out by default.

@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Ui;
 
 /// <summary>
 /// A clickable element: a press and release on it without a drag runs <see cref="m_on_click"/> while it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Ui;
 
 /// <summary>
 /// The root of a UI tree. Its layout space is <see cref="m_reference_resolution"/> (1080×1920 by

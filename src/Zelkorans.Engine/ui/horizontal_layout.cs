@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Ui;
 
 /// <summary>
 /// Places the shown children left to right at their own widths, so a hidden one leaves no gap. A child

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Ui;
 
 static class png_info
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Ui;
 
 /// <summary>
 /// A clipping viewport over a taller (or wider) <see cref="m_content"/>: the mouse wheel and dragging

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Ui;
 
 /// <summary>
 /// A picture file, or a region of one. The size comes from the PNG header, so layouts know a

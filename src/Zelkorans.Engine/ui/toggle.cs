@@ -1,4 +1,4 @@
-namespace Zelkorans.Engine;
+namespace Zelkorans.Engine.Ui;
 
 /// <summary>An on/off switch: a click flips it, shows <see cref="m_checkmark"/> while on and reports the new state.</summary>
 public sealed class toggle : component, i_pointer_click_handler

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ads;
 
 /// <summary>
 /// What the ad orchestrator needs from the rewarded-video mediation: readiness, the show request

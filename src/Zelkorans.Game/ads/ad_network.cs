@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ads;
 
 /// <summary>
 /// The rewarded-video mediation service as the adapter reaches it: consent, initialisation, load,

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ads;
 
 /// <summary>
 /// Keeps one rewarded video loaded at the mediation service (reloading after every show, retrying
@@ -13,7 +13,7 @@ public sealed class mediation_adapter : ad_mediation, ad_network_listener
     const int max_retry_power = 6;
 
     // One wait object serves every second of the availability routine.
-    static readonly Zelkorans.Engine.wait_for_seconds s_one_second = new(1f);
+    static readonly Zelkorans.Engine.Routines.wait_for_seconds s_one_second = new(1f);
 
     static mediation_adapter? s_instance
     {
@@ -79,7 +79,7 @@ public sealed class mediation_adapter : ad_mediation, ad_network_listener
 
     IEnumerator delayed_load(float seconds)
     {
-        yield return new Zelkorans.Engine.wait_for_seconds(seconds);
+        yield return new Zelkorans.Engine.Routines.wait_for_seconds(seconds);
         load_rewarded_ad_now();
     }
 

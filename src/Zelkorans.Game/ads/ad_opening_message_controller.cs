@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ads;
 
 /// <summary>The small window that tells the player a video is being opened; the video flow opens and closes it, the player cannot.</summary>
 public class ad_opening_message_controller : window_controller<window_parts>

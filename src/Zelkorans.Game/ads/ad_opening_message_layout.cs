@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ads;
 
 /// <summary>The layout of the window shown while a video is being opened.</summary>
 public static class ad_opening_message_layout

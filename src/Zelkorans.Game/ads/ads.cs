@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ads;
 
 /// <summary>
 /// Decides whether a video button may be offered and runs the whole watch flow for a window. The

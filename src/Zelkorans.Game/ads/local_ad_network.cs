@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ads;
 
 /// <summary>
 /// The mediation service of this machine: a "video" loads after a short delay and shows as a tip

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ads;
 
 /// <summary>
 /// The mediation of an install without a video network: no video is ever ready, so every watch

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Analytics;
 
 /// <summary>
 /// The single entry point for named analytics events. Names wait in a queue until the player has

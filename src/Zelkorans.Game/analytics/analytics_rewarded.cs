@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Analytics;
 
 // The two reports of a finished watch flow: attribution first, then the analytics name.
 public static partial class analytics

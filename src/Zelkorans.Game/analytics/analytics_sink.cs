@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Analytics;
 
 /// <summary>
 /// The stand-in analytics and attribution services write what they are handed to "analytics.jsonl"

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Analytics;
 
 /// <summary>
 /// Analytics events on their way to the game server. Each event is appended to "analytics_outbox.jsonl"

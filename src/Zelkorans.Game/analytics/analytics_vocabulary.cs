@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Analytics;
 
 /// <summary>
 /// The names the game reports. A name outside this list is still sent (nothing is dropped), but the

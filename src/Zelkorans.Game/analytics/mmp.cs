@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Analytics;
 
 /// <summary>
 /// The attribution service, as a stand-in that logs its reports and writes them to the analytics

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App;
 
 /// <summary>Keeps a screen element inside the device's safe area by setting its anchors to it.</summary>
 public class adaptive_rect : component

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App;
 
 /// <summary>
 /// The game-state singleton: the economy and the three records it works on; below them the start-up
@@ -253,7 +252,7 @@ public class application
     }
 
     // A frame whose time was not measured counts as one frame at the target rate, so the wait always ends.
-    static double frame_seconds() => Zelkorans.Engine.time.delta_time > 0 ? Zelkorans.Engine.time.delta_time : 1.0 / 59;
+    static double frame_seconds() => Zelkorans.Engine.Core.time.delta_time > 0 ? Zelkorans.Engine.Core.time.delta_time : 1.0 / 59;
 
     // The combined document is read three times, once per record type, by renaming its document element.
     /// <summary>Set to the fingerprint of a combined file that was migrated but could not be removed.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App;
 
 /// <summary>What the build itself knows about when it was made.</summary>
 public static class build_info

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App;
 
 /// <summary>The services singleton: configuration, input events, rewarded ads, the player identity and the cloud save.</summary>
 public class context

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App;
 
 /// <summary>
 /// The game's scenes, as the desktop program asks for them. The startup code registers its scenes

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App;
 
 /// <summary>
 /// The per-process entry component: sets the invariant culture, counts the game session, posts the

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App;
 
 /// <summary>Keeps nothing on disk: counts the writes so tests and headless runs can see them.</summary>
 public class memory_record_store : record_store

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App;
 
 /// <summary>Where <see cref="application.save"/> and <see cref="application.backup"/> write the records.</summary>
 public interface record_store

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Audio;
 
 /// <summary>
 /// The machinery both sound managers share: one fresh audio source per clip played, music told
@@ -14,7 +12,7 @@ public abstract class sound_manager<TGroup> : component where TGroup : struct, E
     public class audio_source
     {
         public TGroup m_group;
-        public Zelkorans.Engine.audio_source m_source = null!;
+        public Zelkorans.Engine.Audio.audio_source m_source = null!;
         public float m_local_volume = 1f;
     }
 
@@ -46,7 +44,7 @@ public abstract class sound_manager<TGroup> : component where TGroup : struct, E
         if (!allowed && !music)
             return;
         var record = new audio_source { m_group = group };
-        Zelkorans.Engine.audio_source source = add_component<Zelkorans.Engine.audio_source>();
+        Zelkorans.Engine.Audio.audio_source source = add_component<Zelkorans.Engine.Audio.audio_source>();
         source.m_clip = clip;
         source.m_loop = loop;
         source.volume = m_global_volume;

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Audio;
 
 /// <summary>
 /// The older sound manager, kept for the system popups' click and appear sounds and the close

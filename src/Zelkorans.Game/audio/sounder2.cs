@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Audio;
 
 /// <summary>The sound manager of the game screens: clicks, disaster sounds, animations and the world's music.</summary>
 public class sounder2 : sound_manager<sounder2.group_name>

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Config;
 
 /// <summary>
 /// Every tunable number and feature switch. The field initialisers are the built-in values; they are

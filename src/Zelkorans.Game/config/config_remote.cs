@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Config;
 
 /// <summary>How the configuration meets the remote settings: one key per bool, integer and text field.</summary>
 public partial class config

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Config;
 
 public partial class config
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Config;
 
 /// <summary>
 /// Remote overrides from the game server's settings route ({ "overrides": { "speed_boost_h": 6 } }).

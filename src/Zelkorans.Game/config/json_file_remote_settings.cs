@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Config;
 
 /// <summary>
 /// Remote overrides from a JSON object in a settings file ({ "speed_boost_h": 6, "use_black_hole": true }).

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Config;
 
 /// <summary>
 /// A remote configuration held in memory: it answers with the registered defaults unless values were

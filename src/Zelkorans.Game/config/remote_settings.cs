@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Config;
 
 /// <summary>
 /// The game's wrapper of the remote configuration service: registers the defaults, fetches and activates

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>
 /// Reads the comma-separated balance tables. The first line names the columns; commas inside
@@ -9,7 +9,7 @@ public static class CSVReader
     /// <summary>The rows of a text resource; a missing resource is an empty table.</summary>
     public static List<csv_row> Read(string file)
     {
-        string? text = Zelkorans.Engine.resources.load_text(file);
+        string? text = Zelkorans.Engine.Resources.resources.load_text(file);
         return text == null ? [] : ReadText(text);
     }
 

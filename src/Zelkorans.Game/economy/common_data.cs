@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>
 /// What all worlds share: crystals, stocks, daily counters, tutorial and achievements.

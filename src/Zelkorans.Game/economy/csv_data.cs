@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>A loaded table: its rows in file order.</summary>
 public class csv_data

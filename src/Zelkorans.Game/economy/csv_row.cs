@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>One line of a table: cell text by column name, and the line it came from (for error messages).</summary>
 public class csv_row : Dictionary<string, string>

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>
 /// Remembers the disaster levels the milestone factors were last computed for, with the group factors

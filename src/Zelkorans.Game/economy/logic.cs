@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>
 /// The economy: the current world's balance tables and every rule over the three records.

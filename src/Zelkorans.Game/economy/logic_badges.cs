@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // The counters behind the badges that mark something new on the main screen's buttons.
 public partial class logic

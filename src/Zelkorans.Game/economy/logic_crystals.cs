@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Crystal economy: creating power crystals from energy, reality- and power-crystal upgrades and their factors.
 // The windows ask the player (messages, the spend prompt); these operations only check and pay.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Dark energy, time travel, game over and the restart of a world, the black hole and the world-1 divider.
 public partial class logic

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Queries over the level milestones and the group (all-disasters) milestones.
 public partial class logic

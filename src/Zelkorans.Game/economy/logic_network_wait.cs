@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Holding the game while the device has no network.
 public partial class logic

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Focus, absences, daily allowances, boosts and free rewards.
 public partial class logic

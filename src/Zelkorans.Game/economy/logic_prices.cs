@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Level prices and buying levels.
 public partial class logic

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Production of the disasters and the frame tick.
 public partial class logic

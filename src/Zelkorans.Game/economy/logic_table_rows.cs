@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // The rows of the balance tables as the rules use them; built by initialize.
 public partial class logic

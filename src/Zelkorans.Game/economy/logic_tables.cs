@@ -1,7 +1,6 @@
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Building the economy from the world's balance tables, and the start of a new game.
 public partial class logic

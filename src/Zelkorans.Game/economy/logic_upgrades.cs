@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Energy and dark-energy upgrades, villains (managers and discounts) and the dark-energy spending rule.
 public partial class logic

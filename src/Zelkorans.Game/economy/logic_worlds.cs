@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Worlds and their prices, the equivalents ladder, and the permanent achievements.
 public partial class logic

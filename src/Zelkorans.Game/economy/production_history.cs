@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>
 /// The samples behind the statistics chart: one every <see cref="interval"/> seconds of play, at most a

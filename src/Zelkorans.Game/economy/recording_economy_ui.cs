@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>
 /// Remembers every request instead of showing anything: the stand-in until the windows exist,

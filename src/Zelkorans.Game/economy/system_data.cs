@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>The player's settings. Public fields are the save format, in declaration order.</summary>
 public partial class system_data

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>A balance table that cannot be used as written: names the resource, the line and the column.</summary>
 public class table_data_exception : Exception

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>
 /// What is wrong with a balance table: a key of the text tables, its English text (the log's, and the

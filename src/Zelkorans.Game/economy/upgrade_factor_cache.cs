@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>
 /// Remembers what the upgrade factors were last computed from: copies of both bought lists and the

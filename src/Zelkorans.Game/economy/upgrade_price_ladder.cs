@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 /// <summary>
 /// The prices of the upgrades of one table not yet bought, sorted, so the badges can count how many a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Localization;
 
 /// <summary>
 /// The texts of the current language, looked up by key: the base table, then the external (per-world)

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Localization;
 
 /// <summary>
 /// Fills the label on its object from a text key, once when it wakes and again on every refreshing

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Localization;
 
 /// <summary>
 /// Fills a text's places {0}, {1}, ... in one pass: a value that itself holds "{1}" (a folder's name)

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Notifications;
 
 /// <summary>
 /// The reminder hub: it asks the game for reminders when the player leaves (<see cref="on_gather"/>)

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Where the shared record is stored and how it is read back.
 public partial class common_data

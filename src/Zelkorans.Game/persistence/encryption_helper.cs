@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Persistence;
 
 /// <summary>Deciphers the save files of earlier versions: Base64 of AES-256-CBC over UTF-16LE text.</summary>
 public static class encryption_helper

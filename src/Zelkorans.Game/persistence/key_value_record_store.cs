@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Persistence;
 
 /// <summary>
 /// Writes the three records to the save store, each call in one transaction, so the stored world,

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Persistence;
 
 /// <summary>
 /// The one thread that writes a save store's file. The game hands it what it wrote (texts made on the

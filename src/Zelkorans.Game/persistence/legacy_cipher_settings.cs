@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Persistence;
 
 /// <summary>
 /// The pass phrase and salt that earlier versions enciphered their save files with. They are a

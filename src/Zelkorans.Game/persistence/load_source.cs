@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Persistence;
 
 /// <summary>Where a loaded record came from.</summary>
 public enum load_source

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Persistence;
 
 /// <summary>
 /// Loaded values are not trusted: a number that parses but cannot be (not a number, infinite, a

@@ -4,7 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Persistence;
 
 /// <summary>
 /// The whole game as one text, to move it to another computer by hand (a file or a code on the clipboard):

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Persistence;
 
 /// <summary>
 /// The world change in a running game: both sound managers fall silent, the loading scene comes up,

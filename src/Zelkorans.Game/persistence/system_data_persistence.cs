@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Where the settings record is stored and how it is read back.
 public partial class system_data

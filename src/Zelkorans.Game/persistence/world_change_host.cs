@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Persistence;
 
 /// <summary>The scene side of a world change; the engine and the loading screen plug in here.</summary>
 public interface world_change_host

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Economy;
 
 // Where a world's record is stored and how it is read back.
 public partial class world_data

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>Ends the game from inside (the no-connection panel); the desktop host plugs in how its window closes.</summary>
 public static class app_exit
@@ -25,6 +25,6 @@ public static class app_exit
             handler();
             return;
         }
-        Zelkorans.Engine.engine.current.quit();
+        Zelkorans.Engine.Core.engine.current.quit();
     }
 }

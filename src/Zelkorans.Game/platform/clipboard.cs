@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// The system clipboard. The desktop program plugs its backend in at start; without one (tests,

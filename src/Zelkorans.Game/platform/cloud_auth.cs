@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// The backend's authentication service. Its tasks complete off the main thread; game code polls

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// The cloud backend as the game uses it. The embedded stand-in answers on this machine; a real

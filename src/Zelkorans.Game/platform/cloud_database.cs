@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// The backend's tree of JSON values, addressed by paths of child keys. Its tasks complete off the

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// Reward grants taken in one atomic step at the server: every grant waiting for the player is paid into

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>Keys of cloud database paths: non-empty, without the separators and wildcards the database reserves.</summary>
 public static class cloud_path

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// The player's save kept at the server. Every upload names the version it replaces; the server refuses

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// The cloud start-up of a store install, over the embedded backend: analytics collection is switched

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// An exclusive lock on the data folder, held for the life of the game, so that two copies of the

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// The device's UTC time, read once and then followed on the boot clock (which counts sleep; a plain

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// The cloud backend that runs inside the game, keeping its state in the data folder: an anonymous

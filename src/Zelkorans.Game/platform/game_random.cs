@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>The game's shared random generator; the startup seeds it.</summary>
 public static class game_random

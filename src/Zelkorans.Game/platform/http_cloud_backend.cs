@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// The cloud backend over the game's own server (<c>server_url</c> in settings.json): "get_time" answers

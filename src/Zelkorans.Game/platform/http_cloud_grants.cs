@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>Claims the player's grants at the server's claim route; an answer that is not a whole claim fails the task.</summary>
 public sealed class http_cloud_grants(server_connection connection) : cloud_grants

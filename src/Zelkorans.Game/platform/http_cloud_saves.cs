@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Text.Json.Nodes;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>The player's save at the server's save route: fetched whole, uploaded with the version it replaces.</summary>
 public sealed class http_cloud_saves(server_connection connection) : cloud_saves

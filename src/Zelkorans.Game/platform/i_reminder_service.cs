@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// Where the reminders go on this computer (the desktop's notification service, a timer that outlives

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// How this copy of the game was installed and where its outside services are. Read once at start

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// Opens the links the game offers the player: web pages and support mail. Only http(s) and mailto

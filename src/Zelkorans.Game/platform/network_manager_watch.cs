@@ -1,6 +1,6 @@
 using Tmds.DBus.Protocol;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// NetworkManager's connectivity over the system bus: read once, then again whenever its properties

@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// Whether the network is there, as the computer and the game's own server say. Three witnesses, any

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>The engine's online services as a stand-in: the start is logged and always completes at once.</summary>
 public static class online_services

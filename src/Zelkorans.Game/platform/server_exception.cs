@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>A request to the game server that did not succeed; its message says why (never with a token in it).</summary>
 public sealed class server_exception(server_reply reply, string what) : Exception(what + ": " + reply.describe())

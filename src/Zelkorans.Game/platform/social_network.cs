@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>The social-network SDK as a stand-in: initialisation and activation are only logged.</summary>
 public static class social_network

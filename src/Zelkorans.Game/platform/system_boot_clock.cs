@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Platform;
 
 /// <summary>
 /// The boot clock of this computer: CLOCK_BOOTTIME and the kernel's boot id on Linux, the monotonic

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Reactive;
 
 /// <summary>
 /// The badge on a button: shown while any of its counters (names separated by ",") has risen since the

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Reactive;
 
 /// <summary>
 /// The touch-event queue: events posted during a frame are sent on <see cref="on_event"/>, in order,

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Reactive;
 
 /// <summary>
 /// Copy-on-write listener arrays: a send walks the array it read, so attaching or detaching

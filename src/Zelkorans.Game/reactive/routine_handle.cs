@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Reactive;
 
 /// <summary>The handle of a routine started by <see cref="routine_runner.execute"/>; yield it to wait for the routine.</summary>
 public class routine_handle : i_wait

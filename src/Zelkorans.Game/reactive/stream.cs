@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Reactive;
 
 /// <summary>A synchronous event source: <see cref="send"/> calls every listener before it returns.</summary>
 public class stream<T>

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Reactive;
 
 /// <summary>One attachment of one listener; born started.</summary>
 public class subscription

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Reactive;
 
 public class toggle_variable : variable<bool>
 {

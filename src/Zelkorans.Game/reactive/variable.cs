@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Reactive;
 
 /// <summary>
 /// An observable value. Subscribers hear the present value at once and every later change;

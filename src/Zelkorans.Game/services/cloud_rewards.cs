@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Services;
 
 /// <summary>
 /// Mind crystals that an operator grants one player by writing "rewards/&lt;id&gt;" in the cloud database:

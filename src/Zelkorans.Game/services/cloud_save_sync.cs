@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Services;
 
 /// <summary>
 /// Keeps the player's save at the game server. Every upload names the version this computer last

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Services;
 
 /// <summary>
 /// One call of the cloud function "get_time". Its completion is applied on the main thread by

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Services;
 
 /// <summary>
 /// One POST to the HTTP time endpoint. It runs off the main thread and ends by itself after the

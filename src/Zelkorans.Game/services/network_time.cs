@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Services;
 
 /// <summary>
 /// The trusted clock every timed rule is measured against. Between synchronisations the economy

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Services;
 
 // Which answers of a time server the trusted clock believes. A server may be wrong or lie (2099, or a
 // day further on at every fetch); the boot clock, the device clock and the build are its witnesses.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Services;
 
 // Where the trusted clock starts when no server answers: from the last save, on the boot clock.
 public partial class network_time

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Services;
 
 /// <summary>
 /// Synchronisation of the trusted clock: the cloud function first (when asked), then the HTTP

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Services;
 
 /// <summary>
 /// The player's id at the cloud backend: it names the player's database entries, goes to analytics

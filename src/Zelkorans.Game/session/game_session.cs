@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Session;
 
 /// <summary>
 /// Everything one run of the game owns: the platform seams it was given and the state and services
@@ -123,6 +123,6 @@ public sealed class game_session
     public bool m_tutorial_enabled = true;
     /// <summary>The tutorial is part of this build; without one, nothing waits for it to end.</summary>
     public bool m_tutorial_installed;
-    public Zelkorans.Engine.engine? m_back_key_engine;
+    public Zelkorans.Engine.Core.engine? m_back_key_engine;
     public readonly List<background_controller> m_back_key_found = [];
 }

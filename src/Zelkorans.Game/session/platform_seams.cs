@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Session;
 
 /// <summary>
 /// What the game asks of the machine it runs on, handed in once by the composition root (the desktop

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Shared;
 
 /// <summary>
 /// The game's diagnostic lines: each goes to the platform log (standard error, plus a log file

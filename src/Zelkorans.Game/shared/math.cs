@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Shared;
 
 /// <summary>Small numeric helpers used by views and animations. Partial, so a backend can add its colour type.</summary>
 public static partial class math

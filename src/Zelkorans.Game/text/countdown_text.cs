@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Text;
 
 /// <summary>
 /// The countdown text of one label, remembered: asked every second, it makes a new string only when the

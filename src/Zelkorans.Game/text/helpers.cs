@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Text;
 
 /// <summary>
 /// Pure helpers shared by every subsystem: amounts, number and time texts. Partial, so each

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Text;
 
 /// <summary>The named big-number notation (12.346 million, 12.346 E6) and the mantissa-and-power notation (1.235*10 with power 7).</summary>
 public static partial class helpers

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Text;
 
 /// <summary>Reading amounts written with a number name, as the balance tables do ("2.5 Million").</summary>
 public static partial class helpers

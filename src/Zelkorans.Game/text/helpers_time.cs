@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Text;
 
 /// <summary>Conversions between calendar times and stored second counts, and the countdown texts (2h 15m, 1d 3h).</summary>
 public static partial class helpers

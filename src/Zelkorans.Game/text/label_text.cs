@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Text;
 
 /// <summary>
 /// Puts a text made of pieces on a label, making the string only when the label does not show it already:

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Text;
 
 /// <summary>
 /// The names of big numbers in Russian and German ("4.2 миллиарда", "4.2 Milliarden" for 4.2 billion), with the

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Text;
 
 /// <summary>
 /// The texts the labels have shown, kept by their characters: a countdown, a level or an amount that

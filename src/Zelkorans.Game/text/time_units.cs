@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Text;
 
 /// <summary>The unit letters of a countdown text ("1d 3h", "2m 5s").</summary>
 public sealed class time_units(string days, string hours, string minutes, string seconds)

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui;
 
 /// <summary>
 /// The red dot in a button's top-right corner that says something new is affordable behind it. It

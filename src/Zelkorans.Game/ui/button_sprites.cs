@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui;
 
 /// <summary>Shows the kit picture of a button's state (normal, pressed, disabled) instead of tinting one picture.</summary>
 public class button_sprites : component

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui;
 
 /// <summary>
 /// Finds the shown labels whose text does not fit its box even at the smallest size it may shrink to:

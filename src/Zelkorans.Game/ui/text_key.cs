@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui;
 
 /// <summary>A text of the tables by its key, with the English shown while the tables have none; an empty key: the fallback as it is.</summary>
 public readonly record struct text_key(string m_key, string m_fallback)

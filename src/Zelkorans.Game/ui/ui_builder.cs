@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui;
 
 /// <summary>
 /// The game's widget kit over the engine's <see cref="ui"/> calls: windows with a backdrop, a frame,

@@ -1,8 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui;
 
 /// <summary>
 /// Pictures of the UI kit by resource path, with the nine-slice borders of the kit's table

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui;
 
 /// <summary>Fills the numbered places ("{0}", "{1}") of a text from the tables.</summary>
 public static class ui_text

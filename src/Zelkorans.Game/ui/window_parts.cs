@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui;
 
 /// <summary>
 /// The pieces every window is made of, as the builder lays them out. A window's own widgets class

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Options;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Api;
 
 /// <summary>Anonymous sign-in and transfer codes that bind a second computer to an account.</summary>
 public static class account_routes

@@ -1,4 +1,4 @@
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Api;
 
 /// <summary>The one shape of every error answer: <c>{ "error": code, "message": text }</c>.</summary>
 public static class api_error

@@ -1,4 +1,4 @@
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Api;
 
 /// <summary>A request the server refuses for its form; the error handler answers it with its status and code.</summary>
 public sealed class bad_input(int status, string code, string message) : Exception(message)

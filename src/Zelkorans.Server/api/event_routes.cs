@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Extensions.Options;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Api;
 
 /// <summary>Analytics events and ad-impression logs, in bounded batches.</summary>
 public static class event_routes

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Options;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Api;
 
 /// <summary>A player's pending reward grants and the claim that pays them out once.</summary>
 public static class grant_routes

@@ -1,4 +1,4 @@
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Api;
 
 /// <summary>Operator routes: open only when the server has an operator key, and only to requests that carry it.</summary>
 public sealed class operator_auth(IConfiguration configuration)

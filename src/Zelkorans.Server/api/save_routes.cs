@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Extensions.Options;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Api;
 
 /// <summary>Cloud saves: fetch the newest, upload a new version naming the one it replaces.</summary>
 public static class save_routes

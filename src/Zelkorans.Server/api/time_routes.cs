@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Api;
 
 /// <summary>The trusted clock: the server's UTC time, for the game's HTTP time request and its cloud function "get_time".</summary>
 public static class time_routes

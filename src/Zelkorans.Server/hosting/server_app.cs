@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.Options;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Hosting;
 
 /// <summary>The server's composition: settings, storage, limits, error answers and routes.</summary>
 public static class server_app

@@ -1,4 +1,4 @@
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Hosting;
 
 /// <summary>Bounds of requests and rate limits (settings sections "Limits" and "RateLimits"); 0 turns a rate limit off.</summary>
 public sealed class server_limits

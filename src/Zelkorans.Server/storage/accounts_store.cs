@@ -1,4 +1,4 @@
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>Anonymous accounts, their tokens (kept only as hashes) and transfer codes.</summary>
 public sealed class accounts_store(database db, TimeProvider clock)

@@ -1,4 +1,4 @@
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>What the analytics collected, by day: players, sessions, videos watched, time travels, and retention.</summary>
 public sealed class analytics_report(database db)

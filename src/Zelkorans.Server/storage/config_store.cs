@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>The remote settings: configuration overrides the operator sets and every game fetches at start.</summary>
 public sealed class config_store(database db, TimeProvider clock)

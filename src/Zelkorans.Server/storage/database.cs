@@ -1,6 +1,6 @@
 using System.Data.Common;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>
 /// The one door to storage. Two engines sit behind it (SQLite by default, PostgreSQL for larger

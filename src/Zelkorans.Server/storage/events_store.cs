@@ -1,7 +1,7 @@
 using System.Data.Common;
 using System.Text;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>Analytics events and ad-impression logs, stored in batches with the player, session and time.</summary>
 public sealed class events_store(database db, TimeProvider clock)

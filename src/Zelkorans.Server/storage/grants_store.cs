@@ -1,7 +1,7 @@
 using System.Data.Common;
 using System.Text.Json;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>
 /// Mind crystals an operator grants to one player, and the player's claims of them. A claim takes

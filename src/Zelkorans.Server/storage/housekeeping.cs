@@ -1,4 +1,4 @@
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>
 /// Drops what has served its purpose: expired transfer codes, and batch ids older than a month (a

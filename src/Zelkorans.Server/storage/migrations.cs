@@ -1,6 +1,6 @@
 using System.Data.Common;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>
 /// The schema, as numbered steps. A database records the steps it has taken in

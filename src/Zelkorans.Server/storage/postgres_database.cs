@@ -1,7 +1,7 @@
 using System.Data.Common;
 using Npgsql;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>The engine for installs that outgrow one machine: any number of server copies share it.</summary>
 public sealed class postgres_database : database

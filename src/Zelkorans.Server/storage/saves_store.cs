@@ -1,6 +1,6 @@
 using System.Data.Common;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>
 /// Cloud saves with versions. An upload names the version it replaces; when that is not the stored

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>Random ids, tokens and codes, and the hashes under which the secret ones are stored.</summary>
 public static class secrets

@@ -1,6 +1,6 @@
 using System.Data.Common;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>Small helpers around ADO.NET commands: every value goes in as a parameter, never into the text.</summary>
 public static class sql

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Configuration;
 
-namespace Zelkorans.Server;
+namespace Zelkorans.Server.Storage;
 
 /// <summary>
 /// Which database to use, from the settings: PostgreSQL when <c>ConnectionStrings:Postgres</c> is set,

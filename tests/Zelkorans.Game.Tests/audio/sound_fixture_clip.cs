@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 /// <summary>Sound managers with clips that exist only by name, and a view of what the device played.</summary>

@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.audio;
 
 public sealed class sound_rules_tests : IDisposable
@@ -118,7 +115,7 @@ public sealed class sound_rules_tests : IDisposable
         Assert.Equal(2, m_sounder.m_sources.Count);
         m_host.frames(2);
         Assert.Single(m_sounder.m_sources);
-        Assert.Single(m_sounder.game_object.components, c => c is Zelkorans.Engine.audio_source);
+        Assert.Single(m_sounder.game_object.components, c => c is Zelkorans.Engine.Audio.audio_source);
 
         m_sounder.stop_all();
         Assert.Empty(m_sounder.m_sources);

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.config_tests;
 
 public sealed class config_tests
@@ -12,7 +10,7 @@ public sealed class config_tests
         remote_settings.set_source(m_service);
     }
 
-    static Dictionary<string, object> defaults_of(Zelkorans.Game.config value)
+    static Dictionary<string, object> defaults_of(Zelkorans.Game.Config.config value)
     {
         var defaults = new Dictionary<string, object>();
         value.add_defaults(defaults);
@@ -24,9 +22,9 @@ public sealed class config_tests
         while (routine.MoveNext()) { }
     }
 
-    Zelkorans.Game.config start_up(bool valid_store = true)
+    Zelkorans.Game.Config.config start_up(bool valid_store = true)
     {
-        var value = new Zelkorans.Game.config();
+        var value = new Zelkorans.Game.Config.config();
         run(remote_settings.yield_initialize(defaults_of(value)));
         value.initialize(valid_store);
         return value;
@@ -35,8 +33,8 @@ public sealed class config_tests
     [Fact]
     public void defaults_hold_every_key_under_its_remote_name()
     {
-        Dictionary<string, object> defaults = defaults_of(new Zelkorans.Game.config());
-        Assert.Equal(Zelkorans.Game.config.remote_keys().Order(), defaults.Keys.Order());
+        Dictionary<string, object> defaults = defaults_of(new Zelkorans.Game.Config.config());
+        Assert.Equal(Zelkorans.Game.Config.config.remote_keys().Order(), defaults.Keys.Order());
         Assert.Equal(false, defaults["notification_test3"]);
         Assert.False(defaults.ContainsKey("notification_test"));
         Assert.Equal(100L, defaults["game_over_crystals"]);
@@ -50,11 +48,11 @@ public sealed class config_tests
     {
         m_service.m_reachable = false;
         m_service.publish("speed_boost_h", 99L);
-        Zelkorans.Game.config value = start_up();
+        Zelkorans.Game.Config.config value = start_up();
         Assert.True(remote_settings.is_ready());
         Assert.True(remote_settings.is_fetch_failed());
         Assert.True(value.is_initialized());
-        Assert.Equal(defaults_of(new Zelkorans.Game.config()), defaults_of(value));
+        Assert.Equal(defaults_of(new Zelkorans.Game.Config.config()), defaults_of(value));
         Assert.Single(value.disaster_boost.values);
     }
 
@@ -65,7 +63,7 @@ public sealed class config_tests
         m_service.publish("use_black_hole", true);
         m_service.publish("developer_ids", "abc;def");
         m_service.publish("free_reward_duration_s", "3600");
-        Zelkorans.Game.config value = start_up();
+        Zelkorans.Game.Config.config value = start_up();
         Assert.False(remote_settings.is_fetch_failed());
         Assert.Equal(TimeSpan.FromMilliseconds(3000), m_service.m_fetch_timeout);
         Assert.Equal((6L, true, "abc;def", 3600L), (value.speed_boost_h, value.use_black_hole, value.developer_ids, value.free_reward_duration_s));
@@ -80,7 +78,7 @@ public sealed class config_tests
     public void a_value_that_does_not_convert_falls_back_to_its_default(string key, object sent)
     {
         m_service.publish(key, sent);
-        Zelkorans.Game.config value = start_up();
+        Zelkorans.Game.Config.config value = start_up();
         Assert.Equal(4L, value.speed_boost_h);
         Assert.True(value.use_speed_boost);
     }
@@ -102,7 +100,7 @@ public sealed class config_tests
     public void boost_options_always_keep_one_option(string text)
     {
         m_service.publish("disaster_boost", text);
-        Zelkorans.Game.config.disaster_boost_t.value option = Assert.Single(start_up().disaster_boost.values);
+        Zelkorans.Game.Config.config.disaster_boost_t.value option = Assert.Single(start_up().disaster_boost.values);
         Assert.Equal((100, 2, 60), (option.probability, option.multiplier, option.duration_s));
     }
 
@@ -110,7 +108,7 @@ public sealed class config_tests
     public void boost_options_are_read_from_their_json_text()
     {
         m_service.publish("disaster_boost", "{ \"values\": [ { \"multiplier\": 3, \"duration_s\": 120, \"probability\": 30 }, { \"multiplier\": 5 } ] }");
-        List<Zelkorans.Game.config.disaster_boost_t.value> options = start_up().disaster_boost.values;
+        List<Zelkorans.Game.Config.config.disaster_boost_t.value> options = start_up().disaster_boost.values;
         Assert.Equal(2, options.Count);
         Assert.Equal((3, 120, 30), (options[0].multiplier, options[0].duration_s, options[0].probability));
         Assert.Equal((5, 60, 50), (options[1].multiplier, options[1].duration_s, options[1].probability));
@@ -127,9 +125,9 @@ public sealed class config_tests
     [Fact]
     public void initialize_without_a_started_service_keeps_the_built_in_values()
     {
-        var value = new Zelkorans.Game.config();
+        var value = new Zelkorans.Game.Config.config();
         value.initialize(valid_store: true);
-        Assert.Equal(defaults_of(new Zelkorans.Game.config()), defaults_of(value));
+        Assert.Equal(defaults_of(new Zelkorans.Game.Config.config()), defaults_of(value));
         Assert.False(remote_settings.is_ready());
     }
 
@@ -149,7 +147,7 @@ public sealed class config_tests
     {
         context first = context.get_current();
         Assert.Same(first, context.get_current());
-        Assert.Equal(defaults_of(new Zelkorans.Game.config()), defaults_of(first.m_config));
+        Assert.Equal(defaults_of(new Zelkorans.Game.Config.config()), defaults_of(first.m_config));
         Assert.False(first.m_config.is_initialized());
     }
 }

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.config_tests;
 
 public sealed class json_file_remote_settings_tests : IDisposable
@@ -12,10 +10,10 @@ public sealed class json_file_remote_settings_tests : IDisposable
 
     public void Dispose() => Directory.Delete(m_folder, true);
 
-    Zelkorans.Game.config start_up()
+    Zelkorans.Game.Config.config start_up()
     {
         remote_settings.set_source(new json_file_remote_settings(file));
-        var value = new Zelkorans.Game.config();
+        var value = new Zelkorans.Game.Config.config();
         var defaults = new Dictionary<string, object>();
         value.add_defaults(defaults);
         System.Collections.IEnumerator routine = remote_settings.yield_initialize(defaults);
@@ -31,7 +29,7 @@ public sealed class json_file_remote_settings_tests : IDisposable
             { "speed_boost_h": 6, "use_black_hole": true, "developer_ids": "me",
               "disaster_boost": { "values": [ { "multiplier": 4, "duration_s": 30, "probability": 100 } ] } }
             """);
-        Zelkorans.Game.config value = start_up();
+        Zelkorans.Game.Config.config value = start_up();
         Assert.Equal((6L, true, "me"), (value.speed_boost_h, value.use_black_hole, value.developer_ids));
         Assert.Equal(4, Assert.Single(value.disaster_boost.values).multiplier);
         Assert.False(remote_settings.is_fetch_failed());
@@ -40,7 +38,7 @@ public sealed class json_file_remote_settings_tests : IDisposable
     [Fact]
     public void no_file_means_built_in_values()
     {
-        Zelkorans.Game.config value = start_up();
+        Zelkorans.Game.Config.config value = start_up();
         Assert.False(remote_settings.is_fetch_failed());
         Assert.Equal(4L, value.speed_boost_h);
     }
@@ -51,7 +49,7 @@ public sealed class json_file_remote_settings_tests : IDisposable
     public void a_damaged_file_is_a_failed_fetch(string text)
     {
         File.WriteAllText(file, text);
-        Zelkorans.Game.config value = start_up();
+        Zelkorans.Game.Config.config value = start_up();
         Assert.True(remote_settings.is_fetch_failed());
         Assert.Equal(4L, value.speed_boost_h);
     }

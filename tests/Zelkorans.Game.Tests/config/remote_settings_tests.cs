@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.config_tests;
 
 public sealed class remote_settings_tests

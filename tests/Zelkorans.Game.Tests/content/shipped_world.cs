@@ -1,4 +1,3 @@
-using Zelkorans.Engine;
 using Zelkorans.Game.Tests.economy;
 
 namespace Zelkorans.Game.Tests.content;

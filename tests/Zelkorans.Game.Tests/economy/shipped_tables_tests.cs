@@ -1,5 +1,3 @@
-using Zelkorans.Engine;
-
 namespace Zelkorans.Game.Tests.economy;
 
 /// <summary>The balance tables that ship with the game load and play: a simple player gets somewhere in every world.</summary>

@@ -103,7 +103,7 @@ public sealed class tables_tests : IDisposable
         Assert.Equal(["", "worlds/0/equivalents/sprites/eq1", ""], m_game.logic.m_equivalents.Select(e => e.icon));
     }
 
-    static string find(string path) => Path.Combine(Zelkorans.Engine.resources.roots[0], path);
+    static string find(string path) => Path.Combine(Zelkorans.Engine.Resources.resources.roots[0], path);
 
     [Fact]
     public void a_level_row_may_multiply_another_disaster()

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.economy_crystals_worlds;
 
 /// <summary>A fresh application in the test's own session, with a world of a few disasters.</summary>
@@ -24,7 +22,7 @@ public abstract class economy_fixture : IDisposable
 
     protected common_data common => m_app.common;
 
-    protected Zelkorans.Game.config config => context.get_current().m_config;
+    protected Zelkorans.Game.Config.config config => context.get_current().m_config;
 
     protected int saves => ((memory_record_store)m_app.m_store).m_saves;
 

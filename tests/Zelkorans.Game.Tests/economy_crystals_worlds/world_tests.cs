@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.economy_crystals_worlds;
 
 public class world_tests : economy_fixture

@@ -1,5 +1,3 @@
-using Zelkorans.Engine;
-
 namespace Zelkorans.Game.Tests;
 
 /// <summary>The badges on the bottom panel and the window tabs, as a player meets them.</summary>

@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 /// <summary>The start with a clock that takes its time, and a few main-screen details of the same start.</summary>

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 public sealed class first_start_tests : IDisposable

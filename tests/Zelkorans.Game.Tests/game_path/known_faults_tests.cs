@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 /// <summary>Faults found in the timing of videos, reminders, warps and the session counter, each shown through the real game.</summary>

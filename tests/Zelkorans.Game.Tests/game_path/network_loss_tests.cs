@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 /// <summary>The network goes while the game plays: the game saves, waits behind its window, and goes on when it is back.</summary>

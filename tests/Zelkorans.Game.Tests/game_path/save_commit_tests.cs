@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests;
 

@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests;
 
@@ -43,7 +42,7 @@ public sealed class save_problem_tests : IDisposable
         m_game.play(1);
         Assert.True(m_game.screen.save_problem_shown);
         Assert.DoesNotContain("\"crystals\": 4321", stored_on_disk(common_data.key));
-        string text = m_game.shown(save_problem_banner.name).find_descendant("text")!.get_component<Zelkorans.Engine.label>()!.m_text;
+        string text = m_game.shown(save_problem_banner.name).find_descendant("text")!.get_component<Zelkorans.Engine.Ui.label>()!.m_text;
         Assert.Contains(m_game.m_data, text);
         Assert.Contains("writes refused", text);
         // play goes on under the strip
@@ -69,7 +68,7 @@ public sealed class save_problem_tests : IDisposable
         m_game.app.save();
         Assert.False(m_game.app.wait_for_saves());
         m_game.play(1);
-        string strip_text() => m_game.shown(save_problem_banner.name).find_descendant("text")!.get_component<Zelkorans.Engine.label>()!.m_text;
+        string strip_text() => m_game.shown(save_problem_banner.name).find_descendant("text")!.get_component<Zelkorans.Engine.Ui.label>()!.m_text;
         Assert.StartsWith("Progress is not being saved", strip_text());
 
         m_game.app.system.language.data = language;
@@ -93,7 +92,7 @@ public sealed class unopened_store_tests
         game.app.wait_for_saves();
         game.play(5);
         Assert.True(game.screen.save_problem_shown, "the strip went away while nothing reaches the disk");
-        string text = game.shown(save_problem_banner.name).find_descendant("text")!.get_component<Zelkorans.Engine.label>()!.m_text;
+        string text = game.shown(save_problem_banner.name).find_descendant("text")!.get_component<Zelkorans.Engine.Ui.label>()!.m_text;
         Assert.Contains(Path.Combine(game.m_data, key_value_store.file_name) + " cannot be opened", text);
     }
 }

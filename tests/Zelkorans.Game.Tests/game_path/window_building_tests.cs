@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.game_path;
 
 /// <summary>The main screen does not wait for its windows: they are built after its first interactive frame, or when first asked for.</summary>

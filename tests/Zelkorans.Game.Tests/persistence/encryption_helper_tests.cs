@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.persistence;
 

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.persistence;
 
 public class object_copier_tests

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.persistence;
 

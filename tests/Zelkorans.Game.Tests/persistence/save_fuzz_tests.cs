@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.persistence;
 

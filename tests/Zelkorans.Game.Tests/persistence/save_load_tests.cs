@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.persistence;
 
 public sealed class save_load_tests : IDisposable

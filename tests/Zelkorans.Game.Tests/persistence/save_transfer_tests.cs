@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 /// <summary>Moving the whole game as a file or code: a round trip, and everything damaged or foreign refused with the save untouched.</summary>

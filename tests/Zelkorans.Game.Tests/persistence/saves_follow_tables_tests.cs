@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Zelkorans.Engine;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.persistence;
 

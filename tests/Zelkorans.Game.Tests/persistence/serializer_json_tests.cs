@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.persistence;
 

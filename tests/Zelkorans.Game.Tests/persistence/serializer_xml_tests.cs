@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Xml;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.persistence;
 

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 public sealed class data_folder_lock_tests : IDisposable

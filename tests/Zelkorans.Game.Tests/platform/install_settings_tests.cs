@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.platform;
 
 public sealed class install_settings_tests : IDisposable

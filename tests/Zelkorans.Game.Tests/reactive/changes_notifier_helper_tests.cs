@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.reactive;
 
 public sealed class changes_notifier_helper_tests : IDisposable

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Zelkorans.Engine;
 
 namespace Zelkorans.Game.Tests;
 

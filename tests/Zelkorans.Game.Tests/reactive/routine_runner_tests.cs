@@ -1,5 +1,4 @@
 using System.Collections;
-using Zelkorans.Engine;
 
 namespace Zelkorans.Game.Tests;
 

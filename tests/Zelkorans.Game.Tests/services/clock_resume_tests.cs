@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 /// <summary>Where the clock starts when no time source answers, from what the last save recorded.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests;
 

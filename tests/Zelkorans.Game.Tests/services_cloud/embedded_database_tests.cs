@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests;
 

@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Zelkorans.Engine;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests;
 

@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.session;
 
 /// <summary>The current session and engine follow the flow of execution: side by side they share nothing.</summary>

@@ -1,6 +1,4 @@
 using System.Reflection;
-using Zelkorans.Engine;
-using Zelkorans.Game;
 using Zelkorans.Tests.Shared;
 
 namespace Zelkorans.Game.Tests.session;

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.shared;
 
 public sealed class debug_tests : IDisposable

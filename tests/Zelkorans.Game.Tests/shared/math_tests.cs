@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.shared;
 

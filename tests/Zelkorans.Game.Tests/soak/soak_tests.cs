@@ -1,4 +1,3 @@
-using Zelkorans.Game;
 using Zelkorans.Soak;
 
 namespace Zelkorans.Game.Tests;

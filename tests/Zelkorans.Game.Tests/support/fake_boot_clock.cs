@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 /// <summary>A boot clock under the test's control: the boot's id and the time since boot come from the test.</summary>

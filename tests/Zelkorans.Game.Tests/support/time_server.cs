@@ -30,7 +30,7 @@ public sealed class time_server : IDisposable
     public time_server(mode_t mode, long answer_ms = 0)
     {
         m_mode = mode;
-        m_answer_ms = answer_ms != 0 ? answer_ms : (long)(Zelkorans.Game.build_info.built_on.AddDays(30) - Zelkorans.Game.helpers.unix_epoch).TotalMilliseconds;
+        m_answer_ms = answer_ms != 0 ? answer_ms : (long)(Zelkorans.Game.App.build_info.built_on.AddDays(30) - Zelkorans.Game.Text.helpers.unix_epoch).TotalMilliseconds;
         m_listener.Start();
         m_accept = Task.Run(accept_loop);
     }

@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 /// <summary>The main screen's keys, pressed through the engine's input as the desktop window delivers them.</summary>

@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.ui_window_system;
 
 public sealed class shared_dialogs_tests : IDisposable

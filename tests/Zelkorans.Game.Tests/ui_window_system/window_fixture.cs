@@ -1,6 +1,4 @@
 using System.Numerics;
-using Zelkorans.Engine;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.ui_window_system;
 

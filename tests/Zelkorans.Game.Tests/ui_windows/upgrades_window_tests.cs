@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.ui_windows;
 
 public sealed class upgrades_window_tests : IDisposable

@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 public sealed class offline_windows_tests : IDisposable

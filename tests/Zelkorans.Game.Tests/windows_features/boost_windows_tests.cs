@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.windows_features;
 
 public sealed class boost_windows_tests : IDisposable

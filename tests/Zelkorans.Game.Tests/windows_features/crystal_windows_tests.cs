@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.windows_features;
 
 public sealed class crystal_windows_tests : IDisposable

@@ -1,5 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
 using Zelkorans.Game.Tests.ui_window_system;
 
 namespace Zelkorans.Game.Tests.windows_features;

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.windows_features;
 
 /// <summary>The twin Gold-only boost windows, run through one table of their differences.</summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using Zelkorans.Engine;
-using Zelkorans.Game;
 
 namespace Zelkorans.Game.Tests.windows_features;
 

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.windows_features;
 
 public sealed class worlds_windows_tests : IDisposable
@@ -18,7 +16,7 @@ public sealed class worlds_windows_tests : IDisposable
 
     worlds_item_controller card(int w) => worlds.m_items.Find(c => c.m_world_index == w)!;
 
-    static bool shown(Zelkorans.Engine.component? c) => c != null && c.game_object.active_in_hierarchy;
+    static bool shown(Zelkorans.Engine.Core.component? c) => c != null && c.game_object.active_in_hierarchy;
 
     [Theory]
     [InlineData(0, new[] { 1, 2 })]

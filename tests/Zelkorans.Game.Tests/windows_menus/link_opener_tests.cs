@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.windows_menus;
 
 public sealed class link_opener_tests

@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.windows_menus;
 
 /// <summary>The whole game started headless: the main screen's own buttons open this family's windows.</summary>

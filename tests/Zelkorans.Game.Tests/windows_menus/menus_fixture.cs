@@ -1,5 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
 using Zelkorans.Game.Tests.ui_windows;
 
 namespace Zelkorans.Game.Tests.windows_menus;

@@ -1,5 +1,3 @@
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.windows_menus;
 
 /// <summary>Small milestone tables put over the shipped ones, so the counts in a test can be read off at a glance.</summary>

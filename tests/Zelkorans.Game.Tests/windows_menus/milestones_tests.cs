@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests.windows_menus;
 
 public sealed class milestones_tests : IDisposable

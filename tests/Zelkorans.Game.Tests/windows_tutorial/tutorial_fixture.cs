@@ -1,6 +1,3 @@
-using Zelkorans.Engine;
-using Zelkorans.Game;
-
 namespace Zelkorans.Game.Tests;
 
 /// <summary>The whole game from a fresh start, with the moves a new player makes in the tutorial.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Anim;
 
 /// <summary>One key of a track: time, value and the ease of the segment that starts at it.</summary>
 public readonly record struct key(float t, float v, string ease = "linear");

@@ -1,4 +1,4 @@
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Anim;
 
 /// <summary>
 /// The game's animation resources. Window clips move the window frame (target ""), last 0.2 s

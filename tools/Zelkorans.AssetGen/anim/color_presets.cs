@@ -1,7 +1,7 @@
 using System.Text;
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Anim;
 
 /// <summary>
 /// Row colour presets: eight tints for the tintable row pictures, taken from the world's palette so

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>
 /// The motifs of the planet-scale disasters (waves, quakes, storms…). Unlike the cosmic motifs they

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>Layer pictures of the effect animations: bright shapes on transparency, meant for additive drawing.</summary>
 public static class effect_pictures

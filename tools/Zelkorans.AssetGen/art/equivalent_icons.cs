@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>
 /// The small icons of the equivalents (128×128, like the UI kit's icons): a disaster motif picked by

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>
 /// The motifs of the disaster icons, drawn in a 256×256 box around (128, 128) within a radius of

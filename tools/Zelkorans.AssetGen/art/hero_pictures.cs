@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>The main character (a hooded zelkoran holding a star) and its round portrait.</summary>
 public static class hero_pictures

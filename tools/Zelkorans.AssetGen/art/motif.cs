@@ -1,4 +1,4 @@
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>The central picture of a disaster icon. Names in tables pick one by keyword.</summary>
 public enum motif

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>Drawing helpers shared by every painter: colours, glows, gradients, bitmaps.</summary>
 public static class paint

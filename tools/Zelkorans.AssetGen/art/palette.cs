@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>
 /// A world's colours: deep space at the top, a lit nebula in the middle, one accent for the art, and the

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>Deep-space scenes in a world's palette: the main background and the world card.</summary>
 public static class space_scenes

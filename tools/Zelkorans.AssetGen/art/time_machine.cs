@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>
 /// The time machine of the dark-energy window, drawn as separate layers so the time-travel

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>The two per-world upgrade icons: "all disasters" and "dark-energy effectiveness".</summary>
 public static class upgrade_pictures

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Art;
 
 /// <summary>
 /// Villain portraits: a cloaked alien bust in a framed window of the world's colours. Head shape,

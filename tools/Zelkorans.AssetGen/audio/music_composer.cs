@@ -1,4 +1,4 @@
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Audio;
 
 /// <summary>
 /// One looping track per world. Every note is mixed into a ring buffer whose length is a whole

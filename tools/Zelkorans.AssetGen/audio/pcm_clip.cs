@@ -1,4 +1,4 @@
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Audio;
 
 /// <summary>A mono sound as floating-point samples in [-1, 1].</summary>
 public sealed class pcm_clip

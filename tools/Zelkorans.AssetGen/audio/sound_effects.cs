@@ -1,4 +1,4 @@
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Audio;
 
 /// <summary>The game's sound effects, each a short synthesised gesture normalised to −1 dBFS.</summary>
 public static class sound_effects

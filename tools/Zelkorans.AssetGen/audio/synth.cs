@@ -1,4 +1,4 @@
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Audio;
 
 /// <summary>
 /// A tiny additive synthesiser: band-limited wavetables, envelopes, a one-pole filter and a

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Audio;
 
 /// <summary>16-bit PCM mono RIFF/WAVE files.</summary>
 public static class wav_writer

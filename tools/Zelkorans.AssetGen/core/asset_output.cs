@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Core;
 
 /// <summary>Writes assets under one root by resource path and remembers what was written.</summary>
 public sealed class asset_output

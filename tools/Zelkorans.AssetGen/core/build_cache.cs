@@ -1,4 +1,4 @@
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Core;
 
 /// <summary>
 /// Build mode: the assets of one generator version (the key) are made once into a shared cache

@@ -1,7 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Core;
 
 /// <summary>Makes every asset of the game into one output folder. Jobs are independent and run in parallel.</summary>
 public sealed class generator

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Core;
 
 /// <summary>Command line of the generator.</summary>
 public sealed class options

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Core;
 
 /// <summary>Resource paths and the picture names that tables put into them.</summary>
 public static class resource_path

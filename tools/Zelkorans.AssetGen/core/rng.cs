@@ -1,4 +1,4 @@
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Core;
 
 /// <summary>Small seeded generator (xorshift64*) so every asset is reproducible across runtimes.</summary>
 public sealed class rng

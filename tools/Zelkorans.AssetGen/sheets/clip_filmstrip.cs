@@ -1,7 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Sheets;
 
 /// <summary>
 /// Stills of an effect clip at chosen moments, composed the way the game's player does it (layers

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Sheets;
 
 /// <summary>
 /// One picture per world that shows every asset: a mock main screen built from the kit, the world's

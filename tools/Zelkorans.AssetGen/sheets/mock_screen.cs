@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Sheets;
 
 /// <summary>
 /// A main screen put together from the generated kit (background, tinted rows, bars, buttons, the

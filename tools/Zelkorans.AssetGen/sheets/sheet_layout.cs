@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Sheets;
 
 /// <summary>A left-to-right flow of labelled cells on a contact sheet.</summary>
 public sealed class sheet_layout : IDisposable

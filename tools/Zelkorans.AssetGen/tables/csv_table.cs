@@ -1,4 +1,4 @@
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Tables;
 
 /// <summary>Reads the game's comma-separated tables the way the game does (quoted cells may hold commas).</summary>
 public static class csv_table

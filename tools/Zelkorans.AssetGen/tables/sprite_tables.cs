@@ -1,4 +1,4 @@
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Tables;
 
 /// <summary>
 /// The picture names a world's tables ask for: the `sprite` column of its disaster table, of its

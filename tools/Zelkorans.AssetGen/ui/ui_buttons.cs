@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Ui;
 
 /// <summary>Buttons and switches: a raised face over a darker lip; pressed sinks, disabled greys out.</summary>
 public static class ui_buttons

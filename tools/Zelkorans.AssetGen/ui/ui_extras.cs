@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Ui;
 
 /// <summary>Small single-purpose UI pictures: bottom-panel button layers, tool buttons, the tutorial hand.</summary>
 public static class ui_extras

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Ui;
 
 /// <summary>Currency, boost and tool icons of the UI kit (128×128) and the bottom-panel icons.</summary>
 public static class ui_icons

@@ -1,7 +1,7 @@
 using System.Text;
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Ui;
 
 /// <summary>Every UI-kit picture by resource path, and the nine-slice table.</summary>
 public static class ui_kit

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Ui;
 
 /// <summary>Stretchable UI pictures: panels, frames, bands, tabs and bars.</summary>
 public static class ui_panels

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zelkorans.AssetGen;
+namespace Zelkorans.AssetGen.Ui;
 
 /// <summary>The UI kit's shared colours: dark glass panels, a cool rim light and warm actions.</summary>
 public static class ui_style

@@ -1,4 +1,4 @@
-namespace Zelkorans.Tables;
+namespace Zelkorans.Tables.Texts;
 
 /// <summary>
 /// The base text table: key, English, Russian, German. Keys ending in _X take format places {0}, {1}, ...

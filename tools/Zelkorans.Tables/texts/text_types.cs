@@ -1,4 +1,4 @@
-namespace Zelkorans.Tables;
+namespace Zelkorans.Tables.Texts;
 
 /// <summary>One text in the game's three languages.</summary>
 public readonly record struct text3(string english, string russian, string german)

@@ -1,4 +1,4 @@
-namespace Zelkorans.Tables;
+namespace Zelkorans.Tables.Texts;
 
 /// <summary>
 /// Per-world texts: disaster names and descriptions, villain names, and the nouns that upgrade names

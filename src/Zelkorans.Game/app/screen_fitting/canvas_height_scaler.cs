@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.ScreenFitting;
 
 /// <summary>
 /// On a canvas: a screen taller than 16:9 gets more reference height instead of smaller content.

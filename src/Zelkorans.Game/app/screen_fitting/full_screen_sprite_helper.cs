@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.ScreenFitting;
 
 /// <summary>Stretches its object sideways by the screen's height ÷ width, once at creation.</summary>
 public class full_screen_sprite_helper : component

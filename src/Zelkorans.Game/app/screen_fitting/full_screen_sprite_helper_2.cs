@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.ScreenFitting;
 
 /// <summary>
 /// On a full-screen background picture: sizes it from its own shape and its parent's, with the

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.ScreenFitting;
 
 /// <summary>The same fitting as <see cref="full_screen_sprite_helper_2"/>, once, for a picture of a fixed shape.</summary>
 public class full_screen_sprite_helper_3 : full_screen_sprite_helper_2

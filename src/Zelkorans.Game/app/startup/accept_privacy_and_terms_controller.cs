@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.Startup;
 
 /// <summary>Asks once for acceptance of the privacy policy and the terms; its link opens the policy page. Only acceptance closes it.</summary>
 public class accept_privacy_and_terms_controller : window_controller<accept_privacy_and_terms_widgets>

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.Startup;
 
 /// <summary>The widgets of the consent window, as the start-up layout builds them.</summary>
 public sealed class accept_privacy_and_terms_widgets : window_parts

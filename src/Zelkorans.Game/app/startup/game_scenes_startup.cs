@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App;
 
 // The scenes of a real run: the data folder and the log file come first (the install settings come
 // with the session, from the composition root).

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.Startup;
 
 /// <summary>The screen shown while the game changes worlds; the main screen hides it once it has started.</summary>
 public class loading_screen : component

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.Startup;
 
 /// <summary>The startup scene's widgets: background, title, status and version lines, the no-connection panel and the consent window.</summary>
 public static class startup_layout

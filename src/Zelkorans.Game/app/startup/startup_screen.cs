@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.Startup;
 
 /// <summary>
 /// The first screen: version, a one-line status and, when needed, the no-connection panel and the

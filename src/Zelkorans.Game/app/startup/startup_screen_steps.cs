@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.Startup;
 
 // The first-frame routine: every start step in its order.
 public partial class startup_screen

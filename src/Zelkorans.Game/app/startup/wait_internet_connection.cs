@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.Startup;
 
 /// <summary>Holds the game while the device has no network; it closes by itself when the network is back.</summary>
 public class wait_internet_connection : window_controller<window_parts>

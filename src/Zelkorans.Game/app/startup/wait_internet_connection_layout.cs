@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.App.Startup;
 
 /// <summary>The layout of the window that holds the game while the network is away, a template of the popup holder.</summary>
 public static class wait_internet_connection_layout

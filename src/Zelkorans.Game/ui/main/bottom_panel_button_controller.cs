@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>One button of the bottom panel: selected while its window is open, tinted by the world's preset.</summary>
 public class bottom_panel_button_controller : component

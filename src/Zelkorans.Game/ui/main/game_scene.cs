@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>Builds the game scene: the popup holder, the main screen, its windows and the feature windows.</summary>
 public static class game_scene

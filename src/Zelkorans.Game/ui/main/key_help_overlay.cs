@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>The list of every key, over everything, in the player's language; F1, ?, Esc or a tap closes it.</summary>
 public class key_help_overlay : component

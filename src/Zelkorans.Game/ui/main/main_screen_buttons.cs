@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>
 /// The main screen's buttons: each opens its window from the catalogue, or does its game operation;

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>What the economy asks of the screens, answered by the main screen and its windows.</summary>
 public sealed class main_screen_economy_ui(disasters_controller screen) : economy_ui

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>The main screen's widgets in the 1080 × 1920 layout: top bar, boosts, controls, rows and bottom panel.</summary>
 public static class main_screen_layout

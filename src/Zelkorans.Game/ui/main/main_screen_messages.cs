@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>The shared dialogs as the main screen and the windows use them: the message, the energy message and the spend prompt.</summary>
 public static class main_screen_messages

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>
 /// The main screen's opening sequence: runs once, right after the screen was made. It repairs old

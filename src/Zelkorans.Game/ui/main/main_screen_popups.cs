@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>The layer of the windows the main screen itself opens (built from the catalogue over the feature windows), by their old names.</summary>
 public class main_screen_popups : component

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>The per-frame refresh of the main screen's own widgets; texts change only when their values do.</summary>
 public sealed class main_screen_refresh(disasters_controller screen)

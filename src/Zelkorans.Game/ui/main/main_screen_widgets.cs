@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>The main screen's widgets by role, filled by the layout.</summary>
 public sealed class main_screen_widgets

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>
 /// The windows the main screen's buttons open, by their <see cref="window_catalogue"/> names. A

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>Takes the statistics chart's samples while the game is played (not while it is away in the background).</summary>
 public class production_sampler : component

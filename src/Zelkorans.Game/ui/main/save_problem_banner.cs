@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>
 /// A strip along the top of the screen while the saves cannot be written: where and why, and that

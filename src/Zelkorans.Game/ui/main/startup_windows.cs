@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Main;
 
 /// <summary>The windows the main screen shows once it is up: the rating request on some sessions, and the game-over window of a finished world.</summary>
 public sealed class startup_windows(disasters_controller screen)

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>Keeps a named-notation widget showing the world's energy, dark energy or atoms.</summary>
 public class big_number_ui_updater_controller : component

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>Offers a video that speeds one disaster up for a while, and shows the boost while it runs.</summary>
 public class disaster_boost_controller : window_controller<disaster_boost_widgets>

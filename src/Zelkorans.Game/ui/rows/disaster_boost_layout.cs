@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>The layout of the disaster boost window.</summary>
 public static class disaster_boost_layout

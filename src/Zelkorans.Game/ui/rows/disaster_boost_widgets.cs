@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>The widgets of a row's boost window, as its layout builds them.</summary>
 public sealed class disaster_boost_widgets : window_parts

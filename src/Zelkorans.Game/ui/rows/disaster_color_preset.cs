@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>
 /// The colours of a disaster row and of the bottom-panel filters: one per world, and two special ones

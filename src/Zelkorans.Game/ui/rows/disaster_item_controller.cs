@@ -1,7 +1,6 @@
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>
 /// One disaster row of the main screen. It redraws itself every frame from the world record and the

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 // The run and new-level effects: at most one of each per half second, each gone after a second.
 public partial class disaster_item_controller

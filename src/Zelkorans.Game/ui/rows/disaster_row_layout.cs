@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>The disaster row template: 1060 × 200 layout pixels, active and not-yet-active looks.</summary>
 public static class disaster_row_layout

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>Writes a global count (crystals, the permanent multiplier) into the label on its own object.</summary>
 public class global_value_text_controller : component

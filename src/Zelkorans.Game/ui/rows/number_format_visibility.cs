@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>Shows the old- or the new-format object, as the configuration chooses.</summary>
 public class number_format_visibility : component

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>An amount on one line in the named notation: "12.346 million" plus an optional ending.</summary>
 public class number_line_ui_controller : component

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>An amount in the named notation on two labels: the number and the name ("million").</summary>
 public class number_with_name_ui_controller : component

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>An amount in the old number format: mantissa label ("1.235*10") and power-of-ten label ("7").</summary>
 public class value_with_power_ui_controller : component

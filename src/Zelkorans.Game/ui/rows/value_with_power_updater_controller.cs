@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Rows;
 
 /// <summary>Keeps an old-format widget showing the world's energy, dark energy or atoms as mantissa and power.</summary>
 public class value_with_power_updater_controller : component

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>
 /// The dimmed full-screen backdrop behind a window. A tap on it (press and release without a drag)

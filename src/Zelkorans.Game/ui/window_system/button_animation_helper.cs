@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>Plays the "down" and "up" clips of the button's animation player as the pointer goes down and up.</summary>
 public class button_animation_helper : component

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>
 /// The message window: shows a text and closes when the next touch anywhere ends. A tap on its

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>The energy message window: the energy and dark energy just gained, closed by the next touch anywhere.</summary>
 public class common_energy_congrats : window_controller<common_energy_congrats_widgets>

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>The widgets of the energy message window, as its layout builds them.</summary>
 public sealed class common_energy_congrats_widgets : window_parts

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>The information window: a title and a text, closed by its close button or a backdrop tap, both silent.</summary>
 public class common_info_controller : window_controller<common_info_widgets>

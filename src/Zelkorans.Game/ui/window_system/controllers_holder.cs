@@ -1,7 +1,6 @@
 using System.Reflection;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>
 /// Keeps the shared popups: each is cloned on first request from a template held in one of the

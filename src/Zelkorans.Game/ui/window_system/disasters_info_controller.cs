@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>The list of every disaster of the world with its picture, name and description.</summary>
 public class disasters_info_controller : window_controller<disasters_info_widgets>

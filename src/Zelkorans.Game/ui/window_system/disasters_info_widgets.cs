@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>The widgets of the disasters information window, as its layout builds them.</summary>
 public sealed class disasters_info_widgets : window_parts

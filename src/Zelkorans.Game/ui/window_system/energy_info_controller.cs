@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>The energy information window: static text, closed by its close button (with a click) or a backdrop tap.</summary>
 public class energy_info_controller : window_controller<window_parts>

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>An information button: a click opens the shared information window with the text of its topic.</summary>
 public class info_button_controller : component

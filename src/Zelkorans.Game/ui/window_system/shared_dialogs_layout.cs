@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>The layouts of the shared dialogs, built once as hidden templates of the popup holder.</summary>
 public static class shared_dialogs_layout

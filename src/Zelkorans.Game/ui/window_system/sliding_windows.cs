@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>A bottom-panel window as the main screen toggles it.</summary>
 public interface i_sliding_window

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>An overlay that swallows every press while it is shown (for flows that must not be interrupted).</summary>
 public class ui_block : component

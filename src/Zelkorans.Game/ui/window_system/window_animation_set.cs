@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>How one appear or disappear of a window runs.</summary>
 /// <param name="appear">Appear (true) or disappear.</param>

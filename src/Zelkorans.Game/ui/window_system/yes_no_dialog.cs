@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>A question with yes and no; a tap beside it does nothing, only the two buttons answer.</summary>
 public class yes_no_dialog : window_controller<yes_no_dialog_widgets>

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.WindowSystem;
 
 /// <summary>The widgets of the yes/no dialog, as its layout builds them.</summary>
 public sealed class yes_no_dialog_widgets : window_parts

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows;
 
 /// <summary>Builds the windows of the <see cref="window_catalogue"/> under the main screen's window layer.</summary>
 public static class feature_windows

@@ -1,8 +1,7 @@
 using System.Collections.Frozen;
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows;
 
 /// <summary>
 /// Every window of the game, one line each: its name, kind, builder, opening routine, the badge of

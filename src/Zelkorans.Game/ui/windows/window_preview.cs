@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows;
 
 /// <summary>
 /// A scene with one window of the <see cref="window_catalogue"/> open over a world background and a

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>The speed-boost window: a rewarded video doubles the speed of every disaster for some hours.</summary>
 public class boost_controller : video_boost_controller<video_boost_widgets>

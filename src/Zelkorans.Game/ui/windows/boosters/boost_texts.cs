@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>The texts of the boost windows: each from the text tables, with the English as the fallback.</summary>
 public static class boost_texts

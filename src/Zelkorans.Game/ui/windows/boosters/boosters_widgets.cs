@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>The widgets of the boosters window, as its layout builds them.</summary>
 public sealed class boosters_widgets : window_parts

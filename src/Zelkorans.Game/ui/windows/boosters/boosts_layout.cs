@@ -1,8 +1,7 @@
 using System.Numerics;
-using Zelkorans.Engine;
-using static Zelkorans.Game.ui_builder;
+using static Zelkorans.Game.Ui.ui_builder;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>The layouts of the boost windows and the boosters window, and their hooks on the main screen.</summary>
 public static class boosts_layout

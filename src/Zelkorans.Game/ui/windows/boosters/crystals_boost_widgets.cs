@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>The widgets of a Gold boost window, as its layout builds them.</summary>
 public sealed class crystals_boost_widgets : window_parts

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>A card that sells a permanent production multiplier.</summary>
 public class multiplier_shop_item : component

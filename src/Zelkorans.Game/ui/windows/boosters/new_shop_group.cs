@@ -1,7 +1,6 @@
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>One row of cards in the boosters list, filled from its card templates.</summary>
 public class new_shop_group : component

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>
 /// The new-style profit boost: every video adds up to a period of profit boost, up to a ceiling of

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>The old-style profit-boost window: a rewarded video, or a fixed price in Gold, doubles what every disaster pays.</summary>
 public class profit_boost_controller_old : video_boost_controller<profit_boost_old_widgets>

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>The old-style profit boost's widgets: the video window's and the Gold button with its price.</summary>
 public sealed class profit_boost_old_widgets : video_boost_widgets

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>The speed boost for Gold, or free once a day.</summary>
 public class speed_boost_for_crystals_controller : crystals_boost_controller

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>A card that sells a time warp of some days; it shows the free warps of that length the player holds.</summary>
 public class time_warp_shop_item : component

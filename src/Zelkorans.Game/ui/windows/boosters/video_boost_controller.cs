@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>
 /// A boost window whose watch button earns the boost with a rewarded video. The window stays open

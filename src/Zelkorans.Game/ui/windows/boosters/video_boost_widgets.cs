@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Boosters;
 
 /// <summary>The widgets of a video boost window, as its layout builds them.</summary>
 public class video_boost_widgets : window_parts

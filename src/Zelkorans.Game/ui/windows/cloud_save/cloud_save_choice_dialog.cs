@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.CloudSave;
 
 /// <summary>
 /// Asks the player which save to keep when the cloud holds another computer's: both saves' energy and

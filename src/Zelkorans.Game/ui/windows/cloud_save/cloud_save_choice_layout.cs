@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.CloudSave;
 
 /// <summary>The layout of the window that asks which save to keep: this computer's and the cloud's, side by side.</summary>
 public static class cloud_save_choice_layout

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.CloudSave;
 
 /// <summary>The widgets of the window that asks which save to keep, as its layout builds them.</summary>
 public sealed class cloud_save_choice_widgets : window_parts

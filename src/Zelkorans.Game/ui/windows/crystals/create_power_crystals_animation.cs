@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Crystals;
 
 /// <summary>The effect played when power crystals are made.</summary>
 public class create_power_crystals_animation : clip_animation_controller

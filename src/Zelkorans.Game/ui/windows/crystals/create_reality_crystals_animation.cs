@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Crystals;
 
 /// <summary>The effect played when reality crystals are made.</summary>
 public class create_reality_crystals_animation : clip_animation_controller

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Zelkorans.Engine;
-using static Zelkorans.Game.ui_builder;
+using static Zelkorans.Game.Ui.ui_builder;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Crystals;
 
 /// <summary>The layouts of the energy concentrator, the reality-crystal creator and their creation effects, and their hooks.</summary>
 public static class crystals_layout

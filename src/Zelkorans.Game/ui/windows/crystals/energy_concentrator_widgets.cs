@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Crystals;
 
 /// <summary>The widgets of the power-crystal creator, as its layout builds them.</summary>
 public sealed class energy_concentrator_widgets : window_parts

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Crystals;
 
 /// <summary>
 /// Mind crystals ("Gold") are the player's real money: every purchase with them asks first through

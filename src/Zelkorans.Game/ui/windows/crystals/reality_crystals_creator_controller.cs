@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Crystals;
 
 /// <summary>
 /// Buys reality crystals with power crystals, or with Gold after the player confirms. While one

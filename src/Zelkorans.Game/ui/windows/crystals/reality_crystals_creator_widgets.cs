@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Crystals;
 
 /// <summary>The widgets of the reality-crystal creator, as its layout builds them.</summary>
 public sealed class reality_crystals_creator_widgets : window_parts

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.DarkEnergy;
 
 /// <summary>Fills a pair of dark-energy widgets and shows the one of the configured number format.</summary>
 public static class dark_energy_amount

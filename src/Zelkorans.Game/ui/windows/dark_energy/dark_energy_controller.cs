@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.DarkEnergy;
 
 /// <summary>
 /// The time-travel window: how much dark energy a time travel would release now and what it adds,

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.DarkEnergy;
 
 /// <summary>The widgets of the dark energy window, as its layout builds them.</summary>
 public sealed class dark_energy_widgets : window_parts

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.DarkEnergy;
 
 /// <summary>The world's time machine at work, played between the decision and the result.</summary>
 public class time_travel_animation : window_controller<time_travel_animation_widgets>

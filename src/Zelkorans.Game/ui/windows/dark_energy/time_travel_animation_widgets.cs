@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.DarkEnergy;
 
 /// <summary>The pieces of the time machine's effect: the frame and the stage the world's machine plays on.</summary>
 public sealed class time_travel_animation_widgets : window_parts

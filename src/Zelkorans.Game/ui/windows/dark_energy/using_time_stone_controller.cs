@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.DarkEnergy;
 
 /// <summary>Asks how to travel in time: plainly, or keeping the progress for mind crystals.</summary>
 public class using_time_stone_controller : window_controller<using_time_stone_widgets>

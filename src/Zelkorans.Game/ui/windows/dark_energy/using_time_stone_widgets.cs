@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.DarkEnergy;
 
 /// <summary>The widgets of the time-stone window, as its layout builds them.</summary>
 public sealed class using_time_stone_widgets : window_parts

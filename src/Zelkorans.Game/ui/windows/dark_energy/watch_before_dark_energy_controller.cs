@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.DarkEnergy;
 
 /// <summary>Offers 30 % more dark energy for a rewarded video before the time travel.</summary>
 public class watch_before_dark_energy_controller : window_controller<watch_before_dark_energy_widgets>

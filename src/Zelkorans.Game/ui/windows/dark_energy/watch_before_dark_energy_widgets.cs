@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.DarkEnergy;
 
 /// <summary>The widgets of the window that offers a video before a time travel, as its layout builds them.</summary>
 public sealed class watch_before_dark_energy_widgets : window_parts

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Managers;
 
 /// <summary>
 /// The dark energy held, above the dark-energy lists of the villains and upgrades windows, so the

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Managers;
 
 /// <summary>
 /// The villains window: one card per villain still for sale in this world, energy villains on one

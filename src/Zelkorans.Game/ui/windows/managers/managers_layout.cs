@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Managers;
 
 /// <summary>The layout of the villains window.</summary>
 public static class managers_layout

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Managers;
 
 /// <summary>The widgets of the managers window, as its layout builds them.</summary>
 public sealed class managers_widgets : window_parts

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Managers;
 
 /// <summary>One tab of a window: selecting it shows its page and the active look, and unselects the other tabs.</summary>
 public class tab_button_controller : component

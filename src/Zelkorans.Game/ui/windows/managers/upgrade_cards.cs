@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Managers;
 
 /// <summary>The layout of a sale card, shared by the villains and upgrades lists.</summary>
 public static class upgrade_cards

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Managers;
 
 /// <summary>A card that sells one villain or upgrade: picture, name, description, price and a buy button that follows affordability.</summary>
 public class upgrade_item_controller : component

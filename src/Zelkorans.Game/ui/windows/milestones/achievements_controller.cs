@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>The statistics button's sliding window: the milestones tab and the statistics tab.</summary>
 public class achievements_controller : window_controller<achievements_widgets>, i_sliding_window

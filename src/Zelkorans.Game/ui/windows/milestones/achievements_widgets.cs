@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>The widgets of the achievements window, as its layout builds them.</summary>
 public sealed class achievements_widgets : window_parts

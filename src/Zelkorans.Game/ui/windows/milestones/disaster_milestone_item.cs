@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>A disaster's card in the milestones tab: its next milestone and how far it is.</summary>
 public class disaster_milestone_item : component

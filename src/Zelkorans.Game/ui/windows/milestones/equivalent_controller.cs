@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>The equivalents window: the ladder of named amounts the world's production is compared with.</summary>
 public class equivalent_controller : window_controller<equivalent_widgets>

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>An equivalent's card: how near the world's atoms are to it, locked until the one before it was reached once.</summary>
 public class equivalent_item_controller : component

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>One disaster in the group-milestone panel: reached or not yet.</summary>
 public class group_milestone_item : component

@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>
 /// How far the world is along its milestones: the current group milestone, the milestones reached,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>The texts of the milestone cards and lists.</summary>
 public static class milestone_texts

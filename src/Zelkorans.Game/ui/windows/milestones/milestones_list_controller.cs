@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>
 /// The grid of every milestone of one disaster, or of the group milestones: the reached ones at full

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>A row of the milestones grid, holding up to <see cref="max_items_in_row"/> entries.</summary>
 public class milestones_list_group : component

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>One milestone in the grid: its level, faded while not reached, with the crystals it still grants.</summary>
 public class milestones_list_item : component

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>The milestones tab: the group milestone on top, then each disaster's next milestone.</summary>
 public class milestones_tab : base_controller

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>
 /// The statistics tab's chart: the villains' production per second over the last day or week, from

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>One statistics row: a title and a live value, re-read every tenth of a second and formatted only when it changed.</summary>
 public class statistics_item : component

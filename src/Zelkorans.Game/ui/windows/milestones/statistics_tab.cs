@@ -1,7 +1,6 @@
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Milestones;
 
 /// <summary>The statistics tab: a few live figures of the world and the whole game.</summary>
 public class statistics_tab : base_controller

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Offline;
 
 /// <summary>
 /// The return after an absence: shows what the villains earned meanwhile (already credited by the

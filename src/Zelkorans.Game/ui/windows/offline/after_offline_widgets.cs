@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Offline;
 
 /// <summary>The widgets of the welcome-back window, as its layout builds them.</summary>
 public sealed class after_offline_widgets : window_parts

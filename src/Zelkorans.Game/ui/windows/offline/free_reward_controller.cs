@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Offline;
 
 /// <summary>A small gift of Gold, quick time warps or Power Crystals for watching a video, combined or one per kind per day.</summary>
 public class free_reward_controller : window_controller<free_reward_widgets>

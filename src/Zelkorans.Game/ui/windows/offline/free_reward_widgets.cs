@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Offline;
 
 /// <summary>The widgets of the free reward window, as its layout builds them; the pictures of the three kinds of reward.</summary>
 public sealed class free_reward_widgets : window_parts

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Zelkorans.Engine;
-using static Zelkorans.Game.ui_builder;
+using static Zelkorans.Game.Ui.ui_builder;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Offline;
 
 /// <summary>The layouts of the offline-return, free-reward, warps, reward and time-warp windows.</summary>
 public static class offline_layout

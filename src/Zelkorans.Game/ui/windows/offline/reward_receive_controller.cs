@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Offline;
 
 /// <summary>Presents received rewards one item at a time; the caller has already added them to the records.</summary>
 public class reward_receive_controller : window_controller<reward_receive_widgets>

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Offline;
 
 /// <summary>The widgets of the reward window, as its layout builds them.</summary>
 public sealed class reward_receive_widgets : window_parts

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Offline;
 
 /// <summary>The tunnel played before a quick time warp pays out.</summary>
 public class time_warp_animation : clip_animation_controller

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Offline;
 
 /// <summary>Texts with places from the text tables; a missing or broken text falls back to the built-in wording.</summary>
 public static class window_texts

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>Credits the game's music, with links to the composer's two pages.</summary>
 public class about_music_controller : window_controller<about_music_widgets>

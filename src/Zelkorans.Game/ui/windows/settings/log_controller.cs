@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>The developer log: the debug lines collected during the run, one label per line. Each opening is a fresh copy, destroyed on close.</summary>
 public class log_controller : window_controller<log_widgets>

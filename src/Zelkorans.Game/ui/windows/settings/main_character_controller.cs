@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>The world's boss and the player's rank: one rank per ten milestones reached.</summary>
 public class main_character_controller : window_controller<main_character_widgets>

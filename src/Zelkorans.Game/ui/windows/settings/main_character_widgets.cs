@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>The widgets of the main-character window, as its layout builds them.</summary>
 public sealed class main_character_widgets : window_parts

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>The widgets of the menu, as its layout builds them; every button lies in a row of its own.</summary>
 public sealed class menu_widgets : window_parts

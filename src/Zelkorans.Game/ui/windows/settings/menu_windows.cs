@@ -1,4 +1,4 @@
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>The windows of the menu and milestones families, found in the scene's window registry (tests and tools hold them this way).</summary>
 public static class menu_windows

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>
 /// Asks for a store rating. Only its two buttons answer: closing asks again at a later game start,

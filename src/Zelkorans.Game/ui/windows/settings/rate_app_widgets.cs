@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>The widgets of the rate-app window, as its layout builds them.</summary>
 public sealed class rate_app_widgets : window_parts

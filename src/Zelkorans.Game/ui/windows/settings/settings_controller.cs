@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>
 /// The player's switches (sound, music, reminders, number notation), the language, the player's id

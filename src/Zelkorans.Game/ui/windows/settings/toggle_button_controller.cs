@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>A switch: a button with an "on" look and an "off" look, driven by the setting it shows.</summary>
 public class toggle_button_controller : component

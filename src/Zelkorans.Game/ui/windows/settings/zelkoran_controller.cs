@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Settings;
 
 /// <summary>One disaster's card: name, description, level against its next milestone and its personal multipliers.</summary>
 public class zelkoran_controller : window_controller<zelkoran_widgets>

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Shop;
 
 /// <summary>
 /// Answers the shop request of the main screen and of the windows that lack Gold: shows where Gold

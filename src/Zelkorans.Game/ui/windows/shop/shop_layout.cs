@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Shop;
 
 /// <summary>
 /// The layout of the Gold window that answers the main screen's shop request. This edition sells

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Shop;
 
 /// <summary>The widgets of the Gold window, as its layout builds them.</summary>
 public sealed class shop_widgets : window_parts

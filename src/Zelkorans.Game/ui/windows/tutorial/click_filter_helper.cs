@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Tutorial;
 
 /// <summary>
 /// An invisible full-screen catcher of presses laid over the game. It leaves a hole over the one

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Tutorial;
 
 /// <summary>One piece of the click filter: takes the presses that land on it and hands them to the filter.</summary>
 public class click_filter_piece : component, i_pointer_click_handler

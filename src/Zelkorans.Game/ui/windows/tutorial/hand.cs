@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Tutorial;
 
 /// <summary>
 /// The pointing hand of the tutorial. Its fingertip rests on the middle of the control it points at

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Tutorial;
 
 /// <summary>A one-line caption beside the pointed-at control, saying what pressing it does.</summary>
 public class tutorial_caption : component

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Tutorial;
 
 /// <summary>One message panel of the tutorial: a short text and an OK button. The back key answers it too.</summary>
 public class tutorial_message_controller : window_controller<tutorial_message_widgets>

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Tutorial;
 
 // The tutorial's routine: one stage after the other, each only when the stored step holds its number.
 public partial class tutorial

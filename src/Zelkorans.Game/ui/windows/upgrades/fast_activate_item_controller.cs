@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Upgrades;
 
 /// <summary>A buy-all card, offered once the fast-activate villain is owned.</summary>
 public class fast_activate_item_controller : component

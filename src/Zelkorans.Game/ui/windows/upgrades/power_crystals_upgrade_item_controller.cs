@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Upgrades;
 
 /// <summary>The card that spends power crystals on the whole world's factor, in three steps.</summary>
 public class power_crystals_upgrade_item_controller : component

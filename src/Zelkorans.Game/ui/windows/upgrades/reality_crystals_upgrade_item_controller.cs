@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Upgrades;
 
 /// <summary>The card that spends a reality crystal on one disaster.</summary>
 public class reality_crystals_upgrade_item_controller : component

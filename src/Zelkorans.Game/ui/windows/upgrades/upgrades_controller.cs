@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Upgrades;
 
 /// <summary>
 /// The upgrades window: the next unbought energy and dark-energy upgrades of the world in table

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Upgrades;
 
 /// <summary>The widgets of the upgrades window, as its layout builds them.</summary>
 public sealed class upgrades_widgets : window_parts

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Worlds;
 
 /// <summary>The effect played when the black hole pays out.</summary>
 public class black_hole_animation : clip_animation_controller

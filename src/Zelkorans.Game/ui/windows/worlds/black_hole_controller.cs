@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Worlds;
 
 /// <summary>
 /// Pays out the energy the black hole has collected: as it is, or multiplied for a rewarded video.

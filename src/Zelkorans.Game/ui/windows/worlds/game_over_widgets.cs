@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Worlds;
 
 /// <summary>The widgets of the game over window, as its layout builds them.</summary>
 public sealed class game_over_widgets : window_parts

@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Worlds;
 
 /// <summary>Colours a label, an image or a button's tints with the current world's money colour, once at start.</summary>
 public class world_color_controller : component

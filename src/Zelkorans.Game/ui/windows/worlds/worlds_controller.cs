@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Zelkorans.Engine;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Worlds;
 
 /// <summary>
 /// The worlds window, a bottom-panel window: a card for each world other than the current one.

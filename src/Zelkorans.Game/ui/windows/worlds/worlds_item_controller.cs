@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Worlds;
 
 /// <summary>One world's card in the worlds window.</summary>
 public class worlds_item_controller : component

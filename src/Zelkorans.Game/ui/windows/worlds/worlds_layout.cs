@@ -1,8 +1,7 @@
 using System.Numerics;
-using Zelkorans.Engine;
-using static Zelkorans.Game.ui_builder;
+using static Zelkorans.Game.Ui.ui_builder;
 
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Worlds;
 
 /// <summary>The layouts of the worlds, black-hole and game-over windows.</summary>
 public static class worlds_layout

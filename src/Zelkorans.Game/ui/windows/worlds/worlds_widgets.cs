@@ -1,6 +1,4 @@
-using Zelkorans.Engine;
-
-namespace Zelkorans.Game;
+namespace Zelkorans.Game.Ui.Windows.Worlds;
 
 /// <summary>The widgets of the worlds window, as its layout builds them.</summary>
 public sealed class worlds_widgets : window_parts

@@ -1,0 +1,5 @@
+// The namespaces of this project, one per folder, as global usings: for the project itself and,
+// linked from their .csproj, for the projects that reference it. A new folder is one line here.
+
+global using Zelkorans.Tables;
+global using Zelkorans.Tables.Texts;
