@@ -100,8 +100,8 @@ def main():
     try:
         cases = []
         saves = {}
-        for spec in options.cases.split(","):
-            kind, *settings = spec.split("@")
+        for case_text in options.cases.split(","):
+            kind, *settings = case_text.split("@")
             if kind not in ("bare", "rest", "running", "villains", "large", "headless"):
                 sys.exit(f"unknown case '{kind}'")
             env = dict(s.split("=", 1) for s in settings)
@@ -109,8 +109,8 @@ def main():
                 if prepare is None:
                     prepare = measure.build(os.path.join("bench", "Zelkorans.PrepareSave"), "Zelkorans.PrepareSave")
                 saves[SAVES[kind]] = measure.make_save(program, prepare, work, SAVES[kind])
-            cases.append((spec, kind, env))
-        for number, (spec, kind, env) in enumerate(cases):
+            cases.append((case_text, kind, env))
+        for number, (case_text, kind, env) in enumerate(cases):
             args = list(ARGS.get(kind, []))
             if kind in SAVES:
                 args += ["--data-dir", measure.fresh_copy(saves[SAVES[kind]], work)]
@@ -125,13 +125,13 @@ def main():
                 environment["DISPLAY"] = display
             child = subprocess.Popen(["dotnet", program] + args + ["--memory-log", log],
                                      stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, env=environment)
-            children.append((spec, child, log))
+            children.append((case_text, child, log))
         end = time.monotonic() + options.minutes * 60
         while time.monotonic() < end:
             time.sleep(min(60, max(0.0, end - time.monotonic())))
             left = (end - time.monotonic()) / 60
-            states = ", ".join(f"{spec}: {read_log(log)[-1]['rss_kb'] / 1024:.1f} MB" if read_log(log) else f"{spec}: -"
-                               for spec, _, log in children)
+            states = ", ".join(f"{case_text}: {read_log(log)[-1]['rss_kb'] / 1024:.1f} MB" if read_log(log) else f"{case_text}: -"
+                               for case_text, _, log in children)
             print(f"{left:5.1f} min left; resident {states}", flush=True)
         for _, child, _ in children:
             child.terminate()
@@ -144,10 +144,10 @@ def main():
         total = options.minutes * 60
         marks = [m for m in (60, 300, 600, 1200, 1800, 3600, 5400, 7200) if m < total] + [total]
         stretches = [(0, 60)] + [(max(60, total * i / 4), total * (i + 1) / 4) for i in range(4) if total * (i + 1) / 4 > 60]
-        for spec, child, log in children:
+        for case_text, child, log in children:
             rows = read_log(log)
             print()
-            print(f"== {spec}: {len(rows)} samples, exit {child.returncode}")
+            print(f"== {case_text}: {len(rows)} samples, exit {child.returncode}")
             if not rows:
                 continue
             print(f"{'MB at':>22} " + "".join(f"{m / 60:>8.0f}m" for m in [0] + marks))
@@ -162,9 +162,9 @@ def main():
                   f" managed allocated {last['gc_allocated_kb'] / 1024:.1f} MB, threads {last['threads']:.0f}")
         if options.keep:
             os.makedirs(options.keep, exist_ok=True)
-            for number, (spec, _, log) in enumerate(children):
+            for number, (case_text, _, log) in enumerate(children):
                 if os.path.exists(log):
-                    shutil.copy(log, os.path.join(options.keep, f"{number}_{spec.replace('@', '_').replace('=', '-')}.txt"))
+                    shutil.copy(log, os.path.join(options.keep, f"{number}_{case_text.replace('@', '_').replace('=', '-')}.txt"))
     finally:
         for _, child, _ in children:
             if child.poll() is None:

@@ -49,23 +49,45 @@ static partial class x_window
     private static partial int XSync(nint display, int discard);
 
     /// <summary>A window called <paramref name="title"/> is on the display.</summary>
-    public static bool exists(string display_name, string title)
+    public static bool exists(string display_name, string title) => on_window(display_name, title, (_, _) => { });
+
+    /// <summary>Sends the close request to the first window called <paramref name="title"/>; false when there is none yet.</summary>
+    public static bool request_close(string display_name, string title) => on_window(display_name, title, (display, window) =>
     {
-        nint display = XOpenDisplay(display_name);
-        if (display == 0)
-            return false;
+        // XClientMessageEvent inside the 192-byte XEvent union (LP64 layout)
+        nint e = Marshal.AllocHGlobal(192);
         try
         {
-            return find(display, XDefaultRootWindow(display), title, 0) != 0;
+            for (int i = 0; i < 192; i += 8)
+                Marshal.WriteInt64(e, i, 0);
+            Marshal.WriteInt32(e, 0, 33);                       // type: ClientMessage
+            Marshal.WriteInt32(e, 16, 1);                       // send_event
+            Marshal.WriteIntPtr(e, 24, display);
+            Marshal.WriteIntPtr(e, 32, window);
+            Marshal.WriteIntPtr(e, 40, XInternAtom(display, "WM_PROTOCOLS", 0));
+            Marshal.WriteInt32(e, 48, 32);                      // format
+            Marshal.WriteIntPtr(e, 56, XInternAtom(display, "WM_DELETE_WINDOW", 0));
+            XSendEvent(display, window, 0, 0, e);
+            XFlush(display);
         }
         finally
         {
-            XCloseDisplay(display);
+            Marshal.FreeHGlobal(e);
         }
-    }
+    });
 
-    /// <summary>Sends the close request to the first window called <paramref name="title"/>; false when there is none yet.</summary>
-    public static bool request_close(string display_name, string title)
+    /// <summary>Hides and shows the first window called <paramref name="title"/>; false when there is none.</summary>
+    public static bool hide_and_show(string display_name, string title) => on_window(display_name, title, (display, window) =>
+    {
+        XUnmapWindow(display, window);
+        XSync(display, 0);
+        Thread.Sleep(200);
+        XMapWindow(display, window);
+        XSync(display, 0);
+    });
+
+    /// <summary>Runs <paramref name="act"/> on the first window called <paramref name="title"/>; false when the display or the window is not there.</summary>
+    static bool on_window(string display_name, string title, Action<nint, nint> act)
     {
         nint display = XOpenDisplay(display_name);
         if (display == 0)
@@ -75,26 +97,7 @@ static partial class x_window
             nint window = find(display, XDefaultRootWindow(display), title, 0);
             if (window == 0)
                 return false;
-            // XClientMessageEvent inside the 192-byte XEvent union (LP64 layout)
-            nint e = Marshal.AllocHGlobal(192);
-            try
-            {
-                for (int i = 0; i < 192; i += 8)
-                    Marshal.WriteInt64(e, i, 0);
-                Marshal.WriteInt32(e, 0, 33);                       // type: ClientMessage
-                Marshal.WriteInt32(e, 16, 1);                       // send_event
-                Marshal.WriteIntPtr(e, 24, display);
-                Marshal.WriteIntPtr(e, 32, window);
-                Marshal.WriteIntPtr(e, 40, XInternAtom(display, "WM_PROTOCOLS", 0));
-                Marshal.WriteInt32(e, 48, 32);                      // format
-                Marshal.WriteIntPtr(e, 56, XInternAtom(display, "WM_DELETE_WINDOW", 0));
-                XSendEvent(display, window, 0, 0, e);
-                XFlush(display);
-            }
-            finally
-            {
-                Marshal.FreeHGlobal(e);
-            }
+            act(display, window);
             return true;
         }
         finally
@@ -129,29 +132,5 @@ static partial class x_window
                 XFree(children);
         }
         return 0;
-    }
-
-    /// <summary>Hides and shows the first window called <paramref name="title"/>; false when there is none.</summary>
-    public static bool hide_and_show(string display_name, string title)
-    {
-        nint display = XOpenDisplay(display_name);
-        if (display == 0)
-            return false;
-        try
-        {
-            nint window = find(display, XDefaultRootWindow(display), title, 0);
-            if (window == 0)
-                return false;
-            XUnmapWindow(display, window);
-            XSync(display, 0);
-            Thread.Sleep(200);
-            XMapWindow(display, window);
-            XSync(display, 0);
-            return true;
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
     }
 }
